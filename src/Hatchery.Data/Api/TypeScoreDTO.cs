@@ -1,0 +1,7 @@
+namespace Hatchery.Data;
+
+/// <summary>The leaderboard kinds on offer.</summary>
+public sealed class TypeScoreDTO
+{
+    public List<TypeScoreItemDTO> typeScore = [];
+}
