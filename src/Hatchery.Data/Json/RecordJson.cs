@@ -1,0 +1,111 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Hatchery.Data;
+
+/// <summary>
+/// The JSON form of every record, shared by the game, the record store and the game API. Writing puts
+/// every field under its own name in declaration order, enumerations as integers, absent values as "",
+/// a default object or []; reading matches keys exactly, keeps defaults for missing keys and for null
+/// values, and ignores unknown keys. Everything comes from compile-time metadata: no reflection.
+/// </summary>
+public static class RecordJson
+{
+    /// <summary>How deeply JSON may nest before it is refused; records nest far less.</summary>
+    public const int MaxDepth = 64;
+
+    /// <summary>The options behind this form, read-only; for hosts that hand records to a JSON pipeline.</summary>
+    public static JsonSerializerOptions Options { get; } = CreateOptions();
+
+    /// <summary>The JSON text of a record.</summary>
+    /// <exception cref="RecordFormatException">The record holds a number that is not finite.</exception>
+    public static string ToJson<T>(T record)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        try
+        {
+            return JsonSerializer.Serialize(record, TypeInfo<T>());
+        }
+        catch (ArgumentException exception)
+        {
+            throw Unwritable<T>(exception);
+        }
+    }
+
+    /// <summary>The JSON text of a record as UTF-8 bytes.</summary>
+    /// <exception cref="RecordFormatException">The record holds a number that is not finite.</exception>
+    public static byte[] ToJsonUtf8Bytes<T>(T record)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        try
+        {
+            return JsonSerializer.SerializeToUtf8Bytes(record, TypeInfo<T>());
+        }
+        catch (ArgumentException exception)
+        {
+            throw Unwritable<T>(exception);
+        }
+    }
+
+    /// <summary>Reads a record from JSON text.</summary>
+    /// <exception cref="RecordFormatException">The text is not a JSON object of the record.</exception>
+    public static T FromJson<T>(string text)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        try
+        {
+            return JsonSerializer.Deserialize(text, TypeInfo<T>()) ?? throw NullBody<T>();
+        }
+        catch (JsonException exception)
+        {
+            throw Unreadable<T>(exception);
+        }
+    }
+
+    /// <summary>Reads a record from UTF-8 JSON bytes.</summary>
+    /// <exception cref="RecordFormatException">The bytes are not a JSON object of the record.</exception>
+    public static T FromJson<T>(ReadOnlySpan<byte> utf8Json)
+        where T : class
+    {
+        try
+        {
+            return JsonSerializer.Deserialize(utf8Json, TypeInfo<T>()) ?? throw NullBody<T>();
+        }
+        catch (JsonException exception)
+        {
+            throw Unreadable<T>(exception);
+        }
+    }
+
+    private static JsonTypeInfo<T> TypeInfo<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
+
+    private static RecordFormatException NullBody<T>() =>
+        new($"The JSON is null, not a {typeof(T).Name} record.");
+
+    private static RecordFormatException Unreadable<T>(JsonException cause) =>
+        new($"The JSON is not a {typeof(T).Name} record: {cause.Message}", cause);
+
+    private static RecordFormatException Unwritable<T>(ArgumentException cause) =>
+        new($"The {typeof(T).Name} record has no JSON form: {cause.Message}", cause);
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions
+        {
+            TypeInfoResolver = RecordJsonContext.Default.WithAddedModifier(AbsentValueModifier.Apply),
+            IncludeFields = true,
+            PropertyNamingPolicy = null,
+            PropertyNameCaseInsensitive = false,
+            DefaultIgnoreCondition = JsonIgnoreCondition.Never,
+            NumberHandling = JsonNumberHandling.Strict,
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
+            MaxDepth = MaxDepth,
+        };
+        options.MakeReadOnly();
+        return options;
+    }
+}
