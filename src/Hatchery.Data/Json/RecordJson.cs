@@ -19,6 +19,7 @@ public static class RecordJson
     public static JsonSerializerOptions Options { get; } = CreateOptions();
 
     /// <summary>The JSON text of a record.</summary>
+    /// <exception cref="NotSupportedException"><typeparamref name="T"/> is not one of the records.</exception>
     /// <exception cref="RecordFormatException">The record holds a number that is not finite.</exception>
     public static string ToJson<T>(T record)
         where T : class
@@ -26,7 +27,7 @@ public static class RecordJson
         ArgumentNullException.ThrowIfNull(record);
         try
         {
-            return JsonSerializer.Serialize(record, TypeInfo<T>());
+            return JsonSerializer.Serialize(record, WritingInfo<T>());
         }
         catch (ArgumentException exception)
         {
@@ -42,7 +43,7 @@ public static class RecordJson
         ArgumentNullException.ThrowIfNull(record);
         try
         {
-            return JsonSerializer.SerializeToUtf8Bytes(record, TypeInfo<T>());
+            return JsonSerializer.SerializeToUtf8Bytes(record, WritingInfo<T>());
         }
         catch (ArgumentException exception)
         {
@@ -58,7 +59,7 @@ public static class RecordJson
         ArgumentNullException.ThrowIfNull(text);
         try
         {
-            return JsonSerializer.Deserialize(text, TypeInfo<T>()) ?? throw NullBody<T>();
+            return JsonSerializer.Deserialize(text, ReadingInfo<T>()) ?? throw NullBody<T>();
         }
         catch (JsonException exception)
         {
@@ -73,7 +74,7 @@ public static class RecordJson
     {
         try
         {
-            return JsonSerializer.Deserialize(utf8Json, TypeInfo<T>()) ?? throw NullBody<T>();
+            return JsonSerializer.Deserialize(utf8Json, ReadingInfo<T>()) ?? throw NullBody<T>();
         }
         catch (JsonException exception)
         {
@@ -81,7 +82,16 @@ public static class RecordJson
         }
     }
 
-    private static JsonTypeInfo<T> TypeInfo<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
+    // Writing goes straight through the generated metadata, whose serialization code is fastest; reading
+    // goes through Options, which add the null-means-absent rule. Both spell records the same way.
+    private static JsonTypeInfo<T> WritingInfo<T>() =>
+        RecordJsonContext.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T> ?? throw NotARecord<T>();
+
+    private static JsonTypeInfo<T> ReadingInfo<T>() =>
+        Options.TryGetTypeInfo(typeof(T), out var info) ? (JsonTypeInfo<T>)info : throw NotARecord<T>();
+
+    private static NotSupportedException NotARecord<T>() =>
+        new($"{typeof(T).FullName} is not a record of the game's JSON form.");
 
     private static RecordFormatException NullBody<T>() =>
         new($"The JSON is null, not a {typeof(T).Name} record.");
