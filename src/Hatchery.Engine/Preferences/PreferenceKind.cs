@@ -1,0 +1,9 @@
+namespace Hatchery.Engine.Preferences;
+
+/// <summary>The type a preference value was stored with.</summary>
+internal enum PreferenceKind
+{
+    Int,
+    Float,
+    String,
+}
