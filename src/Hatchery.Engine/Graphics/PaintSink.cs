@@ -14,9 +14,11 @@ internal readonly struct PaintSink : ICoverageSink
     private readonly Vector2 _axis;
     private readonly float _inverseAxisLengthSquared;
     private readonly float _inverseRadius;
+    private readonly float[]? _clip;
 
-    public PaintSink(PixelImage image, Paint paint, float opacity)
+    public PaintSink(PixelImage image, Paint paint, float opacity, float[]? clip)
     {
+        _clip = clip;
         _pixels = image.RawPixels;
         _width = image.Width;
         _paint = paint;
@@ -34,6 +36,11 @@ internal readonly struct PaintSink : ICoverageSink
         for (var i = 0; i < coverage.Length; i++)
         {
             var c = coverage[i] * _opacity;
+            if (_clip is not null)
+            {
+                c *= _clip[y * _width + xStart + i];
+            }
+
             if (c > 0f)
             {
                 PixelBlending.SourceOver(_pixels, rowIndex + i * PixelImage.BytesPerPixel, ColorAt(xStart + i + PixelCentre, py), c);

@@ -13,6 +13,8 @@ public sealed class PixelCanvas
 {
     private readonly ScanlineRasterizer _rasterizer = new();
     private float[]? _mask;
+    private float[]? _clip;
+    private float[]? _clipScratch;
 
     public PixelCanvas(PixelImage image)
     {
@@ -25,14 +27,55 @@ public sealed class PixelCanvas
     /// <summary>Maps shape coordinates to pixels; identity by default.</summary>
     public Matrix3x2 Transform { get; set; } = Matrix3x2.Identity;
 
-    /// <summary>Sets every pixel to <paramref name="color"/>, transparency included.</summary>
+    /// <summary>True while drawing is limited by <see cref="IntersectClip"/>.</summary>
+    public bool IsClipped => _clip is not null;
+
+    /// <summary>
+    /// Limits later drawing to the inside of <paramref name="path"/> (under the current transform), within
+    /// any clip already set. The clip's edge is anti-aliased like any shape.
+    /// </summary>
+    public void IntersectClip(VectorPath path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var size = Image.Width * Image.Height;
+        if (_clipScratch is null || _clipScratch.Length != size)
+        {
+            _clipScratch = new float[size];
+        }
+        else
+        {
+            Array.Clear(_clipScratch);
+        }
+
+        var sink = new MaskSink(_clipScratch, Image.Width);
+        _rasterizer.Fill(path, Transform, FillRule.NonZero, Image.Width, Image.Height, ref sink);
+        if (_clip is null)
+        {
+            (_clip, _clipScratch) = (_clipScratch, null);
+            return;
+        }
+
+        for (var i = 0; i < size; i++)
+        {
+            _clip[i] *= _clipScratch[i];
+        }
+    }
+
+    /// <summary>Lets drawing reach the whole picture again.</summary>
+    public void ResetClip()
+    {
+        _clipScratch ??= _clip;
+        _clip = null;
+    }
+
+    /// <summary>Sets every pixel to <paramref name="color"/>, transparency included; the clip does not apply.</summary>
     public void Clear(Color color) => Image.Fill(color);
 
     /// <summary>Fills the inside of <paramref name="path"/>.</summary>
     public void Fill(VectorPath path, Paint paint, FillRule rule = FillRule.NonZero, float opacity = 1f)
     {
         ArgumentNullException.ThrowIfNull(path);
-        var sink = new PaintSink(Image, paint.Transformed(Transform), Math.Clamp(opacity, 0f, 1f));
+        var sink = new PaintSink(Image, paint.Transformed(Transform), Math.Clamp(opacity, 0f, 1f), _clip);
         _rasterizer.Fill(path, Transform, rule, Image.Width, Image.Height, ref sink);
         Image.MarkChanged();
     }
@@ -82,9 +125,10 @@ public sealed class PixelCanvas
         var pixels = Image.RawPixels;
         for (var i = 0; i < _mask.Length; i++)
         {
-            if (_mask[i] > 0f)
+            var strength = _clip is null ? _mask[i] : _mask[i] * _clip[i];
+            if (strength > 0f)
             {
-                PixelBlending.SourceOver(pixels, i * PixelImage.BytesPerPixel, color, Math.Min(_mask[i], 1f));
+                PixelBlending.SourceOver(pixels, i * PixelImage.BytesPerPixel, color, Math.Min(strength, 1f));
             }
         }
 

@@ -226,6 +226,27 @@ public class PixelCanvasTests
         Assert.Equal(0, image.GetAlpha(30, 5));
     }
 
+    [Fact]
+    public void ClipLimitsDrawingToItsShapeUntilReset()
+    {
+        var image = new PixelImage(100, 100);
+        var canvas = new PixelCanvas(image);
+
+        canvas.IntersectClip(VectorPath.Circle(new Vector2(50f, 50f), 30f));
+        canvas.IntersectClip(VectorPath.RoundedRectangle(0f, 0f, 50f, 100f, 0f));
+        canvas.FillRoundedRectangle(0f, 0f, 100f, 100f, 0f, Color.White);
+
+        Assert.True(canvas.IsClipped);
+        Assert.InRange(CoveredArea(image), MathF.PI * 900f / 2f * 0.98f, MathF.PI * 900f / 2f * 1.02f);
+        Assert.Equal(0, image.GetAlpha(60, 50));
+
+        canvas.ResetClip();
+        canvas.FillCircle(new Vector2(90f, 90f), 5f, Color.White);
+
+        Assert.False(canvas.IsClipped);
+        Assert.Equal(255, image.GetAlpha(90, 90));
+    }
+
     private static float CoveredArea(PixelImage image)
     {
         var pixels = image.Pixels;
