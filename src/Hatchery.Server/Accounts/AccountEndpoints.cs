@@ -1,0 +1,139 @@
+using System.Text.Json;
+using Hatchery.Server.Hosting;
+
+namespace Hatchery.Server.Accounts;
+
+/// <summary>The account routes under /auth.</summary>
+internal static class AccountEndpoints
+{
+    /// <summary>The largest sign-up or sign-in body accepted, in bytes.</summary>
+    private const int MaxCredentialBytes = 16 * 1024;
+
+    private const string VerifiedPage = "Your email address is verified. You can go back to the game and sign in.";
+    private const string UnknownCodePage = "This verification link is not valid: it is unknown, already used or expired. Ask the game for a new verification mail.";
+
+    private static readonly JsonSerializerOptions CredentialJson = new(JsonSerializerDefaults.Web);
+
+    public static void Map(IEndpointRouteBuilder routes)
+    {
+        var auth = routes.MapGroup("/auth");
+        auth.MapPost("/signup", SignUpAsync);
+        auth.MapPost("/signin", SignInAsync);
+        auth.MapPost("/refresh", RefreshAsync);
+        auth.MapGet("/verify", VerifyAsync);
+
+        var session = SessionUser.Require(auth.MapGroup(""));
+        session.MapPost("/signout", SignOutAsync);
+        session.MapPost("/verification-mail", SendVerificationMailAsync);
+        session.MapGet("/user", GetUserAsync);
+    }
+
+    private static async Task<IResult> SignUpAsync(HttpContext context, AccountService accounts)
+    {
+        var credentials = await ReadCredentialsAsync(context);
+        if (!credentials.Succeeded)
+        {
+            return ErrorAnswer.For(credentials);
+        }
+
+        var result = await accounts.SignUpAsync(credentials.Value!.Email, credentials.Value.Password, context.RequestAborted);
+        return Answer(result);
+    }
+
+    private static async Task<IResult> SignInAsync(HttpContext context, AccountService accounts)
+    {
+        var credentials = await ReadCredentialsAsync(context);
+        if (!credentials.Succeeded)
+        {
+            return ErrorAnswer.For(credentials);
+        }
+
+        var client = context.Connection.RemoteIpAddress?.ToString() ?? "";
+        var result = await accounts.SignInAsync(
+            credentials.Value!.Email,
+            credentials.Value.Password,
+            client,
+            context.RequestAborted);
+        return Answer(result);
+    }
+
+    private static async Task<IResult> RefreshAsync(HttpContext context, AccountService accounts)
+    {
+        var token = SessionUser.Token(context);
+        return token is null
+            ? ErrorAnswer.For(StatusCodes.Status401Unauthorized, AccountMessages.SignInRequired)
+            : Answer(await accounts.RefreshAsync(token, context.RequestAborted));
+    }
+
+    private static async Task<IResult> SignOutAsync(HttpContext context, AccountService accounts)
+    {
+        await accounts.SignOutAsync(SessionUser.Token(context)!, context.RequestAborted);
+        return Results.NoContent();
+    }
+
+    private static async Task<IResult> SendVerificationMailAsync(HttpContext context, AccountService accounts)
+    {
+        var result = await accounts.SendVerificationMailAsync(SessionUser.Id(context), context.RequestAborted);
+        return result.Succeeded
+            ? Results.Json(new VerificationMailAnswer(result.Value!.Email, Sent: true))
+            : ErrorAnswer.For(result);
+    }
+
+    private static async Task<IResult> GetUserAsync(HttpContext context, AccountService accounts)
+    {
+        var account = await accounts.FindAsync(SessionUser.Id(context), context.RequestAborted);
+        return account is null
+            ? ErrorAnswer.For(StatusCodes.Status401Unauthorized, AccountMessages.SessionInvalid)
+            : Results.Json(UserAnswer.From(account));
+    }
+
+    private static async Task<IResult> VerifyAsync(HttpContext context, AccountService accounts)
+    {
+        var codes = context.Request.Query["code"];
+        var verified = codes.Count == 1 && await accounts.VerifyAsync(codes[0], context.RequestAborted);
+        return verified
+            ? Page(StatusCodes.Status200OK, "Email verified", VerifiedPage)
+            : Page(StatusCodes.Status400BadRequest, "Link not valid", UnknownCodePage);
+    }
+
+    private static IResult Answer(ServiceResult<SignedInAccount> result) =>
+        result.Succeeded ? Results.Json(AccountAnswer.From(result.Value!)) : ErrorAnswer.For(result);
+
+    private static async Task<ServiceResult<Credentials>> ReadCredentialsAsync(HttpContext context)
+    {
+        var body = await BodyText.ReadAsync(context.Request, MaxCredentialBytes, context.RequestAborted);
+        if (!body.Succeeded)
+        {
+            return body.As<Credentials>();
+        }
+
+        try
+        {
+            var credentials = JsonSerializer.Deserialize<Credentials>(body.Value!, CredentialJson);
+            if (credentials is not null)
+            {
+                return ServiceResult<Credentials>.Ok(credentials);
+            }
+        }
+        catch (JsonException)
+        {
+            // Answered below like any other body that is not the credentials object.
+        }
+
+        return ServiceResult<Credentials>.Fail(StatusCodes.Status400BadRequest, AccountMessages.MalformedBody);
+    }
+
+    private static IResult Page(int status, string title, string text) => Results.Content(
+        $"""
+        <!DOCTYPE html>
+        <html lang="en">
+        <head><meta charset="utf-8"><title>Hatchery: {title}</title></head>
+        <body style="font-family: sans-serif; text-align: center; margin-top: 4em;">
+        <h1>{title}</h1>
+        <p>{text}</p>
+        </body>
+        </html>
+        """,
+        "text/html; charset=utf-8",
+        statusCode: status);
+}

@@ -1,0 +1,36 @@
+namespace Hatchery.Server.Accounts;
+
+/// <summary>Accounts, their sessions and their verification codes. Secrets arrive here already hashed.</summary>
+internal interface IAccountStore
+{
+    /// <summary>Stores a new account; false when the address already has one.</summary>
+    Task<bool> CreateAsync(Account account, long createdAt, CancellationToken cancellationToken);
+
+    Task<Account?> FindByEmailAsync(string email, CancellationToken cancellationToken);
+
+    Task<Account?> FindByIdAsync(string userId, CancellationToken cancellationToken);
+
+    Task UpdatePasswordHashAsync(string userId, string passwordHash, CancellationToken cancellationToken);
+
+    Task AddSessionAsync(string tokenHash, string userId, long expiresAt, CancellationToken cancellationToken);
+
+    /// <summary>The user of a session that is neither revoked nor expired at <paramref name="now"/>.</summary>
+    Task<string?> FindSessionUserAsync(string tokenHash, long now, CancellationToken cancellationToken);
+
+    /// <summary>Revokes a session; false when there was no live session with that hash.</summary>
+    Task<bool> RevokeSessionAsync(string tokenHash, CancellationToken cancellationToken);
+
+    /// <summary>
+    /// In one step, revokes the live session <paramref name="oldHash"/> and opens <paramref name="newHash"/>
+    /// for the same user; answers that user, or null when the old session was not live.
+    /// </summary>
+    Task<string?> ReplaceSessionAsync(string oldHash, string newHash, long now, long expiresAt, CancellationToken cancellationToken);
+
+    Task AddVerificationCodeAsync(string codeHash, string userId, long expiresAt, CancellationToken cancellationToken);
+
+    /// <summary>
+    /// Uses up a code that is unused and unexpired at <paramref name="now"/> and marks its account verified;
+    /// answers the account's user id, or null when the code cannot be used.
+    /// </summary>
+    Task<string?> UseVerificationCodeAsync(string codeHash, long now, CancellationToken cancellationToken);
+}

@@ -1,0 +1,195 @@
+using Hatchery.Server.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace Hatchery.Server.Accounts;
+
+/// <summary>Accounts, sessions and verification codes in the SQLite store.</summary>
+internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStore
+{
+    private const int UniqueConstraintFailed = 19;
+    private const string SelectAccount = "SELECT user_id, email, password_hash, verified FROM account ";
+    private const string SelectByEmail = SelectAccount + "WHERE email = $key;";
+    private const string SelectById = SelectAccount + "WHERE user_id = $key;";
+
+    public async Task<bool> CreateAsync(Account account, long createdAt, CancellationToken cancellationToken)
+    {
+        await using var connection = await database.OpenAsync(cancellationToken);
+        try
+        {
+            await SqlCommands.ExecuteAsync(
+                connection,
+                null,
+                """
+                INSERT INTO account (user_id, email, password_hash, verified, created_at)
+                VALUES ($id, $email, $hash, $verified, $created);
+                """,
+                cancellationToken,
+                ("$id", account.UserId),
+                ("$email", account.Email),
+                ("$hash", account.PasswordHash),
+                ("$verified", account.Verified),
+                ("$created", createdAt));
+            return true;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == UniqueConstraintFailed)
+        {
+            return false;
+        }
+    }
+
+    public Task<Account?> FindByEmailAsync(string email, CancellationToken cancellationToken) =>
+        FindAsync(SelectByEmail, email, cancellationToken);
+
+    public Task<Account?> FindByIdAsync(string userId, CancellationToken cancellationToken) =>
+        FindAsync(SelectById, userId, cancellationToken);
+
+    public async Task UpdatePasswordHashAsync(string userId, string passwordHash, CancellationToken cancellationToken)
+    {
+        await using var connection = await database.OpenAsync(cancellationToken);
+        await SqlCommands.ExecuteAsync(
+            connection,
+            null,
+            "UPDATE account SET password_hash = $hash WHERE user_id = $id;",
+            cancellationToken,
+            ("$hash", passwordHash),
+            ("$id", userId));
+    }
+
+    public async Task AddSessionAsync(string tokenHash, string userId, long expiresAt, CancellationToken cancellationToken)
+    {
+        await using var connection = await database.OpenAsync(cancellationToken);
+        await InsertSessionAsync(connection, null, tokenHash, userId, expiresAt, cancellationToken);
+    }
+
+    public async Task<string?> FindSessionUserAsync(string tokenHash, long now, CancellationToken cancellationToken)
+    {
+        await using var connection = await database.OpenAsync(cancellationToken);
+        return await LiveSessionUserAsync(connection, null, tokenHash, now, cancellationToken);
+    }
+
+    public async Task<bool> RevokeSessionAsync(string tokenHash, CancellationToken cancellationToken)
+    {
+        await using var connection = await database.OpenAsync(cancellationToken);
+        var changed = await SqlCommands.ExecuteAsync(
+            connection,
+            null,
+            "UPDATE session SET revoked = 1 WHERE token_hash = $hash AND revoked = 0;",
+            cancellationToken,
+            ("$hash", tokenHash));
+        return changed == 1;
+    }
+
+    public async Task<string?> ReplaceSessionAsync(
+        string oldHash,
+        string newHash,
+        long now,
+        long expiresAt,
+        CancellationToken cancellationToken)
+    {
+        await using var connection = await database.OpenAsync(cancellationToken);
+        await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
+        var userId = await LiveSessionUserAsync(connection, transaction, oldHash, now, cancellationToken);
+        if (userId is null)
+        {
+            return null;
+        }
+
+        await SqlCommands.ExecuteAsync(
+            connection,
+            transaction,
+            "UPDATE session SET revoked = 1 WHERE token_hash = $hash;",
+            cancellationToken,
+            ("$hash", oldHash));
+        await InsertSessionAsync(connection, transaction, newHash, userId, expiresAt, cancellationToken);
+        await transaction.CommitAsync(cancellationToken);
+        return userId;
+    }
+
+    public async Task AddVerificationCodeAsync(string codeHash, string userId, long expiresAt, CancellationToken cancellationToken)
+    {
+        await using var connection = await database.OpenAsync(cancellationToken);
+        await SqlCommands.ExecuteAsync(
+            connection,
+            null,
+            "INSERT INTO verification_code (code_hash, user_id, expires_at) VALUES ($hash, $id, $expires);",
+            cancellationToken,
+            ("$hash", codeHash),
+            ("$id", userId),
+            ("$expires", expiresAt));
+    }
+
+    public async Task<string?> UseVerificationCodeAsync(string codeHash, long now, CancellationToken cancellationToken)
+    {
+        await using var connection = await database.OpenAsync(cancellationToken);
+        await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
+        var userId = (string?)await SqlCommands.ScalarAsync(
+            connection,
+            transaction,
+            "SELECT user_id FROM verification_code WHERE code_hash = $hash AND used = 0 AND expires_at > $now;",
+            cancellationToken,
+            ("$hash", codeHash),
+            ("$now", now));
+        if (userId is null)
+        {
+            return null;
+        }
+
+        await SqlCommands.ExecuteAsync(
+            connection,
+            transaction,
+            "UPDATE verification_code SET used = 1 WHERE code_hash = $hash;",
+            cancellationToken,
+            ("$hash", codeHash));
+        await SqlCommands.ExecuteAsync(
+            connection,
+            transaction,
+            "UPDATE account SET verified = 1 WHERE user_id = $id;",
+            cancellationToken,
+            ("$id", userId));
+        await transaction.CommitAsync(cancellationToken);
+        return userId;
+    }
+
+    private async Task<Account?> FindAsync(string sql, string key, CancellationToken cancellationToken)
+    {
+        await using var connection = await database.OpenAsync(cancellationToken);
+        await using var command = SqlCommands.Create(connection, sql, null, ("$key", key));
+        await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+        if (!await reader.ReadAsync(cancellationToken))
+        {
+            return null;
+        }
+
+        return new Account(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetBoolean(3));
+    }
+
+    private static async Task InsertSessionAsync(
+        SqliteConnection connection,
+        SqliteTransaction? transaction,
+        string tokenHash,
+        string userId,
+        long expiresAt,
+        CancellationToken cancellationToken) =>
+        await SqlCommands.ExecuteAsync(
+            connection,
+            transaction,
+            "INSERT INTO session (token_hash, user_id, expires_at) VALUES ($hash, $id, $expires);",
+            cancellationToken,
+            ("$hash", tokenHash),
+            ("$id", userId),
+            ("$expires", expiresAt));
+
+    private static async Task<string?> LiveSessionUserAsync(
+        SqliteConnection connection,
+        SqliteTransaction? transaction,
+        string tokenHash,
+        long now,
+        CancellationToken cancellationToken) =>
+        (string?)await SqlCommands.ScalarAsync(
+            connection,
+            transaction,
+            "SELECT user_id FROM session WHERE token_hash = $hash AND revoked = 0 AND expires_at > $now;",
+            cancellationToken,
+            ("$hash", tokenHash),
+            ("$now", now));
+}

@@ -1,0 +1,12 @@
+namespace Hatchery.Server.Hosting;
+
+/// <summary>The body of every refused request: {"error":"..."}.</summary>
+internal sealed record ErrorAnswer(string Error)
+{
+    /// <summary>The HTTP answer for a failed outcome.</summary>
+    public static IResult For<T>(ServiceResult<T> failure) =>
+        Results.Json(new ErrorAnswer(failure.Error ?? ""), statusCode: failure.Status);
+
+    /// <summary>The HTTP answer for a refusal with <paramref name="status"/>.</summary>
+    public static IResult For(int status, string error) => Results.Json(new ErrorAnswer(error), statusCode: status);
+}

@@ -1,0 +1,61 @@
+using Hatchery.Server.Accounts;
+using Hatchery.Server.Mail;
+using Hatchery.Server.RecordStore;
+using Hatchery.Server.Security;
+using Hatchery.Server.Storage;
+using Microsoft.Extensions.Hosting;
+
+namespace Hatchery.Server.Hosting;
+
+/// <summary>Puts the web application together from the options: services, request log and the three route groups.</summary>
+internal static class ServerApplication
+{
+    public static WebApplication Build(ServerOptions options)
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            ApplicationName = typeof(ServerApplication).Assembly.GetName().Name,
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+
+        // Everything comes from the options: nothing from files or variables of whichever program embeds it.
+        builder.Configuration.Sources.Clear();
+        builder.Configuration.AddInMemoryCollection([new KeyValuePair<string, string?>(WebHostDefaults.ServerUrlsKey, options.Urls)]);
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.AddServerHeader = false);
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+
+        builder.Logging.ClearProviders();
+        if (options.ConfigureLogging is null)
+        {
+            builder.Logging.AddSimpleConsole(console => console.SingleLine = true);
+        }
+        else
+        {
+            options.ConfigureLogging(builder.Logging);
+        }
+
+        // The framework's own request lines carry query strings (verification codes): keep them out.
+        builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+
+        AddServices(builder.Services, options);
+
+        var app = builder.Build();
+        app.UseMiddleware<RequestLog>();
+        app.MapGet("/health", () => Results.Json(new HealthAnswer("ok", SchemaMigrator.LatestVersion)));
+        AccountEndpoints.Map(app);
+        RecordEndpoints.Map(app);
+        return app;
+    }
+
+    private static void AddServices(IServiceCollection services, ServerOptions options)
+    {
+        services.AddSingleton(options);
+        services.AddSingleton(new SqliteDatabase(options.ResolvedStorePath));
+        services.AddSingleton(new PasswordHasher(options.PasswordIterations));
+        services.AddSingleton<PublicAddress>();
+        services.AddSingleton<VerificationMailer>();
+        services.AddSingleton<IAccountStore, SqliteAccountStore>();
+        services.AddSingleton<AccountService>();
+        services.AddSingleton<IRecordStore, SqliteRecordStore>();
+    }
+}

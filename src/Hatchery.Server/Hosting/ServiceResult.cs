@@ -1,0 +1,14 @@
+namespace Hatchery.Server.Hosting;
+
+/// <summary>The outcome of a request: a value, or an HTTP status with the error text shown to the caller.</summary>
+internal readonly record struct ServiceResult<T>(T? Value, int Status, string? Error)
+{
+    public bool Succeeded => Error is null;
+
+    public static ServiceResult<T> Ok(T value) => new(value, StatusCodes.Status200OK, null);
+
+    public static ServiceResult<T> Fail(int status, string error) => new(default, status, error);
+
+    /// <summary>The same failure, for a caller whose value has another type.</summary>
+    public ServiceResult<TOther> As<TOther>() => new(default, Status, Error);
+}

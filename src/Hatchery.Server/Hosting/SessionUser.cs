@@ -1,0 +1,49 @@
+using Hatchery.Server.Accounts;
+
+namespace Hatchery.Server.Hosting;
+
+/// <summary>
+/// The signed-in player of a request. Endpoints that need one run behind <see cref="Require"/>, which
+/// refuses requests without a live session token (401) before the endpoint sees them.
+/// </summary>
+internal static class SessionUser
+{
+    private const string BearerPrefix = "Bearer ";
+    private static readonly object UserKey = new();
+
+    /// <summary>The token sent as "Authorization: Bearer &lt;token&gt;", or null.</summary>
+    public static string? Token(HttpContext context)
+    {
+        var header = context.Request.Headers.Authorization.ToString();
+        return header.StartsWith(BearerPrefix, StringComparison.OrdinalIgnoreCase) && header.Length > BearerPrefix.Length
+            ? header[BearerPrefix.Length..].Trim()
+            : null;
+    }
+
+    /// <summary>The user id of the request's session; only valid behind <see cref="Require"/>.</summary>
+    public static string Id(HttpContext context) =>
+        context.Items[UserKey] as string ?? throw new InvalidOperationException("The endpoint does not require a session.");
+
+    /// <summary>Makes every endpoint of <paramref name="builder"/> need a live session.</summary>
+    public static TBuilder Require<TBuilder>(TBuilder builder)
+        where TBuilder : IEndpointConventionBuilder =>
+        builder.AddEndpointFilter(async (invocation, next) =>
+        {
+            var context = invocation.HttpContext;
+            var token = Token(context);
+            if (token is null)
+            {
+                return ErrorAnswer.For(StatusCodes.Status401Unauthorized, AccountMessages.SignInRequired);
+            }
+
+            var accounts = context.RequestServices.GetRequiredService<AccountService>();
+            var userId = await accounts.AuthenticateAsync(token, context.RequestAborted);
+            if (userId is null)
+            {
+                return ErrorAnswer.For(StatusCodes.Status401Unauthorized, AccountMessages.SessionInvalid);
+            }
+
+            context.Items[UserKey] = userId;
+            return await next(invocation);
+        });
+}

@@ -1,0 +1,186 @@
+using Microsoft.Data.Sqlite;
+
+namespace Hatchery.Server.Storage;
+
+/// <summary>
+/// Brings the store's schema up to date at start. The version reached is kept in the table schema_version;
+/// each migration runs once, in order, and a failed one leaves the store at the version before it.
+/// </summary>
+internal static class SchemaMigrator
+{
+    /// <summary>Every migration, oldest first. Append new ones; never edit a released one.</summary>
+    public static readonly IReadOnlyList<SchemaMigration> Migrations =
+    [
+        new(1, """
+            CREATE TABLE account (
+                user_id TEXT PRIMARY KEY,
+                email TEXT NOT NULL UNIQUE,
+                password_hash TEXT NOT NULL,
+                verified INTEGER NOT NULL DEFAULT 0,
+                created_at INTEGER NOT NULL
+            );
+            CREATE TABLE session (
+                token_hash TEXT PRIMARY KEY,
+                user_id TEXT NOT NULL REFERENCES account (user_id),
+                expires_at INTEGER NOT NULL,
+                revoked INTEGER NOT NULL DEFAULT 0
+            );
+            CREATE INDEX session_user ON session (user_id);
+            CREATE TABLE verification_code (
+                code_hash TEXT PRIMARY KEY,
+                user_id TEXT NOT NULL REFERENCES account (user_id),
+                expires_at INTEGER NOT NULL,
+                used INTEGER NOT NULL DEFAULT 0
+            );
+            CREATE TABLE user_record (
+                user_id TEXT PRIMARY KEY,
+                body TEXT NOT NULL,
+                updated_at INTEGER NOT NULL
+            );
+            CREATE TABLE player_copy (
+                user_id TEXT PRIMARY KEY,
+                body TEXT NOT NULL,
+                user_name TEXT NOT NULL,
+                user_name_key TEXT NOT NULL,
+                index_image INTEGER NOT NULL,
+                updated_at INTEGER NOT NULL
+            );
+            CREATE INDEX player_copy_name ON player_copy (user_name_key);
+            CREATE TABLE content_section (
+                name TEXT PRIMARY KEY,
+                body TEXT NOT NULL
+            );
+            CREATE TABLE mission_set (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                user_id TEXT NOT NULL,
+                day TEXT NOT NULL,
+                starts_on TEXT NOT NULL,
+                ends_on TEXT NOT NULL,
+                ends_at INTEGER NOT NULL,
+                UNIQUE (user_id, day)
+            );
+            CREATE TABLE mission_item (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                set_id INTEGER NOT NULL REFERENCES mission_set (id),
+                position INTEGER NOT NULL,
+                title TEXT NOT NULL,
+                description TEXT NOT NULL,
+                reward_type INTEGER NOT NULL,
+                reward_amount INTEGER NOT NULL,
+                mission_amount INTEGER NOT NULL,
+                progress INTEGER NOT NULL DEFAULT 0,
+                is_complete INTEGER NOT NULL DEFAULT 0,
+                collected INTEGER NOT NULL DEFAULT 0,
+                type_mission INTEGER NOT NULL
+            );
+            CREATE INDEX mission_item_set ON mission_item (set_id);
+            CREATE TABLE message (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                user_id TEXT NOT NULL,
+                kind TEXT NOT NULL,
+                sender_name TEXT NOT NULL,
+                sender_image INTEGER NOT NULL,
+                recipient_name TEXT NOT NULL,
+                recipient_image INTEGER NOT NULL,
+                title TEXT NOT NULL,
+                description TEXT NOT NULL,
+                has_reward INTEGER NOT NULL,
+                reward_type INTEGER NOT NULL,
+                amount INTEGER NOT NULL,
+                status INTEGER NOT NULL DEFAULT 0,
+                created_on TEXT NOT NULL,
+                modified_on TEXT NOT NULL
+            );
+            CREATE INDEX message_user ON message (user_id, status);
+            CREATE UNIQUE INDEX message_welcome ON message (user_id) WHERE kind = 'welcome';
+            CREATE TABLE payout (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                user_id TEXT NOT NULL,
+                email_payment TEXT NOT NULL,
+                type_gift_card TEXT NOT NULL,
+                amount INTEGER NOT NULL,
+                status INTEGER NOT NULL DEFAULT 0,
+                created_on TEXT NOT NULL,
+                modified_on TEXT NOT NULL
+            );
+            CREATE INDEX payout_user ON payout (user_id);
+            CREATE TABLE score (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                user_id TEXT NOT NULL,
+                type_score INTEGER NOT NULL,
+                best REAL NOT NULL,
+                reached_at INTEGER NOT NULL,
+                UNIQUE (user_id, type_score)
+            );
+            CREATE INDEX score_rank ON score (type_score, best DESC, reached_at);
+            CREATE TABLE gift_card_grant (
+                minigame_id INTEGER NOT NULL,
+                day TEXT NOT NULL,
+                user_id TEXT NOT NULL,
+                granted INTEGER NOT NULL,
+                PRIMARY KEY (minigame_id, day, user_id)
+            );
+            """),
+    ];
+
+    /// <summary>The version the newest migration brings the store to.</summary>
+    public static int LatestVersion => Migrations[^1].Version;
+
+    /// <summary>Applies every migration newer than the store's version.</summary>
+    public static async Task MigrateAsync(SqliteDatabase database, CancellationToken cancellationToken)
+    {
+        await database.UseWriteAheadLogAsync(cancellationToken);
+        await using var connection = await database.OpenAsync(cancellationToken);
+        await SqlCommands.ExecuteAsync(
+            connection,
+            null,
+            "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL);",
+            cancellationToken);
+
+        var current = await CurrentVersionAsync(connection, null, cancellationToken);
+        if (current > LatestVersion)
+        {
+            throw new InvalidOperationException(
+                $"The store was written by a newer server (schema version {current}, this server knows {LatestVersion}).");
+        }
+
+        foreach (var migration in Migrations)
+        {
+            if (migration.Version <= current)
+            {
+                continue;
+            }
+
+            await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
+            // Checked again inside the transaction: two servers starting on one file apply each step once.
+            if (await CurrentVersionAsync(connection, transaction, cancellationToken) >= migration.Version)
+            {
+                continue;
+            }
+
+            await SqlCommands.ExecuteAsync(connection, transaction, migration.Sql, cancellationToken);
+            await SqlCommands.ExecuteAsync(connection, transaction, "DELETE FROM schema_version;", cancellationToken);
+            await SqlCommands.ExecuteAsync(
+                connection,
+                transaction,
+                "INSERT INTO schema_version (version) VALUES ($version);",
+                cancellationToken,
+                ("$version", migration.Version));
+            await transaction.CommitAsync(cancellationToken);
+        }
+    }
+
+    /// <summary>The version the store is at; 0 for a new store.</summary>
+    public static async Task<int> CurrentVersionAsync(
+        SqliteConnection connection,
+        SqliteTransaction? transaction,
+        CancellationToken cancellationToken)
+    {
+        var value = await SqlCommands.ScalarAsync(
+            connection,
+            transaction,
+            "SELECT MAX(version) FROM schema_version;",
+            cancellationToken);
+        return value is null ? 0 : Convert.ToInt32(value, System.Globalization.CultureInfo.InvariantCulture);
+    }
+}
