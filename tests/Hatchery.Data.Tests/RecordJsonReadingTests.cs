@@ -106,6 +106,10 @@ public class RecordJsonReadingTests
     [InlineData("{\"verificate\":true}")]
     [InlineData("{\"userOption\":[]}")]
     [InlineData("{\"userOption\":{\"totalCoins\":\"12\"}}")]
+    [InlineData("{\"userOption\":{\"totalCoins\":1e400}}")]
+    [InlineData("{\"userOption\":{\"totalCoins\":-1e400}}")]
+    [InlineData("{\"userOption\":{\"totalCoins\":NaN}}")]
+    [InlineData("{\"userId\":\"\\uD800\"}")]
     [InlineData("{\"monstersItems\":{}}")]
     [InlineData("{\"monstersItems\":[{\"typeMonsters\":\"Dragon\"}]}")]
     [InlineData("{\"monstersItems\":[{\"rewards\":[null]}]}")]
@@ -116,6 +120,12 @@ public class RecordJsonReadingTests
         var exception = Assert.Throws<RecordFormatException>(() => RecordJson.FromJson<Users>(text));
         Assert.Contains(nameof(Users), exception.Message, StringComparison.Ordinal);
         Assert.Throws<RecordFormatException>(() => RecordJson.FromJson<Users>(Encoding.UTF8.GetBytes(text)));
+    }
+
+    [Fact]
+    public void TextWithoutAUtf8FormIsRefused()
+    {
+        Assert.Throws<RecordFormatException>(() => RecordJson.FromJson<Users>("{\"userId\":\"\uD800\"}"));
     }
 
     [Fact]

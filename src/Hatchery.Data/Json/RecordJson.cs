@@ -65,6 +65,11 @@ public static class RecordJson
         {
             throw Unreadable<T>(exception);
         }
+        catch (ArgumentException exception)
+        {
+            // The text holds a lone surrogate and so has no UTF-8 form.
+            throw Unreadable<T>(exception);
+        }
     }
 
     /// <summary>Reads a record from UTF-8 JSON bytes.</summary>
@@ -96,7 +101,7 @@ public static class RecordJson
     private static RecordFormatException NullBody<T>() =>
         new($"The JSON is null, not a {typeof(T).Name} record.");
 
-    private static RecordFormatException Unreadable<T>(JsonException cause) =>
+    private static RecordFormatException Unreadable<T>(Exception cause) =>
         new($"The JSON is not a {typeof(T).Name} record: {cause.Message}", cause);
 
     private static RecordFormatException Unwritable<T>(ArgumentException cause) =>
@@ -114,6 +119,7 @@ public static class RecordJson
             NumberHandling = JsonNumberHandling.Strict,
             UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
             MaxDepth = MaxDepth,
+            Converters = { new FiniteDoubleConverter() },
         };
         options.MakeReadOnly();
         return options;

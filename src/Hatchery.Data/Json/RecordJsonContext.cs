@@ -12,7 +12,8 @@ namespace Hatchery.Data;
     DefaultIgnoreCondition = JsonIgnoreCondition.Never,
     NumberHandling = JsonNumberHandling.Strict,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
-    PropertyNameCaseInsensitive = false)]
+    PropertyNameCaseInsensitive = false,
+    Converters = [typeof(FiniteDoubleConverter)])]
 [JsonSerializable(typeof(InventoryItems))]
 [JsonSerializable(typeof(Mission))]
 [JsonSerializable(typeof(MissionItems))]
