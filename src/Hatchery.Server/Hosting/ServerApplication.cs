@@ -1,5 +1,14 @@
 using Hatchery.Server.Accounts;
+using Hatchery.Server.Content;
+using Hatchery.Server.GameApi;
+using Hatchery.Server.GameApi.GiftCards;
+using Hatchery.Server.GameApi.Leaderboards;
+using Hatchery.Server.GameApi.Messages;
+using Hatchery.Server.GameApi.Missions;
+using Hatchery.Server.GameApi.Payouts;
+using Hatchery.Server.GameApi.Players;
 using Hatchery.Server.Mail;
+using Hatchery.Server.Pictures;
 using Hatchery.Server.RecordStore;
 using Hatchery.Server.Security;
 using Hatchery.Server.Storage;
@@ -41,9 +50,11 @@ internal static class ServerApplication
 
         var app = builder.Build();
         app.UseMiddleware<RequestLog>();
+        app.UseMiddleware<FailureAnswers>();
         app.MapGet("/health", () => Results.Json(new HealthAnswer("ok", SchemaMigrator.LatestVersion)));
         AccountEndpoints.Map(app);
         RecordEndpoints.Map(app);
+        GameApiEndpoints.Map(app, options.EndpointPath);
         return app;
     }
 
@@ -57,5 +68,24 @@ internal static class ServerApplication
         services.AddSingleton<IAccountStore, SqliteAccountStore>();
         services.AddSingleton<AccountService>();
         services.AddSingleton<IRecordStore, SqliteRecordStore>();
+
+        services.AddSingleton<IContentStore, SqliteContentStore>();
+        services.AddSingleton<ContentCatalog>();
+        services.AddSingleton<SlicePainter>();
+        services.AddSingleton<IPlayerCopyStore, SqlitePlayerCopyStore>();
+        services.AddSingleton<IMissionStore, SqliteMissionStore>();
+        services.AddSingleton<IMessageStore, SqliteMessageStore>();
+        services.AddSingleton<IPayoutStore, SqlitePayoutStore>();
+        services.AddSingleton<IScoreStore, SqliteScoreStore>();
+        services.AddSingleton<IGiftCardGrantStore, SqliteGiftCardGrantStore>();
+        services.AddSingleton<PlayerService>();
+        services.AddSingleton<MissionService>();
+        services.AddSingleton<MessageService>();
+        services.AddSingleton<PayoutService>();
+        services.AddSingleton<LeaderboardService>();
+        services.AddSingleton<GiftCardService>();
+        services.AddSingleton<ContentReads>();
+        services.AddSingleton<GameReads>();
+        services.AddSingleton<GameWrites>();
     }
 }

@@ -1,0 +1,29 @@
+using Hatchery.Server.Hosting;
+
+namespace Hatchery.Server.GameApi;
+
+/// <summary>The game API: reads by GET with a typeRest query, writes by POST of a request envelope, at one path.</summary>
+internal static class GameApiEndpoints
+{
+    private const string JsonContent = "application/json; charset=utf-8";
+
+    public static void Map(IEndpointRouteBuilder routes, string path)
+    {
+        SessionUser.Require(routes.MapGet(path, ReadAsync));
+        SessionUser.Require(routes.MapPost(path, WriteAsync));
+    }
+
+    private static async Task<IResult> ReadAsync(HttpContext context, GameReads reads) =>
+        Answer(await reads.ReadAsync(SessionUser.Id(context), context.Request.Query, context.RequestAborted));
+
+    private static async Task<IResult> WriteAsync(HttpContext context, GameWrites writes, ServerOptions options)
+    {
+        var body = await BodyText.ReadAsync(context.Request, options.MaxRecordBytes, context.RequestAborted);
+        return body.Succeeded
+            ? Answer(await writes.WriteAsync(SessionUser.Id(context), body.Value!, context.RequestAborted))
+            : ErrorAnswer.For(body);
+    }
+
+    private static IResult Answer(ServiceResult<string> result) =>
+        result.Succeeded ? Results.Text(result.Value!, JsonContent) : ErrorAnswer.For(result);
+}

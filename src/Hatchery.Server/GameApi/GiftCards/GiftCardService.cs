@@ -1,0 +1,32 @@
+using Hatchery.Data;
+using Hatchery.Server.Content;
+using Hatchery.Server.Hosting;
+
+namespace Hatchery.Server.GameApi.GiftCards;
+
+/// <summary>
+/// Whether a minigame may pay a player a gift card now (typeRest 13). The game pays a gift card whenever it is
+/// allowed to, so each permission counts as a win: a request is allowed when its draw falls within the rule's
+/// chance and neither the minigame's daily budget nor the player's daily cap is used up. A minigame without a
+/// rule never pays gift cards. Days are the server's local days.
+/// </summary>
+internal sealed class GiftCardService(IGiftCardGrantStore store, ContentCatalog content, ServerOptions options)
+{
+    private const int PercentScale = 100;
+
+    public async Task<ServiceResult<string>> PermissionAsync(string userId, int minigameId, CancellationToken cancellationToken)
+    {
+        var rules = await content.GetAsync(ContentSections.GiftCardRules, cancellationToken);
+        var rule = rules.Find(r => r.MinigameId == minigameId);
+        var allowed = rule is not null
+            && options.ContentDraw.NextIndex(PercentScale) < rule.ChancePercent
+            && await store.TryGrantAsync(
+                minigameId,
+                ServerDates.DayKey(options.Time.GetLocalNow()),
+                userId,
+                rule.DailyBudget,
+                rule.PlayerDailyCap,
+                cancellationToken);
+        return Answers.Record(new AlgorithmWinDTO { algorithmWinDTO = [new AlgorithmWinItemDTO { isCanWinGiftCard = allowed ? 1 : 0 }] });
+    }
+}

@@ -1,0 +1,75 @@
+using System.Globalization;
+using Hatchery.Server.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace Hatchery.Server.GameApi.GiftCards;
+
+/// <summary>Gift-card permission counts in the SQLite store; check and count happen in one write transaction.</summary>
+internal sealed class SqliteGiftCardGrantStore(SqliteDatabase database) : IGiftCardGrantStore
+{
+    public async Task<bool> TryGrantAsync(
+        int minigameId,
+        string day,
+        string userId,
+        int dailyBudget,
+        int playerDailyCap,
+        CancellationToken cancellationToken)
+    {
+        await using var connection = await database.OpenAsync(cancellationToken);
+        await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
+        var total = await CountAsync(
+            connection,
+            transaction,
+            "SELECT COALESCE(SUM(granted), 0) FROM gift_card_grant WHERE minigame_id = $game AND day = $day;",
+            minigameId,
+            day,
+            userId,
+            cancellationToken);
+        var mine = await CountAsync(
+            connection,
+            transaction,
+            "SELECT COALESCE(SUM(granted), 0) FROM gift_card_grant WHERE minigame_id = $game AND day = $day AND user_id = $user;",
+            minigameId,
+            day,
+            userId,
+            cancellationToken);
+        if (total >= dailyBudget || mine >= playerDailyCap)
+        {
+            return false;
+        }
+
+        await SqlCommands.ExecuteAsync(
+            connection,
+            transaction,
+            """
+            INSERT INTO gift_card_grant (minigame_id, day, user_id, granted) VALUES ($game, $day, $user, 1)
+            ON CONFLICT (minigame_id, day, user_id) DO UPDATE SET granted = granted + 1;
+            """,
+            cancellationToken,
+            ("$game", minigameId),
+            ("$day", day),
+            ("$user", userId));
+        await transaction.CommitAsync(cancellationToken);
+        return true;
+    }
+
+    private static async Task<long> CountAsync(
+        SqliteConnection connection,
+        SqliteTransaction transaction,
+        string sql,
+        int minigameId,
+        string day,
+        string userId,
+        CancellationToken cancellationToken)
+    {
+        var value = await SqlCommands.ScalarAsync(
+            connection,
+            transaction,
+            sql,
+            cancellationToken,
+            ("$game", minigameId),
+            ("$day", day),
+            ("$user", userId));
+        return Convert.ToInt64(value, CultureInfo.InvariantCulture);
+    }
+}
