@@ -1,0 +1,148 @@
+using System.Net.Http.Headers;
+using System.Net.Http.Json;
+using System.Text;
+using System.Text.Json;
+using Hatchery.Data;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Hatchery.Server.Tests.Support;
+
+/// <summary>
+/// A real server on 127.0.0.1 with a temporary data folder, a fake clock (2024-05-08 10:00 UTC, a Wednesday,
+/// in a zone two hours ahead, so local noon), scripted content draws and captured logs; and a client for it.
+/// </summary>
+internal sealed class TestServer : IAsyncDisposable
+{
+    /// <summary>Enough to exercise the hashing without slowing the suite; the server's default is 600,000.</summary>
+    public const int TestIterations = 10;
+
+    public const string ApiPath = "/velmoraApi/apis/api.php";
+
+    public static readonly DateTimeOffset Start = new(2024, 5, 8, 10, 0, 0, TimeSpan.Zero);
+
+    public static readonly TimeZoneInfo Zone = TimeZoneInfo.CreateCustomTimeZone("Hatchery test zone", TimeSpan.FromHours(2), "Test", "Test");
+
+    private static int emailCounter;
+
+    private TestServer(string dataDir, FakeTimeProvider time)
+    {
+        DataDir = dataDir;
+        Time = time;
+    }
+
+    public string DataDir { get; }
+
+    public FakeTimeProvider Time { get; }
+
+    public ScriptedDraw Draw { get; } = new();
+
+    public CapturedLogs Logs { get; } = new();
+
+    public RunningServer Server { get; private set; } = null!;
+
+    public HttpClient Http { get; private set; } = null!;
+
+    public static async Task<TestServer> StartAsync()
+    {
+        var time = new FakeTimeProvider(Start);
+        time.SetLocalTimeZone(Zone);
+        var server = new TestServer(Directory.CreateTempSubdirectory("hatchery-server-tests-").FullName, time);
+        await server.OpenAsync();
+        return server;
+    }
+
+    /// <summary>Stops the server and starts a new one on the same data folder and clock.</summary>
+    public async Task RestartAsync()
+    {
+        await CloseAsync();
+        await OpenAsync();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await CloseAsync();
+        Directory.Delete(DataDir, recursive: true);
+    }
+
+    public static string NewEmail() => $"player{Interlocked.Increment(ref emailCounter)}@example.com";
+
+    public async Task<Player> SignUpAsync(string? email = null, string password = "secret-password")
+    {
+        email ??= NewEmail();
+        using var answer = await Http.PostAsJsonAsync("auth/signup", new { email, password });
+        Assert.Equal(System.Net.HttpStatusCode.OK, answer.StatusCode);
+        using var body = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
+        return new Player(
+            body.RootElement.GetProperty("userId").GetString()!,
+            email,
+            password,
+            body.RootElement.GetProperty("token").GetString()!);
+    }
+
+    /// <summary>A request with the player's token (or none).</summary>
+    public static HttpRequestMessage Request(HttpMethod method, string path, Player? player, string? json = null)
+    {
+        var request = new HttpRequestMessage(method, path);
+        if (player is not null)
+        {
+            request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", player.Token);
+        }
+
+        if (json is not null)
+        {
+            request.Content = new StringContent(json, Encoding.UTF8, "application/json");
+        }
+
+        return request;
+    }
+
+    public async Task<(System.Net.HttpStatusCode Status, string Body)> SendAsync(HttpMethod method, string path, Player? player, string? json = null)
+    {
+        using var request = Request(method, path, player, json);
+        using var answer = await Http.SendAsync(request);
+        return (answer.StatusCode, await answer.Content.ReadAsStringAsync());
+    }
+
+    /// <summary>A game API read with the query exactly as given (it starts with "?").</summary>
+    public Task<(System.Net.HttpStatusCode Status, string Body)> ReadAsync(Player? player, string query) =>
+        SendAsync(HttpMethod.Get, ApiPath + query, player);
+
+    /// <summary>A game API read that must succeed, decoded as <typeparamref name="T"/>.</summary>
+    public async Task<T> ReadRecordAsync<T>(Player player, string query)
+        where T : class
+    {
+        var (status, body) = await ReadAsync(player, query);
+        Assert.True(status == System.Net.HttpStatusCode.OK, $"{query} answered {status}: {body}");
+        return RecordJson.FromJson<T>(body);
+    }
+
+    /// <summary>A game API write of <paramref name="request"/> that must be answered with a result record.</summary>
+    public async Task<ResultDTO> WriteAsync(Player player, RequestDTO request)
+    {
+        var (status, body) = await SendAsync(HttpMethod.Post, ApiPath, player, RecordJson.ToJson(request));
+        Assert.True(status == System.Net.HttpStatusCode.OK, $"the write answered {status}: {body}");
+        return RecordJson.FromJson<ResultDTO>(body);
+    }
+
+    private async Task OpenAsync()
+    {
+        Server = await HatcheryServer.StartAsync(
+            new ServerOptions
+            {
+                DataDir = DataDir,
+                PasswordIterations = TestIterations,
+                Time = Time,
+                ContentDraw = Draw,
+                ConfigureLogging = logging => logging.AddProvider(Logs).SetMinimumLevel(LogLevel.Trace),
+            },
+            CancellationToken.None);
+        Http = new HttpClient { BaseAddress = Server.BaseAddress };
+    }
+
+    private async Task CloseAsync()
+    {
+        Http.Dispose();
+        await Server.DisposeAsync();
+    }
+}
