@@ -3,22 +3,27 @@ using Hatchery.Data;
 
 namespace Hatchery.Benchmarks.Data;
 
-/// <summary>Writing and reading a well-stocked player record: 50 monsters, 20 items, 6 missions.</summary>
+/// <summary>
+/// Writing and reading a well-stocked player record: 50 monsters, 20 items, 6 missions, with monsters
+/// that have learned no ability and monsters that have learned two each.
+/// </summary>
 [MemoryDiagnoser]
 public class RecordJsonBenchmarks
 {
     private const int Monsters = 50;
     private const int Items = 20;
     private const int Missions = 6;
-    private const int AbilitiesPerMonster = 2;
 
     private Users _user = new();
     private byte[] _json = [];
 
+    [Params(0, 2)]
+    public int AbilitiesPerMonster { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
-        _user = BuildUser();
+        _user = BuildUser(AbilitiesPerMonster);
         _json = RecordJson.ToJsonUtf8Bytes(_user);
     }
 
@@ -28,7 +33,7 @@ public class RecordJsonBenchmarks
     [Benchmark]
     public Users FromJson() => RecordJson.FromJson<Users>(_json);
 
-    private static Users BuildUser()
+    private static Users BuildUser(int abilitiesPerMonster)
     {
         var user = new Users
         {
@@ -68,9 +73,9 @@ public class RecordJsonBenchmarks
                 velocityGifDay = 0.75,
                 stock = 1,
             };
-            for (var card = 0; card < AbilitiesPerMonster; card++)
+            for (var card = 0; card < abilitiesPerMonster; card++)
             {
-                monster.habilitys.Add(Ability(index * AbilitiesPerMonster + card));
+                monster.habilitys.Add(Ability(index * abilitiesPerMonster + card));
             }
 
             user.monstersItems.Add(monster);
