@@ -44,14 +44,14 @@ public class RecordJsonReadingTests
     }
 
     [Fact]
-    public void UnknownKeysAndKeysOfAnotherCaseAreIgnored()
+    public void UnknownKeysKeysOfAnotherCaseAndStoredPasswordsAreIgnored()
     {
         var read = RecordJson.FromJson<Users>(
             """{"password":"old-secret","UserId":"wrong","userId":"u1","legacy":{"a":[1,2,{"b":null}]},"extra":[]}""");
 
         Assert.Equal("u1", read.userId);
-        Assert.Equal("old-secret", read.password);
-        Assert.Equal(RecordJson.ToJson(new Users { userId = "u1", password = "old-secret" }), RecordJson.ToJson(read));
+        Assert.Equal("", read.password);
+        Assert.Equal(RecordJson.ToJson(new Users { userId = "u1" }), RecordJson.ToJson(read));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Hatchery.Data;
 
 /// <summary>The player's whole state, kept in the record store under <see cref="userId"/> and rewritten whole after every change.</summary>
@@ -8,6 +10,11 @@ public sealed class Users
     public string sex = "";
     public string email = "";
     public string paypalEmail = "";
+    /// <summary>
+    /// Written as held (the saving client keeps it empty) but never read: a password stored by older
+    /// data is dropped, so no record in memory carries one.
+    /// </summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenReading)]
     public string password = "";
     public int indexImage;
     public int status;
