@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Hatchery.Data;
@@ -36,6 +35,7 @@ public static class RecordJson
     }
 
     /// <summary>The JSON text of a record as UTF-8 bytes.</summary>
+    /// <exception cref="NotSupportedException"><typeparamref name="T"/> is not one of the records.</exception>
     /// <exception cref="RecordFormatException">The record holds a number that is not finite.</exception>
     public static byte[] ToJsonUtf8Bytes<T>(T record)
         where T : class
@@ -88,7 +88,7 @@ public static class RecordJson
     }
 
     // Writing goes straight through the generated metadata, whose serialization code is fastest; reading
-    // goes through Options, which add the null-means-absent rule. Both spell records the same way.
+    // goes through Options.
     private static JsonTypeInfo<T> WritingInfo<T>() =>
         RecordJsonContext.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T> ?? throw NotARecord<T>();
 
@@ -107,19 +107,14 @@ public static class RecordJson
     private static RecordFormatException Unwritable<T>(ArgumentException cause) =>
         new($"The {typeof(T).Name} record has no JSON form: {cause.Message}", cause);
 
+    // The generated context's options carry the form (fields, exact names, every field written, integer
+    // enumerations, the double converter); reading adds the null rule and the depth limit.
     private static JsonSerializerOptions CreateOptions()
     {
-        var options = new JsonSerializerOptions
+        var options = new JsonSerializerOptions(RecordJsonContext.Default.Options)
         {
             TypeInfoResolver = RecordJsonContext.Default.WithAddedModifier(AbsentValueModifier.Apply),
-            IncludeFields = true,
-            PropertyNamingPolicy = null,
-            PropertyNameCaseInsensitive = false,
-            DefaultIgnoreCondition = JsonIgnoreCondition.Never,
-            NumberHandling = JsonNumberHandling.Strict,
-            UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
             MaxDepth = MaxDepth,
-            Converters = { new FiniteDoubleConverter() },
         };
         options.MakeReadOnly();
         return options;
