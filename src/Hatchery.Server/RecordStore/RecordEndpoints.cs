@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Hatchery.Data;
 using Hatchery.Server.Accounts;
 using Hatchery.Server.Hosting;
@@ -13,6 +14,8 @@ internal static class RecordEndpoints
     public const string NotOwnRecord = "A player may read and write only their own record.";
     public const string NotARecord = "The body is not a JSON object of the player record";
     public const string CarriesPassword = "The record must not carry a password: its \"password\" field must be empty.";
+
+    private const string PasswordField = "password";
 
     public static void Map(IEndpointRouteBuilder routes)
     {
@@ -61,16 +64,26 @@ internal static class RecordEndpoints
     /// <summary>Why <paramref name="json"/> cannot be stored as a player record, or null when it can.</summary>
     private static string? Check(string json)
     {
-        Users record;
         try
         {
-            record = RecordJson.FromJson<Users>(json);
+            RecordJson.FromJson<Users>(json);
         }
         catch (RecordFormatException e)
         {
             return NotARecord + ": " + e.Message;
         }
 
-        return record.password.Length > 0 ? CarriesPassword : null;
+        // The record is stored as sent, so a password in it would be kept in the clear: refuse it instead.
+        using var document = JsonDocument.Parse(json);
+        foreach (var field in document.RootElement.EnumerateObject())
+        {
+            if (field.NameEquals(PasswordField) && field.Value.ValueKind != JsonValueKind.Null
+                && !(field.Value.ValueKind == JsonValueKind.String && field.Value.GetString()!.Length == 0))
+            {
+                return CarriesPassword;
+            }
+        }
+
+        return null;
     }
 }

@@ -11,7 +11,8 @@ internal sealed class PlayerService(IPlayerCopyStore store, ServerOptions option
 
     /// <summary>
     /// Keeps <paramref name="record"/> as the server's copy of its player. The password field is stored
-    /// empty whatever it held: the server keeps no password in a record.
+    /// empty whatever was sent (the record form never reads it, and it is cleared here all the same): the
+    /// server keeps no password in a record.
     /// </summary>
     public async Task<ServiceResult<string>> SaveAsync(string userId, Users record, CancellationToken cancellationToken)
     {
