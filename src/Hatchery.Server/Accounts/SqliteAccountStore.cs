@@ -13,7 +13,8 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
 
     public async Task<bool> CreateAsync(Account account, long createdAt, CancellationToken cancellationToken)
     {
-        await using var connection = await database.OpenAsync(cancellationToken);
+        await using var writer = await database.OpenForWriteAsync(cancellationToken);
+        var connection = writer.Connection;
         try
         {
             await SqlCommands.ExecuteAsync(
@@ -45,7 +46,8 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
 
     public async Task UpdatePasswordHashAsync(string userId, string passwordHash, CancellationToken cancellationToken)
     {
-        await using var connection = await database.OpenAsync(cancellationToken);
+        await using var writer = await database.OpenForWriteAsync(cancellationToken);
+        var connection = writer.Connection;
         await SqlCommands.ExecuteAsync(
             connection,
             null,
@@ -57,7 +59,8 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
 
     public async Task AddSessionAsync(string tokenHash, string userId, long expiresAt, CancellationToken cancellationToken)
     {
-        await using var connection = await database.OpenAsync(cancellationToken);
+        await using var writer = await database.OpenForWriteAsync(cancellationToken);
+        var connection = writer.Connection;
         await InsertSessionAsync(connection, null, tokenHash, userId, expiresAt, cancellationToken);
     }
 
@@ -69,7 +72,8 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
 
     public async Task<bool> RevokeSessionAsync(string tokenHash, CancellationToken cancellationToken)
     {
-        await using var connection = await database.OpenAsync(cancellationToken);
+        await using var writer = await database.OpenForWriteAsync(cancellationToken);
+        var connection = writer.Connection;
         var changed = await SqlCommands.ExecuteAsync(
             connection,
             null,
@@ -86,7 +90,8 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
         long expiresAt,
         CancellationToken cancellationToken)
     {
-        await using var connection = await database.OpenAsync(cancellationToken);
+        await using var writer = await database.OpenForWriteAsync(cancellationToken);
+        var connection = writer.Connection;
         await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
         var userId = await LiveSessionUserAsync(connection, transaction, oldHash, now, cancellationToken);
         if (userId is null)
@@ -107,7 +112,8 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
 
     public async Task AddVerificationCodeAsync(string codeHash, string userId, long expiresAt, CancellationToken cancellationToken)
     {
-        await using var connection = await database.OpenAsync(cancellationToken);
+        await using var writer = await database.OpenForWriteAsync(cancellationToken);
+        var connection = writer.Connection;
         await SqlCommands.ExecuteAsync(
             connection,
             null,
@@ -120,7 +126,8 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
 
     public async Task<string?> UseVerificationCodeAsync(string codeHash, long now, CancellationToken cancellationToken)
     {
-        await using var connection = await database.OpenAsync(cancellationToken);
+        await using var writer = await database.OpenForWriteAsync(cancellationToken);
+        var connection = writer.Connection;
         await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
         var userId = (string?)await SqlCommands.ScalarAsync(
             connection,

@@ -19,7 +19,8 @@ internal sealed class SqliteContentStore(SqliteDatabase database) : IContentStor
 
     public async Task AddMissingSectionsAsync(IReadOnlyDictionary<string, string> sections, CancellationToken cancellationToken)
     {
-        await using var connection = await database.OpenAsync(cancellationToken);
+        await using var writer = await database.OpenForWriteAsync(cancellationToken);
+        var connection = writer.Connection;
         await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
         foreach (var (name, body) in sections)
         {

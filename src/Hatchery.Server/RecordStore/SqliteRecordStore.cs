@@ -18,7 +18,8 @@ internal sealed class SqliteRecordStore(SqliteDatabase database) : IRecordStore
 
     public async Task PutAsync(string userId, string json, long updatedAt, CancellationToken cancellationToken)
     {
-        await using var connection = await database.OpenAsync(cancellationToken);
+        await using var writer = await database.OpenForWriteAsync(cancellationToken);
+        var connection = writer.Connection;
         await SqlCommands.ExecuteAsync(
             connection,
             null,

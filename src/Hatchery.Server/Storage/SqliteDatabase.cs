@@ -5,7 +5,9 @@ namespace Hatchery.Server.Storage;
 /// <summary>
 /// Opens connections to the server's SQLite file. Each operation takes its own pooled connection. The file
 /// runs in WAL mode (readers never wait for the writer) with synchronous=FULL, so every committed write is
-/// on disk before the answer goes out, even if the machine loses power right after.
+/// on disk before the answer goes out, even if the machine loses power right after. SQLite takes one writer
+/// at a time; writers of this process queue for their turn here rather than in SQLite's busy handler,
+/// whose sleeps would make the slowest writes far slower.
 /// </summary>
 internal sealed class SqliteDatabase : IDisposable
 {
@@ -13,6 +15,7 @@ internal sealed class SqliteDatabase : IDisposable
     private const int BusyTimeoutMilliseconds = 10_000;
 
     private readonly string connectionString;
+    private readonly SemaphoreSlim writeTurn = new(1, 1);
 
     public SqliteDatabase(string path)
     {
@@ -52,6 +55,21 @@ internal sealed class SqliteDatabase : IDisposable
         }
     }
 
+    /// <summary>An open connection for statements that write; only one is out at a time.</summary>
+    public async Task<SqliteWriter> OpenForWriteAsync(CancellationToken cancellationToken)
+    {
+        await writeTurn.WaitAsync(cancellationToken);
+        try
+        {
+            return new SqliteWriter(await OpenAsync(cancellationToken), writeTurn);
+        }
+        catch
+        {
+            writeTurn.Release();
+            throw;
+        }
+    }
+
     /// <summary>Puts the file into WAL mode; the mode is kept in the file itself.</summary>
     public async Task UseWriteAheadLogAsync(CancellationToken cancellationToken)
     {
@@ -66,5 +84,6 @@ internal sealed class SqliteDatabase : IDisposable
     {
         using var connection = new SqliteConnection(connectionString);
         SqliteConnection.ClearPool(connection);
+        writeTurn.Dispose();
     }
 }

@@ -15,7 +15,8 @@ internal sealed class SqliteGiftCardGrantStore(SqliteDatabase database) : IGiftC
         int playerDailyCap,
         CancellationToken cancellationToken)
     {
-        await using var connection = await database.OpenAsync(cancellationToken);
+        await using var writer = await database.OpenForWriteAsync(cancellationToken);
+        var connection = writer.Connection;
         await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
         var total = await CountAsync(
             connection,

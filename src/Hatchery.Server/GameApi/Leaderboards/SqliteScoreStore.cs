@@ -9,7 +9,8 @@ internal sealed class SqliteScoreStore(SqliteDatabase database) : IScoreStore
 {
     public async Task ReportAsync(string userId, TypeScoreBoard kind, double score, long reachedAt, CancellationToken cancellationToken)
     {
-        await using var connection = await database.OpenAsync(cancellationToken);
+        await using var writer = await database.OpenForWriteAsync(cancellationToken);
+        var connection = writer.Connection;
         await SqlCommands.ExecuteAsync(
             connection,
             null,

@@ -25,7 +25,8 @@ internal sealed class SqliteMessageStore(SqliteDatabase database) : IMessageStor
 
     public async Task AddWelcomeOnceAsync(MessageItemDTO welcome, CancellationToken cancellationToken)
     {
-        await using var connection = await database.OpenAsync(cancellationToken);
+        await using var writer = await database.OpenForWriteAsync(cancellationToken);
+        var connection = writer.Connection;
         await SqlCommands.ExecuteAsync(
             connection,
             null,
@@ -92,7 +93,8 @@ internal sealed class SqliteMessageStore(SqliteDatabase database) : IMessageStor
 
     public async Task<bool> CollectAsync(string userId, int messageId, string modifiedOn, CancellationToken cancellationToken)
     {
-        await using var connection = await database.OpenAsync(cancellationToken);
+        await using var writer = await database.OpenForWriteAsync(cancellationToken);
+        var connection = writer.Connection;
         var changed = await SqlCommands.ExecuteAsync(
             connection,
             null,

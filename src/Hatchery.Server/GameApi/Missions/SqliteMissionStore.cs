@@ -18,7 +18,8 @@ internal sealed class SqliteMissionStore(SqliteDatabase database) : IMissionStor
 
     public async Task<Mission> CreateSetAsync(string userId, MissionSetPlan plan, CancellationToken cancellationToken)
     {
-        await using var connection = await database.OpenAsync(cancellationToken);
+        await using var writer = await database.OpenForWriteAsync(cancellationToken);
+        var connection = writer.Connection;
         await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
         var existing = await LoadAsync(connection, transaction, userId, plan.Day, cancellationToken);
         if (existing is not null)
@@ -69,7 +70,8 @@ internal sealed class SqliteMissionStore(SqliteDatabase database) : IMissionStor
 
     public async Task<bool> AddProgressAsync(string userId, int setId, int itemId, int count, long now, CancellationToken cancellationToken)
     {
-        await using var connection = await database.OpenAsync(cancellationToken);
+        await using var writer = await database.OpenForWriteAsync(cancellationToken);
+        var connection = writer.Connection;
         var changed = await SqlCommands.ExecuteAsync(
             connection,
             null,
@@ -92,7 +94,8 @@ internal sealed class SqliteMissionStore(SqliteDatabase database) : IMissionStor
 
     public async Task<bool> CollectAsync(string userId, int setId, int itemId, CancellationToken cancellationToken)
     {
-        await using var connection = await database.OpenAsync(cancellationToken);
+        await using var writer = await database.OpenForWriteAsync(cancellationToken);
+        var connection = writer.Connection;
         var changed = await SqlCommands.ExecuteAsync(
             connection,
             null,

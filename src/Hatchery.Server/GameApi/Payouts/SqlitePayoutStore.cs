@@ -11,7 +11,8 @@ internal sealed class SqlitePayoutStore(SqliteDatabase database) : IPayoutStore
 
     public async Task AddAsync(string userId, string emailPayment, string typeGiftCard, int amount, string createdOn, CancellationToken cancellationToken)
     {
-        await using var connection = await database.OpenAsync(cancellationToken);
+        await using var writer = await database.OpenForWriteAsync(cancellationToken);
+        var connection = writer.Connection;
         await SqlCommands.ExecuteAsync(
             connection,
             null,

@@ -7,7 +7,8 @@ internal sealed class SqlitePlayerCopyStore(SqliteDatabase database) : IPlayerCo
 {
     public async Task SaveAsync(string userId, string json, PlayerProfile profile, long updatedAt, CancellationToken cancellationToken)
     {
-        await using var connection = await database.OpenAsync(cancellationToken);
+        await using var writer = await database.OpenForWriteAsync(cancellationToken);
+        var connection = writer.Connection;
         await SqlCommands.ExecuteAsync(
             connection,
             null,
