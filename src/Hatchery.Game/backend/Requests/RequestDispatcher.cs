@@ -3,7 +3,9 @@ namespace Hatchery.Game.Backend;
 /// <summary>
 /// Runs backend work on the thread pool and completes its <see cref="ServiceRequest"/> on the main loop.
 /// The work starts outside the caller's synchronisation context, so its awaits never resume on the main
-/// loop; only the completion (and the step that applies an answer to client state) is posted.
+/// loop; only the completion (and the step that applies an answer to client state) is posted. Each
+/// request is an outstanding operation of the main loop's context (OperationStarted when it starts,
+/// OperationCompleted once it has completed), so a host can tell when no request is in flight.
 /// </summary>
 internal sealed class RequestDispatcher(SynchronizationContext mainLoop)
 {
@@ -18,8 +20,9 @@ internal sealed class RequestDispatcher(SynchronizationContext mainLoop)
     public ServiceRequest<T> Start<TAnswer, T>(Func<Task<TAnswer>> work, Func<TAnswer, T> applyOnMainLoop)
     {
         var request = new ServiceRequest<T>();
+        mainLoop.OperationStarted();
         Task.Run(work).ContinueWith(
-            finished => Post(() =>
+            finished => PostCompletion(() =>
             {
                 if (!finished.IsCompletedSuccessfully)
                 {
@@ -50,8 +53,9 @@ internal sealed class RequestDispatcher(SynchronizationContext mainLoop)
     public ServiceRequest Start(Func<Task> work)
     {
         var request = new ServiceRequest();
+        mainLoop.OperationStarted();
         Task.Run(work).ContinueWith(
-            finished => Post(() =>
+            finished => PostCompletion(() =>
             {
                 if (finished.IsCompletedSuccessfully)
                 {
@@ -76,6 +80,19 @@ internal sealed class RequestDispatcher(SynchronizationContext mainLoop)
 
     /// <summary>Runs <paramref name="action"/> on the main loop, between frames.</summary>
     public void Post(Action action) => mainLoop.Post(static state => ((Action)state!)(), action);
+
+    /// <summary>Posts the completion of a request and ends its outstanding operation once the completion has run.</summary>
+    private void PostCompletion(Action complete) => Post(() =>
+    {
+        try
+        {
+            complete();
+        }
+        finally
+        {
+            mainLoop.OperationCompleted();
+        }
+    });
 
     private static void Finish(ServiceRequest request, Task finished)
     {

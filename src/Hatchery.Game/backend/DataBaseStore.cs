@@ -1,0 +1,414 @@
+using System.Diagnostics.CodeAnalysis;
+using Hatchery.Data;
+using Hatchery.Engine.Objects;
+using Microsoft.Extensions.Logging;
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace Hatchery.Game.Backend;
+
+/// <summary>
+/// The game's one backend client: writes and reads the player record in the realtime database, mirrors
+/// each save to the game API, and runs every game API read and write. A single instance survives scene
+/// loads; a copy made by a later scene destroys its own object. Every operation returns at once and
+/// reports through its callback on the main loop; a request that fails calls no callback.
+/// </summary>
+/// <remarks>
+/// Wired by the scene: <see cref="services"/> (the clients), <see cref="playerRecords"/> (the game core,
+/// which receives each record written or read) and <see cref="rewardTables"/> (the game core's draw
+/// tables, which the server refresh replaces). Every request carries the signed-in player's token in
+/// its Authorization header, and every record written has an empty <c>password</c>.
+/// </remarks>
+public sealed class DataBaseStore : Component
+{
+    /// <summary>The avatar index of a new player's record.</summary>
+    public const int NewPlayerImageIndex = 9;
+
+    /// <summary>The creator and modifier text of the records the game writes.</summary>
+    public const string RecordAuthor = "APP";
+
+    /// <summary>The game API write kinds (<c>security.typeRequest</c>).</summary>
+    public const int MissionProgressRequest = 1;
+
+    /// <inheritdoc cref="MissionProgressRequest"/>
+    public const int PayoutRequest = 2;
+
+    /// <inheritdoc cref="MissionProgressRequest"/>
+    public const int ScoreRequest = 3;
+
+    /// <inheritdoc cref="MissionProgressRequest"/>
+    public const int PlayerSaveRequest = 4;
+
+    /// <summary>The <c>typeRequest</c> of a leaderboard line the game reports.</summary>
+    public const int ScoreReportLine = 1;
+
+    /// <summary>The status of a new payout request.</summary>
+    public const int NewPayoutStatus = 0;
+
+    /// <summary>The draw tables the server refresh reads, by <c>idAlgorithm</c>.</summary>
+    public const int FirstDrawTable = RewardTables.EggRewardsTable;
+
+    /// <inheritdoc cref="FirstDrawTable"/>
+    public const int LastDrawTable = RewardTables.GiftCardAmountsTable;
+
+    private const string UsersKey = "users/";
+
+    /// <summary>The one live instance.</summary>
+    public static DataBaseStore? dataBaseStore;
+
+    /// <summary>The realtime database base address, ending in "/" (from the services' addresses).</summary>
+    public static string databaseURL = "";
+
+    /// <summary>The root of the realtime database, taken before the first frame; null when there is none.</summary>
+    public IRealtimeDatabase? reference;
+
+    /// <summary>The record most recently written or read by this client.</summary>
+    public Users? userLogged;
+
+    /// <summary>The game API endpoint address (from the services' addresses).</summary>
+    public string apiRestCoins = "";
+
+    /// <summary>The server date from the last refresh; null until the first answer.</summary>
+    public ServerConfigValue? serverConfigValue;
+
+    /// <summary>The backend clients.</summary>
+    public BackendServices? services;
+
+    /// <summary>The game core, which holds the player record every screen reads.</summary>
+    public IPlayerRecordHolder? playerRecords;
+
+    /// <summary>The game core's reward draw tables.</summary>
+    public RewardTables? rewardTables;
+
+    [NotCopied]
+    private ILogger _logger = NullLogger.Instance;
+
+    /// <summary>The server date for mission reads: empty before any date has arrived.</summary>
+    public string DateServer => serverConfigValue?.date ?? "";
+
+    /// <summary>
+    /// Stores a new player's record: sets the avatar index, the author texts and both dates, then writes it
+    /// at <c>users/&lt;userId&gt;</c>. When the write completes (reached the server or kept for later) the
+    /// record becomes <see cref="userLogged"/> and the player's first missions are asked for.
+    /// </summary>
+    public void SaveDataUsers(Users user)
+    {
+        ArgumentNullException.ThrowIfNull(user);
+        var now = Now();
+        user.indexImage = NewPlayerImageIndex;
+        user.crtdBy = RecordAuthor;
+        user.mdfdBy = RecordAuthor;
+        user.crtdOn = now;
+        user.mdfdOn = now;
+        Write(user, logJson: true, () =>
+        {
+            userLogged = user;
+            GetMissionByID(user.userId);
+        });
+    }
+
+    /// <summary>
+    /// Stores a changed record whole: sets its modification date and writes it. When the write completes
+    /// (reached the server or kept for later) the record becomes <see cref="userLogged"/> and the game core's record.
+    /// </summary>
+    public void UpdateDataUsers(Users user)
+    {
+        ArgumentNullException.ThrowIfNull(user);
+        user.mdfdOn = Now();
+        Write(user, logJson: false, () => Hold(user));
+    }
+
+    /// <summary>
+    /// Loads the record stored at <c>users/&lt;id&gt;</c> into <see cref="userLogged"/> and the game core. A
+    /// failed read, a missing record, or one that is not that player's record changes nothing.
+    /// </summary>
+    public void GetUsersByID(string id)
+    {
+        ArgumentNullException.ThrowIfNull(id);
+        reference?.GetJson(UsersKey + id).OnSucceeded(json =>
+        {
+            if (ReadRecord(json, id) is { } user)
+            {
+                Hold(user);
+            }
+        });
+    }
+
+    /// <summary>Mirrors a record to the game API (write kind 4); the answer goes to <paramref name="callback"/>.</summary>
+    public void SaveAndUpdateUserServer(Users user, ReturnSaveUserServer callback)
+    {
+        ArgumentNullException.ThrowIfNull(user);
+        user.password = "";
+        Send(new RequestDTO { security = Kind(PlayerSaveRequest), users = user }, callback.Invoke);
+    }
+
+    /// <summary>
+    /// Reads the record at <c>users/&lt;userId&gt;.json</c> under <see cref="databaseURL"/>, proving access with
+    /// <paramref name="token"/> (sent in the Authorization header, never in the address).
+    /// </summary>
+    public void GetUser(string userId, string token, GetUserCallback callback)
+    {
+        ArgumentNullException.ThrowIfNull(userId);
+        ArgumentNullException.ThrowIfNull(callback);
+        services?.Database.GetJson(UsersKey + userId, token).OnSucceeded(json =>
+        {
+            if (ReadRecord(json, userId) is { } user)
+            {
+                callback(user);
+            }
+        });
+    }
+
+    /// <summary>The server refresh: the server date, then draw tables 1 to 5, each applied when it arrives.</summary>
+    public void GetDateServers()
+    {
+        Read<ServerConfigValue>(GameApiQueries.ServerDate(), value => serverConfigValue = value);
+        for (var idAlgorithm = FirstDrawTable; idAlgorithm <= LastDrawTable; idAlgorithm++)
+        {
+            var table = idAlgorithm;
+            GetAlgorthmById(table, answer => rewardTables?.ApplyDrawTable(table, answer));
+        }
+    }
+
+    /// <summary>typeRest 2: the player's missions, with the server date.</summary>
+    public void GetMissions(string userId, GetMissionByUsers callback) =>
+        Read<Mission>(GameApiQueries.Missions(userId, DateServer), callback.Invoke);
+
+    /// <summary>typeRest 2: the player's missions, stored into <see cref="userLogged"/> without a write.</summary>
+    public void GetMissionByID(string id) =>
+        Read<Mission>(GameApiQueries.Missions(id, DateServer), mission =>
+        {
+            if (userLogged is not null)
+            {
+                userLogged.mission = mission;
+            }
+        });
+
+    /// <summary>typeRest 3: the shop. The shop is the same for every player, so the id is not sent.</summary>
+    [SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "Callers pass the player's id; the shop read does not send it.")]
+    public void GetShopRest(string userId, GetShop callback) => Read<Shop>(GameApiQueries.Shop(), callback.Invoke);
+
+    /// <summary>typeRest 4: the leaderboard kinds.</summary>
+    public void GetTypeScoreRest(GetTypeScore callback) => Read<TypeScoreDTO>(GameApiQueries.ScoreKinds(), callback.Invoke);
+
+    /// <summary>typeRest 5: one leaderboard's lines.</summary>
+    public void GetScoreBoard(int typeScore, GetScore callback) => Read<ScoreBoardDTO>(GameApiQueries.ScoreBoard(typeScore), callback.Invoke);
+
+    /// <summary>typeRest 6: one leaderboard's prizes.</summary>
+    public void GetScoreRewardsBoard(int typeScore, GetScoreRewards callback) =>
+        Read<ScoreAmountRewardsDTO>(GameApiQueries.ScoreRewards(typeScore), callback.Invoke);
+
+    /// <summary>typeRest 7: whether a player name is free (<c>result</c> true).</summary>
+    public void GetUserNameDisponse(string userName, GetDisponseName callback) =>
+        Read<ResultDTO>(GameApiQueries.UserNameFree(userName), callback.Invoke);
+
+    /// <summary>typeRest 8: the player's payout requests.</summary>
+    public void GetPaymentsByUser(string userId, GetPaymentByUser callback) => Read<PaymentsDTO>(GameApiQueries.Payments(userId), callback.Invoke);
+
+    /// <summary>typeRest 9: the player's messages.</summary>
+    public void GetMessagesByUser(string userId, GetMessageByUser callback) => Read<MessageDTO>(GameApiQueries.Messages(userId), callback.Invoke);
+
+    /// <summary>typeRest 10: marks a message collected (<c>result</c> true when it was).</summary>
+    public void UpdateMessageByUserId(int messageId, string userId, ReturnUpdateMessageId callback) =>
+        Read<ResultDTO>(GameApiQueries.CollectMessage(messageId, userId), callback.Invoke);
+
+    /// <summary>typeRest 11: one spin wheel's slices.</summary>
+    public void GetSpinWheelById(int idSpin, GetSpinWheel callback) => Read<SpinWheelDTO>(GameApiQueries.SpinWheel(idSpin), callback.Invoke);
+
+    /// <summary>typeRest 12: one reward draw table.</summary>
+    public void GetAlgorthmById(int idAlgorithm, GetAlgorithm callback) => Read<AlgorithmDTO>(GameApiQueries.Algorithm(idAlgorithm), callback.Invoke);
+
+    /// <summary>typeRest 13: one minigame's gift-card permission.</summary>
+    public void GetAlgorthmWinByMinigame(int idMinigames, GetAlgorithmWin callback) =>
+        Read<AlgorithmWinDTO>(GameApiQueries.AlgorithmWin(idMinigames), callback.Invoke);
+
+    /// <summary>Write kind 1: a mission progress or collection report.</summary>
+    public void UpdateMissionStatus(
+        MissionItems itemsUpdate, int idMission, string userId, int missionProgress, int isCompleteMission, int isCollected, GetUpdateMission callback)
+    {
+        ArgumentNullException.ThrowIfNull(itemsUpdate);
+        Send(
+            new RequestDTO
+            {
+                security = Kind(MissionProgressRequest),
+                dataUpdateMission = new UpdateMissionDTO
+                {
+                    missionProgress = missionProgress,
+                    missionItemId = itemsUpdate.idItemMission,
+                    missionId = idMission,
+                    userId = userId,
+                    isCompleteMission = isCompleteMission,
+                    collected = isCollected,
+                },
+            },
+            callback.Invoke);
+    }
+
+    /// <summary>Write kind 2: a payout request for a shop article's amount.</summary>
+    public void SaveRequestPaymentUser(ShopItems shopItems, string userId, string email, string typeGiftCard, ReturnPaymentResult callback)
+    {
+        ArgumentNullException.ThrowIfNull(shopItems);
+        SaveRequestByRewardsPaymentUser(shopItems.amount, userId, email, typeGiftCard, callback);
+    }
+
+    /// <summary>Write kind 2: a payout request for an amount won.</summary>
+    public void SaveRequestByRewardsPaymentUser(int amount, string userId, string email, string typeGiftCard, ReturnPaymentResult callback) =>
+        Send(
+            new RequestDTO
+            {
+                security = Kind(PayoutRequest),
+                paymentUserDTO = new PaymentUserDTO
+                {
+                    userId = userId,
+                    emailPayment = email,
+                    typeGiftCard = typeGiftCard,
+                    amount = amount,
+                    status = NewPayoutStatus,
+                },
+            },
+            callback.Invoke);
+
+    /// <summary>Write kind 3: a leaderboard score.</summary>
+    public void SaveScoreBoardByUserId(TypeScoreBoard typeScore, string userId, string userName, int reportScore, ReturnInsertScoreBoardResult callback) =>
+        Send(
+            new RequestDTO
+            {
+                security = Kind(ScoreRequest),
+                scoreBoardItemDTO = new ScoreBoardItemDTO
+                {
+                    typeScore = typeScore,
+                    userId = userId,
+                    userName = userName,
+                    totalScore = reportScore,
+                    typeRequest = ScoreReportLine,
+                },
+            },
+            callback.Invoke);
+
+    protected override void Awake()
+    {
+        _logger = Runtime.LoggerFactory.CreateLogger<DataBaseStore>();
+        if (dataBaseStore is null)
+        {
+            dataBaseStore = this;
+            DontDestroyOnLoad(GameObject);
+        }
+        else
+        {
+            Destroy(GameObject);
+        }
+
+        if (services is not null)
+        {
+            databaseURL = services.Addresses.Database.AbsoluteUri;
+            apiRestCoins = services.Addresses.GameApi.AbsoluteUri;
+        }
+
+        GetDateServers();
+    }
+
+    protected override void Start()
+    {
+        reference = services?.Database;
+        if (reference is null)
+        {
+            _logger.LogWarning("Reference Null");
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (dataBaseStore == this)
+        {
+            dataBaseStore = null;
+        }
+    }
+
+    private static SecurityDTO Kind(int typeRequest) => new() { typeRequest = typeRequest };
+
+    private string Now() => RecordDates.Format(Runtime.Clock.GetLocalNow().DateTime);
+
+    private void Hold(Users user)
+    {
+        userLogged = user;
+        if (playerRecords is not null)
+        {
+            playerRecords.Users = user;
+        }
+    }
+
+    /// <summary>
+    /// Writes the whole record at <c>users/&lt;userId&gt;</c>, always with an empty password, and runs
+    /// <paramref name="completed"/> when the write completes, whether it reached the server or was kept for later.
+    /// </summary>
+    private void Write(Users user, bool logJson, Action completed)
+    {
+        if (reference is null)
+        {
+            return;
+        }
+
+        user.password = "";
+        string json;
+        try
+        {
+            json = RecordJson.ToJson(user);
+        }
+        catch (RecordFormatException exception)
+        {
+            _logger.LogError(exception, "The record of {UserId} was not written", user.userId);
+            return;
+        }
+
+        if (logJson)
+        {
+            _logger.LogDebug("{Json}", json);
+        }
+
+        reference.SetJson(UsersKey + user.userId, json).OnCompleted(request =>
+        {
+            if (request.IsCompletedSuccessfully)
+            {
+                _logger.LogInformation("Correcto");
+            }
+            else
+            {
+                _logger.LogWarning("The record of {UserId} did not reach the database: {Reason}", user.userId, string.Join(" ", request.ErrorMessages));
+            }
+
+            completed();
+        });
+    }
+
+    /// <summary>The record of player <paramref name="id"/> in <paramref name="json"/>, or null when there is none or it is not theirs.</summary>
+    private Users? ReadRecord(string? json, string id)
+    {
+        if (json is null)
+        {
+            return null;
+        }
+
+        Users user;
+        try
+        {
+            user = RecordJson.FromJson<Users>(json);
+        }
+        catch (RecordFormatException exception)
+        {
+            _logger.LogWarning("The stored record of {UserId} could not be read: {Reason}", id, exception.Message);
+            return null;
+        }
+
+        if (user.userId != id)
+        {
+            _logger.LogWarning("The record stored for {UserId} carries another player id and is not used", id);
+            return null;
+        }
+
+        return user;
+    }
+
+    private void Read<T>(string query, Action<T> callback)
+        where T : class => services?.GameApi.Get<T>(query).OnSucceeded(callback);
+
+    private void Send(RequestDTO body, Action<ResultDTO> callback) => services?.GameApi.Post(body).OnSucceeded(callback);
+}
