@@ -1,7 +1,11 @@
 using System.Numerics;
+using Hatchery.Engine.Input;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Platform;
+using Hatchery.Engine.Rendering;
+using Hatchery.Engine.Routines;
 using Hatchery.Engine.Scenes;
+using Hatchery.Engine.Threading;
 using Hatchery.Engine.Timing;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
@@ -14,11 +18,14 @@ namespace Hatchery.Engine.Hosting;
 /// per frame from one thread, then draws.
 /// </summary>
 /// <remarks>
-/// <para>The frame, in order: the clocks advance; Start of the components enabled before this frame;
-/// the fixed steps due (each: FixedUpdate, the <see cref="IFixedStepSystem"/>s such as physics with
-/// their contact reports); the <see cref="IPreUpdateSystem"/>s; Update; LateUpdate; the
-/// <see cref="ILateFrameSystem"/>s such as tweens; then the end of the frame: destruction asked for
-/// during the frame, then scene loads.</para>
+/// <para>The frame, in order: the clocks advance and input is polled; Start of the components enabled
+/// before this frame; the fixed steps due (each: FixedUpdate, the <see cref="IFixedStepSystem"/>s such
+/// as physics with their contact reports, the routines waiting for the fixed step); the
+/// <see cref="IPreUpdateSystem"/>s; Update; the routines; LateUpdate; the <see cref="ILateFrameSystem"/>s
+/// such as tweens; the work posted from other threads (<see cref="Post"/>); then the end of the frame:
+/// destruction asked for during the frame, then scene loads. The host draws after <see cref="Step"/>.</para>
+/// <para>While a frame runs, the runtime's synchronisation context is installed, so an <c>await</c> in
+/// game code resumes on the main loop in a later frame.</para>
 /// </remarks>
 public sealed class GameRuntime
 {
@@ -26,6 +33,8 @@ public sealed class GameRuntime
 
     private readonly FaultHandler _faults;
     private readonly SystemRegistry _systems;
+    private readonly MainLoopSynchronizationContext _synchronizationContext;
+    private readonly List<Camera> _cameras = [];
     private bool _stepping;
 
     /// <summary>Builds a runtime; it starts in an empty scene and runs nothing until the first <see cref="Step"/>.</summary>
@@ -38,8 +47,13 @@ public sealed class GameRuntime
         _faults = new FaultHandler(LoggerFactory.CreateLogger(LogCategory), options.FaultPolicy);
         _systems = new SystemRegistry(_faults);
         Time = new Time(Clock);
-        Lifecycle = new ObjectLifecycle(_faults, static _ => { });
+        Routines = new RoutineScheduler(Time, _faults);
+        Lifecycle = new ObjectLifecycle(_faults, Routines.StopAll);
         Scenes = new SceneManager(this, options.Scenes ?? new SceneCatalog(), _faults);
+        Input = new InputState(options.Input ?? NullInputSource.Instance);
+        Screen = new Screen();
+        Dispatcher = new MainLoopDispatcher(_faults);
+        _synchronizationContext = new MainLoopSynchronizationContext(Dispatcher);
     }
 
     /// <summary>Real time, as injected.</summary>
@@ -57,13 +71,52 @@ public sealed class GameRuntime
     /// <summary>The scenes: the active one, loading, and the trees kept across loads.</summary>
     public SceneManager Scenes { get; }
 
+    /// <summary>This frame's input.</summary>
+    public InputState Input { get; }
+
+    /// <summary>The drawing surface's size and orientation.</summary>
+    public Screen Screen { get; }
+
+    /// <summary>Carries work from other threads to the main loop.</summary>
+    public MainLoopDispatcher Dispatcher { get; }
+
+    /// <summary>The enabled cameras, in the order they were enabled.</summary>
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    /// <summary>The first enabled camera whose object is tagged <see cref="Tags.MainCamera"/>, or null.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var camera in _cameras)
+            {
+                if (camera.CompareTag(Tags.MainCamera))
+                {
+                    return camera;
+                }
+            }
+
+            return null;
+        }
+    }
+
     /// <summary>The game asked to quit; the host ends the main loop after this frame.</summary>
     public bool IsQuitRequested { get; private set; }
 
     internal ObjectLifecycle Lifecycle { get; }
 
+    internal RoutineScheduler Routines { get; }
+
+    internal List<Camera> CameraList => _cameras;
+
     /// <summary>Asks the host to end the game.</summary>
     public void Quit() => IsQuitRequested = true;
+
+    /// <summary>
+    /// Queues <paramref name="work"/> for the main loop, safe from any thread: it runs after the late
+    /// systems of the frame under way, or of the next frame when that stage has passed.
+    /// </summary>
+    public void Post(Action work) => Dispatcher.Post(work);
 
     /// <summary>Runs one frame.</summary>
     /// <exception cref="InvalidOperationException">Called from inside a frame.</exception>
@@ -75,12 +128,16 @@ public sealed class GameRuntime
         }
 
         _stepping = true;
+        var outerContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(_synchronizationContext);
+        Dispatcher.BindToCurrentThread();
         try
         {
             RunFrame();
         }
         finally
         {
+            SynchronizationContext.SetSynchronizationContext(outerContext);
             _stepping = false;
         }
     }
@@ -242,6 +299,7 @@ public sealed class GameRuntime
     private void RunFrame()
     {
         var fixedSteps = Time.BeginFrame();
+        Input.BeginFrame();
         Lifecycle.RunStarts();
         for (var i = 0; i < fixedSteps; i++)
         {
@@ -250,6 +308,7 @@ public sealed class GameRuntime
             {
                 Lifecycle.RunFixedUpdate();
                 _systems.RunFixedStep();
+                Routines.RunFixedStep();
             }
             finally
             {
@@ -259,8 +318,10 @@ public sealed class GameRuntime
 
         _systems.RunPreUpdate();
         Lifecycle.RunUpdate();
+        Routines.RunFrame();
         Lifecycle.RunLateUpdate();
         _systems.RunLateFrame();
+        Dispatcher.RunPosted();
         Lifecycle.ProcessDestroys();
         Scenes.ProcessEndOfFrame();
         Lifecycle.ProcessDestroys();

@@ -1,3 +1,4 @@
+using Hatchery.Engine.Input;
 using Hatchery.Engine.Platform;
 using Hatchery.Engine.Scenes;
 using Microsoft.Extensions.Logging;
@@ -21,4 +22,7 @@ public sealed class GameRuntimeOptions
 
     /// <summary>The scenes the game can load; none unless set.</summary>
     public SceneCatalog? Scenes { get; init; }
+
+    /// <summary>Where input comes from; none unless set.</summary>
+    public IInputSource? Input { get; init; }
 }

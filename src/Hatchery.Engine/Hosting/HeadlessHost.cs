@@ -1,10 +1,12 @@
+using Hatchery.Engine.Input;
 using Hatchery.Engine.Platform;
 
 namespace Hatchery.Engine.Hosting;
 
 /// <summary>
 /// Runs a game without a window: each frame moves the clock on by a fixed frame time and steps the
-/// runtime. Tests build a scene through it, step frames and look at the objects.
+/// runtime. Tests build a scene through it, script input on <see cref="Input"/>, step frames and look
+/// at the objects.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -48,8 +50,12 @@ public sealed class HeadlessHost
             LoggerFactory = options.LoggerFactory,
             FaultPolicy = options.FaultPolicy,
             Scenes = options.Scenes,
+            Input = Input,
         });
     }
+
+    /// <summary>The scripted input the runtime polls each frame.</summary>
+    public ScriptedInputSource Input { get; } = new();
 
     /// <summary>The runtime this host steps.</summary>
     public GameRuntime Runtime { get; }

@@ -1,6 +1,10 @@
+using System.Collections;
 using System.Numerics;
 using Hatchery.Engine.Hosting;
+using Hatchery.Engine.Input;
 using Hatchery.Engine.Platform;
+using Hatchery.Engine.Routines;
+using Hatchery.Engine.Scenes;
 using Hatchery.Engine.Timing;
 
 namespace Hatchery.Engine.Objects;
@@ -44,6 +48,9 @@ public abstract class Component
     /// <summary>Destroy was asked for and takes effect at the end of the frame.</summary>
     internal bool IsDestroyPending { get; set; }
 
+    /// <summary>The routines this component runs; made with the first routine.</summary>
+    internal List<Routine>? RunningRoutines { get; set; }
+
     /// <summary>The object this component is attached to.</summary>
     /// <exception cref="InvalidOperationException">Read in the constructor, before the component is attached.</exception>
     public GameObject GameObject =>
@@ -58,6 +65,12 @@ public abstract class Component
 
     /// <summary>The runtime's frame clock.</summary>
     public Time Time => Runtime.Time;
+
+    /// <summary>This frame's input.</summary>
+    public InputState Input => Runtime.Input;
+
+    /// <summary>The runtime's scenes.</summary>
+    public SceneManager Scenes => Runtime.Scenes;
 
     /// <summary>The runtime's random generator.</summary>
     public IRandomGenerator Random => Runtime.Random;
@@ -108,6 +121,31 @@ public abstract class Component
     /// <summary>The first component of type <typeparamref name="T"/> on the same object.</summary>
     public T? GetComponent<T>()
         where T : class => GameObject.GetComponent<T>();
+
+    /// <summary>
+    /// Starts a routine (see <see cref="Routine"/>) and runs it up to its first yield before returning.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The object is inactive or the component destroyed.</exception>
+    public Routine StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
+
+    /// <summary>Stops one of this component's routines; stopping an ended routine does nothing.</summary>
+    /// <exception cref="ArgumentException">The routine belongs to another component.</exception>
+    public void StopRoutine(Routine routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (routine.Owner != this)
+        {
+            throw new ArgumentException("The routine belongs to another component.", nameof(routine));
+        }
+
+        Runtime.Routines.Stop(routine);
+    }
+
+    /// <summary>Stops every routine of this component.</summary>
+    public void StopAllRoutines() => Runtime.Routines.StopAll(this);
+
+    /// <inheritdoc />
+    public override string ToString() => _gameObject is null ? GetType().Name : $"{_gameObject.Name} ({GetType().Name})";
 
     /// <summary>Runs once, when the object is first active in the hierarchy, even when the component is disabled.</summary>
     protected virtual void Awake()

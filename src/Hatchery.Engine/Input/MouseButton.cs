@@ -1,0 +1,9 @@
+namespace Hatchery.Engine.Input;
+
+/// <summary>The mouse buttons.</summary>
+public enum MouseButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,74 @@
+namespace Hatchery.Engine.Rendering;
+
+/// <summary>
+/// The size of the drawing surface in pixels and its orientation. A scene sets the orientation; the
+/// host reshapes its window to match (<see cref="LandscapeWidth"/> × <see cref="LandscapeHeight"/> or
+/// <see cref="PortraitWidth"/> × <see cref="PortraitHeight"/>) and reports the size it got with
+/// <see cref="Resize"/>.
+/// </summary>
+public sealed class Screen
+{
+    /// <summary>The width of a landscape screen.</summary>
+    public const int LandscapeWidth = 1280;
+
+    /// <summary>The height of a landscape screen.</summary>
+    public const int LandscapeHeight = 720;
+
+    /// <summary>The width of a portrait screen.</summary>
+    public const int PortraitWidth = 450;
+
+    /// <summary>The height of a portrait screen.</summary>
+    public const int PortraitHeight = 800;
+
+    private ScreenOrientation _orientation = ScreenOrientation.Landscape;
+
+    internal Screen()
+    {
+    }
+
+    /// <summary>Raised after the orientation or the size changed (the host reshapes, canvases rescale).</summary>
+    public event Action<Screen>? Changed;
+
+    /// <summary>The width in pixels.</summary>
+    public int Width { get; private set; } = LandscapeWidth;
+
+    /// <summary>The height in pixels.</summary>
+    public int Height { get; private set; } = LandscapeHeight;
+
+    /// <summary>Width over height.</summary>
+    public float Aspect => (float)Width / Height;
+
+    /// <summary>The orientation; setting it gives the screen that orientation's size.</summary>
+    public ScreenOrientation Orientation
+    {
+        get => _orientation;
+        set
+        {
+            if (value == _orientation)
+            {
+                return;
+            }
+
+            _orientation = value;
+            (Width, Height) = value == ScreenOrientation.Portrait
+                ? (PortraitWidth, PortraitHeight)
+                : (LandscapeWidth, LandscapeHeight);
+            Changed?.Invoke(this);
+        }
+    }
+
+    /// <summary>The host reports the size it actually has (the orientation stays as set).</summary>
+    /// <exception cref="ArgumentOutOfRangeException">A side is not positive.</exception>
+    public void Resize(int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (width == Width && height == Height)
+        {
+            return;
+        }
+
+        (Width, Height) = (width, height);
+        Changed?.Invoke(this);
+    }
+}

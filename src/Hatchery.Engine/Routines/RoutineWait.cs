@@ -1,0 +1,12 @@
+namespace Hatchery.Engine.Routines;
+
+/// <summary>What a suspended routine waits for.</summary>
+internal enum RoutineWait
+{
+    NextFrame,
+    GameTime,
+    RealTime,
+    FixedStep,
+    Condition,
+    OtherRoutine,
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Hatchery.Engine.Objects;
+using Hatchery.Engine.Tests.Support;
+
+namespace Hatchery.Engine.Tests.Objects;
+
+public sealed class ContactTests
+{
+    [Fact]
+    public void ContactsReachEveryListeningComponentOfAnActiveObjectEnabledOrNot()
+    {
+        var host = Hosts.Create();
+        var pickup = new GameObject(host.Runtime, "Pickup");
+        var enabled = pickup.AddComponent<ContactListener>();
+        var disabled = pickup.AddComponent<ContactListener>();
+        disabled.Enabled = false;
+        var player = new GameObject(host.Runtime, "Player") { Tag = "Monsters" };
+        var playerCollider = player.AddComponent<StandInCollider>();
+        var pickupCollider = pickup.AddComponent<StandInCollider>();
+
+        pickup.SendTriggerEnter2D(playerCollider);
+        pickup.SendCollisionEnter2D(new Collision2D(playerCollider, pickupCollider, Vector2.UnitX));
+
+        Assert.Equal(["trigger Monsters", "collision Player"], enabled.Seen);
+        Assert.Equal(enabled.Seen, disabled.Seen);
+
+        pickup.SetActive(false);
+        pickup.SendTriggerEnter2D(playerCollider);
+        Assert.Equal(2, enabled.Seen.Count);
+    }
+
+    private sealed class ContactListener : Component
+    {
+        public List<string> Seen { get; } = [];
+
+        protected override void OnTriggerEnter2D(Collider2D other) => Seen.Add($"trigger {other.Tag}");
+
+        protected override void OnCollisionEnter2D(Collision2D collision) => Seen.Add($"collision {collision.GameObject.Name}");
+    }
+
+    private sealed class StandInCollider : Collider2D
+    {
+        public override bool IsTrigger { get; set; }
+
+        public override Vector2 Offset { get; set; }
+    }
+}
