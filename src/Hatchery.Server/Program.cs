@@ -25,7 +25,7 @@ try
 {
     server = await HatcheryServer.StartAsync(options, stop.Token);
 }
-catch (ArgumentException e)
+catch (Exception e) when (e is ArgumentException or IOException or InvalidDataException or InvalidOperationException)
 {
     await Console.Error.WriteLineAsync("The server cannot start: " + e.Message);
     return 2;

@@ -115,6 +115,6 @@ internal sealed partial class VerificationMailer(
     [LoggerMessage(Level = LogLevel.Information, Message = "Verification mail written to {File}; sending it through the relay")]
     private partial void LogWritten(string file);
 
-    [LoggerMessage(Level = LogLevel.Warning, Message = "The mail relay {Host} refused the verification mail: {Kind}: {Reason}")]
+    [LoggerMessage(Level = LogLevel.Warning, Message = "The mail relay {Host} did not take the verification mail: {Kind}: {Reason}")]
     private partial void LogRelayFailed(string host, string kind, string reason);
 }

@@ -16,13 +16,13 @@ internal sealed class PasswordHasher
     private const int HashBytes = 32;
 
     private readonly int iterations;
-    private readonly string decoy;
+    private readonly Lazy<string> decoy;
 
     public PasswordHasher(int iterations)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(iterations);
         this.iterations = iterations;
-        decoy = Hash(RandomNumberGenerator.GetHexString(HashBytes));
+        decoy = new Lazy<string>(() => Hash(RandomNumberGenerator.GetHexString(HashBytes)));
     }
 
     /// <summary>A new stored form of <paramref name="password"/> with a fresh salt.</summary>
@@ -57,7 +57,7 @@ internal sealed class PasswordHasher
     /// Spends the same work as checking a real password, for a sign-in with an unknown address, so that the
     /// answer's timing does not tell which addresses have accounts.
     /// </summary>
-    public void VerifyDecoy(string password) => Verify(password, decoy);
+    public void VerifyDecoy(string password) => Verify(password, decoy.Value);
 
     /// <summary>True when <paramref name="stored"/> was made with other settings than this hasher's.</summary>
     public bool NeedsRehash(string stored) =>

@@ -25,6 +25,8 @@ internal sealed class TestServer : IAsyncDisposable
 
     private static int emailCounter;
 
+    private Action<ServerOptions>? configure;
+
     private TestServer(string dataDir, FakeTimeProvider time)
     {
         DataDir = dataDir;
@@ -43,11 +45,12 @@ internal sealed class TestServer : IAsyncDisposable
 
     public HttpClient Http { get; private set; } = null!;
 
-    public static async Task<TestServer> StartAsync()
+    /// <summary>Starts a server; <paramref name="configure"/> may change its options (the mail relay, say).</summary>
+    public static async Task<TestServer> StartAsync(Action<ServerOptions>? configure = null)
     {
         var time = new FakeTimeProvider(Start);
         time.SetLocalTimeZone(Zone);
-        var server = new TestServer(Directory.CreateTempSubdirectory("hatchery-server-tests-").FullName, time);
+        var server = new TestServer(Directory.CreateTempSubdirectory("hatchery-server-tests-").FullName, time) { configure = configure };
         await server.OpenAsync();
         return server;
     }
@@ -127,16 +130,16 @@ internal sealed class TestServer : IAsyncDisposable
 
     private async Task OpenAsync()
     {
-        Server = await HatcheryServer.StartAsync(
-            new ServerOptions
-            {
-                DataDir = DataDir,
-                PasswordIterations = TestIterations,
-                Time = Time,
-                ContentDraw = Draw,
-                ConfigureLogging = logging => logging.AddProvider(Logs).SetMinimumLevel(LogLevel.Trace),
-            },
-            CancellationToken.None);
+        var options = new ServerOptions
+        {
+            DataDir = DataDir,
+            PasswordIterations = TestIterations,
+            Time = Time,
+            ContentDraw = Draw,
+            ConfigureLogging = logging => logging.AddProvider(Logs).SetMinimumLevel(LogLevel.Trace),
+        };
+        configure?.Invoke(options);
+        Server = await HatcheryServer.StartAsync(options, CancellationToken.None);
         Http = new HttpClient { BaseAddress = Server.BaseAddress };
     }
 
