@@ -19,7 +19,7 @@ internal sealed class AquaticMonsterPainter() : MonsterPainter(TypeEggs.Aquatic)
             ArtBrush.Part(canvas, Leaf(root, root + new Vector2(size * 1.1f, size * 0.1f), 5f), Colors.Accent.Shade(-0.1f), root, size);
         }
 
-        Feet(canvas, 13f, 90f, new Vector2(8f, 5f));
+        Feet(canvas, 13f, 88.8f, new Vector2(8f, 5f));
         var body = Drop(growth);
         ArtBrush.Part(canvas, body, Colors.Body, BodyCenter, 32f);
         Belly(canvas, body, new Vector2(50f, 80f), new Vector2(21f, 15f));

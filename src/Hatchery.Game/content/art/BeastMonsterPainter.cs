@@ -21,7 +21,7 @@ internal sealed class BeastMonsterPainter() : MonsterPainter(TypeEggs.Beast)
             canvas.FillCircle(new Vector2(86.5f, 59f), 4.5f, Colors.Belly);
         }
 
-        Feet(canvas, 14f, 90f, new Vector2(9.5f, 6f));
+        Feet(canvas, 14f, 87.8f, new Vector2(9.5f, 6f));
         foreach (var side in Sides)
         {
             var ear = new Vector2(50f + side * 21f, 36f);

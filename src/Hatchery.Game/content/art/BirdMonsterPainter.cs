@@ -19,7 +19,7 @@ internal sealed class BirdMonsterPainter() : MonsterPainter(TypeEggs.Bird)
             }
         }
 
-        Feet(canvas, 10f, 91f, new Vector2(7f, 4.5f), Colors.Accent);
+        Feet(canvas, 10f, 89.3f, new Vector2(7f, 4.5f), Colors.Accent);
         var body = VectorPath.Ellipse(BodyCenter, new Vector2(30f, 30f));
         ArtBrush.Part(canvas, body, Colors.Body, BodyCenter, 30f);
         Belly(canvas, body, new Vector2(50f, 78f), new Vector2(20f, 17f));

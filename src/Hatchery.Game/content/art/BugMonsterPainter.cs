@@ -22,7 +22,7 @@ internal sealed class BugMonsterPainter() : MonsterPainter(TypeEggs.Bug)
             }
         }
 
-        Feet(canvas, 12f, 91f, new Vector2(7f, 4.5f), Colors.Detail);
+        Feet(canvas, 12f, 89.3f, new Vector2(7f, 4.5f), Colors.Detail);
         var shell = VectorPath.Ellipse(BodyCenter, new Vector2(30f, 29f));
         ArtBrush.Part(canvas, shell, Colors.Body, BodyCenter, 30f);
         canvas.IntersectClip(shell);

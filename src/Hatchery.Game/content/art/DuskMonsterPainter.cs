@@ -19,7 +19,7 @@ internal sealed class DuskMonsterPainter() : MonsterPainter(TypeEggs.Dusk)
             BatWings(canvas, growth);
         }
 
-        Feet(canvas, 13f, 90f, new Vector2(8f, 5f));
+        Feet(canvas, 13f, 88.8f, new Vector2(8f, 5f));
         foreach (var side in Sides)
         {
             var tall = 14f + growth.Detail * 2.5f;

@@ -23,7 +23,7 @@ internal static class EggPainter
         var colors = FamilyColors.Of(family);
         var shell = colors.Belly.Shade(family == TypeEggs.Reward ? 0f : -0.05f);
         var egg = Shape();
-        var baseColor = family == TypeEggs.Reward ? colors.Body : Color.Lerp(shell, colors.Body, 0.35f);
+        var baseColor = family == TypeEggs.Reward ? colors.Body : Color.Lerp(shell, colors.Body, 0.8f);
         ArtBrush.Part(canvas, egg, baseColor, Center, 36f, 2.4f);
         canvas.IntersectClip(egg);
         Pattern(canvas, family, colors);

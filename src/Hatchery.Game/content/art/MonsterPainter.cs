@@ -12,7 +12,7 @@ namespace Hatchery.Game.Content.Art;
 internal abstract class MonsterPainter
 {
     /// <summary>Where the feet touch the ground, in design units.</summary>
-    public static readonly Vector2 Ground = new(50f, 95f);
+    public static readonly Vector2 Ground = new(50f, 96f);
 
     protected static readonly Vector2 BodyCenter = new(50f, 60f);
 
@@ -47,7 +47,7 @@ internal abstract class MonsterPainter
     protected abstract void Draw(PixelCanvas canvas, MonsterGrowth growth);
 
     /// <summary>Two round feet under the body.</summary>
-    protected void Feet(PixelCanvas canvas, float spread = 13f, float y = 90f, Vector2? radii = null, Color? color = null)
+    protected void Feet(PixelCanvas canvas, float spread = 13f, float y = 87.8f, Vector2? radii = null, Color? color = null)
     {
         var size = radii ?? new Vector2(9f, 6f);
         var tone = color ?? Colors.Body.Shade(-0.12f);

@@ -21,7 +21,7 @@ internal sealed class ReptileMonsterPainter() : MonsterPainter(TypeEggs.Reptile)
             canvas.Stroke(tail, growth.IsElder ? 7.6f : 5.6f, Colors.Body.Shade(-0.05f));
         }
 
-        Feet(canvas, 17f, 90f, new Vector2(10f, 5.5f));
+        Feet(canvas, 17f, 88.3f, new Vector2(10f, 5.5f));
         var body = VectorPath.Ellipse(new Vector2(50f, 64f), new Vector2(34f, 26f));
         var head = new VectorPath().AddPath(body, Matrix3x2.Identity);
         foreach (var side in Sides)

@@ -30,8 +30,8 @@ internal sealed class RockMonsterPainter() : MonsterPainter(TypeEggs.Rock)
             }
         }
 
-        canvas.FillOutlined(VectorPath.RoundedRectangle(30f, 82f, 15f, 11f, 4f), Colors.Body.Shade(-0.15f), ArtBrush.OutlineOf(Colors.Body), ArtBrush.OutlineWidth);
-        canvas.FillOutlined(VectorPath.RoundedRectangle(55f, 82f, 15f, 11f, 4f), Colors.Body.Shade(-0.15f), ArtBrush.OutlineOf(Colors.Body), ArtBrush.OutlineWidth);
+        canvas.FillOutlined(VectorPath.RoundedRectangle(30f, 82.8f, 15f, 11f, 4f), Colors.Body.Shade(-0.15f), ArtBrush.OutlineOf(Colors.Body), ArtBrush.OutlineWidth);
+        canvas.FillOutlined(VectorPath.RoundedRectangle(55f, 82.8f, 15f, 11f, 4f), Colors.Body.Shade(-0.15f), ArtBrush.OutlineOf(Colors.Body), ArtBrush.OutlineWidth);
         var body = Boulder();
         ArtBrush.Part(canvas, body, Colors.Body, BodyCenter, 32f, 2.6f);
         canvas.IntersectClip(body);

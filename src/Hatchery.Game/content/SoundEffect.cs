@@ -1,0 +1,15 @@
+namespace Hatchery.Game.Content;
+
+/// <summary>The game's short sound effects.</summary>
+public enum SoundEffect
+{
+    Jump = 0,
+    Score = 1,
+    Lose = 2,
+    ButtonOver = 3,
+    ButtonClick = 4,
+    Coin = 5,
+    SpinTick = 6,
+    KnifeHit = 7,
+    WinFanfare = 8,
+}
