@@ -15,6 +15,7 @@ public sealed class BackendServices : IDisposable
     private readonly HttpClient _client;
     private readonly NetworkReachability _reachability;
     private readonly HttpRealtimeDatabase _database;
+    private bool _disposed;
 
     private BackendServices(
         BackendAddresses addresses,
@@ -102,6 +103,12 @@ public sealed class BackendServices : IDisposable
 
     public void Dispose()
     {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
         _shutdown.Cancel();
         _database.Dispose();
         _reachability.Dispose();

@@ -28,8 +28,9 @@ public sealed class FailedRequestTests : IDisposable
     public void Failed_game_API_requests_call_no_callback(string failure)
     {
         var store = _harness.CreateStore();
+        var answer = Failure(failure);
         _harness.Handler.Respond = request => request.Url.StartsWith(FakeBackend.GameApi, StringComparison.Ordinal)
-            ? Failure(failure)
+            ? answer
             : FakeBackend.Answer(request);
         var called = new List<string>();
 
@@ -53,7 +54,8 @@ public sealed class FailedRequestTests : IDisposable
             : FakeBackend.Answer(request);
         var store = _harness.CreateStore();
         var coins = _harness.Tables.amountRewardsCoins;
-        _harness.Handler.Respond = _ => Failure(failure);
+        var answer = Failure(failure);
+        _harness.Handler.Respond = _ => answer;
 
         store.GetDateServers();
         _harness.Settle();
@@ -72,7 +74,8 @@ public sealed class FailedRequestTests : IDisposable
         var held = new Users { userId = FakeBackend.UserId, userName = "Held" };
         _harness.Records.Users = held;
         store.userLogged = held;
-        _harness.Handler.Respond = request => Failure(failure);
+        var answer = Failure(failure);
+        _harness.Handler.Respond = _ => answer;
         var read = new List<Users>();
 
         store.GetUsersByID(FakeBackend.UserId);

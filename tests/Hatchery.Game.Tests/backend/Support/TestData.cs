@@ -1,22 +1,31 @@
+using System.Runtime.CompilerServices;
+
 namespace Hatchery.Game.Tests.Backend;
 
-/// <summary>Finds the shared test data beside the repository (…/shared/testdata), from any clone location.</summary>
+/// <summary>
+/// Finds the shared test data beside the repository (…/shared/testdata), walking up from the test
+/// assembly's folder and from this source file's folder, so it works from any clone or build location.
+/// </summary>
 internal static class TestData
 {
-    public static string Folder(string name)
+    public static string Folder(string name) => Find(Path.Combine("shared", "testdata", name));
+
+    public static string JsonParsingFile(string fileName) => Path.Combine(Folder("json-parsing"), fileName);
+
+    private static string Find(string relative, [CallerFilePath] string sourceFile = "")
     {
-        var relative = Path.Combine("shared", "testdata", name);
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+        foreach (var start in new[] { AppContext.BaseDirectory, Path.GetDirectoryName(sourceFile) ?? "" })
         {
-            var candidate = Path.Combine(folder.FullName, relative);
-            if (Directory.Exists(candidate))
+            for (var folder = new DirectoryInfo(start); folder is not null; folder = folder.Parent)
             {
-                return candidate;
+                var candidate = Path.Combine(folder.FullName, relative);
+                if (Directory.Exists(candidate))
+                {
+                    return candidate;
+                }
             }
         }
 
         throw new DirectoryNotFoundException($"Test data folder '{relative}' was not found above {AppContext.BaseDirectory}.");
     }
-
-    public static string JsonParsingFile(string fileName) => Path.Combine(Folder("json-parsing"), fileName);
 }
