@@ -3,6 +3,7 @@ using Hatchery.Server.Content;
 using Hatchery.Server.GameApi.GiftCards;
 using Hatchery.Server.GameApi.Leaderboards;
 using Hatchery.Server.GameApi.Messages;
+using Hatchery.Server.GameApi.Missions;
 using Hatchery.Server.GameApi.Payouts;
 using Hatchery.Server.GameApi.Players;
 using Hatchery.Server.Hosting;
@@ -15,7 +16,7 @@ namespace Hatchery.Server.GameApi;
 /// </summary>
 internal sealed class GameReads(
     ContentReads content,
-    Missions.MissionService missions,
+    MissionService missions,
     MessageService messages,
     PayoutService payouts,
     LeaderboardService leaderboards,
