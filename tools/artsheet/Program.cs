@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hatchery.Data;
 using Hatchery.Game.Content;
 using Hatchery.Tools.ArtSheet;
@@ -21,6 +22,17 @@ foreach (var family in Enum.GetValues<TypeEggs>())
 }
 
 Save(monsters, "monsters.png");
+
+var elders = new ContactSheet(3, ArtLibrary.MonsterPixels, ArtLibrary.MonsterPixels);
+foreach (var family in Enum.GetValues<TypeEggs>())
+{
+    if (family != TypeEggs.Reward)
+    {
+        elders.Add(art.Monster(family, TypeStage.Elder));
+    }
+}
+
+Save(elders, "elders.png");
 
 var icons = new ContactSheet(8, ArtLibrary.IconPixels, ArtLibrary.IconPixels);
 foreach (var kind in Enum.GetValues<TypeRewards>())
@@ -74,6 +86,35 @@ foreach (var piece in Enum.GetValues<FlyingPiece>())
 }
 
 Save(flying, "flying.png");
+
+// The flying game's world as the level lays it out: the camera shows y from -50 to 50 around x = 0.
+var scene = new ScenePreview(new Vector2(-89f, -50f), new Vector2(89f, 50f), 6f);
+scene.Draw(art.Flying(FlyingPiece.Sky), Vector2.Zero, new Vector2(178f, 100f));
+scene.Draw(art.Flying(FlyingPiece.CloudLarge), new Vector2(-50f, 30f), art.Flying(FlyingPiece.CloudLarge).Size);
+scene.Draw(art.Flying(FlyingPiece.CloudSmall), new Vector2(40f, 36f), art.Flying(FlyingPiece.CloudSmall).Size);
+scene.Draw(art.Flying(FlyingPiece.CloudMedium), new Vector2(75f, 22f), art.Flying(FlyingPiece.CloudMedium).Size);
+foreach (var (x, gapY, gap) in new[] { (-45f, 40f, 50f), (15f, 62f, 40f), (70f, 35f, 33f) })
+{
+    var bottomHeight = gapY - gap / 2f;
+    var topHeight = 100f - gapY - gap / 2f;
+    scene.Draw(art.Flying(FlyingPiece.PipeBody), new Vector2(x, -50f), new Vector2(7.8f, bottomHeight));
+    scene.Draw(art.Flying(FlyingPiece.PipeHead), new Vector2(x, bottomHeight - 50f - 1.875f), art.Flying(FlyingPiece.PipeHead).Size);
+    scene.Draw(art.Flying(FlyingPiece.PipeBody), new Vector2(x, 50f), new Vector2(7.8f, topHeight), flipVertically: true);
+    scene.Draw(art.Flying(FlyingPiece.PipeHead), new Vector2(x, 50f - topHeight + 1.875f), art.Flying(FlyingPiece.PipeHead).Size);
+}
+
+scene.Draw(art.Flying(FlyingPiece.PickupCoin), new Vector2(-20f, -8f), art.Flying(FlyingPiece.PickupCoin).Size);
+scene.Draw(art.Flying(FlyingPiece.PickupGem), new Vector2(40f, 2f), art.Flying(FlyingPiece.PickupGem).Size);
+scene.Draw(art.Flying(FlyingPiece.PickupEnergy), new Vector2(52f, -15f), art.Flying(FlyingPiece.PickupEnergy).Size);
+scene.Draw(art.Monster(TypeEggs.Bird, TypeStage.Young), new Vector2(-10f, 5f), new Vector2(12f, 12f));
+foreach (var x in new[] { -192f, 0f, 192f })
+{
+    scene.Draw(art.Flying(FlyingPiece.Ground), new Vector2(x, -47.5f), art.Flying(FlyingPiece.Ground).Size);
+}
+
+var scenePath = Path.Combine(folder, "flying-scene.png");
+scene.Save(scenePath);
+Console.WriteLine(scenePath);
 
 var ui = new ContactSheet(4, 160, 128);
 foreach (var piece in Enum.GetValues<InterfacePiece>())

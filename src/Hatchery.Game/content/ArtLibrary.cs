@@ -26,7 +26,7 @@ public sealed class ArtLibrary
     public const float GroundWorldWidth = 192f;
     public const float SkyWorldHeight = 100f;
     public const float CloudPixelsPerUnit = 8f;
-    public const float PickupWorldSize = 6f;
+    public const float PickupWorldSize = 8f;
 
     /// <summary>How many avatars there are (at least ten: a new player's record points at number 9).</summary>
     public const int AvatarCount = AvatarPainter.Count;

@@ -11,11 +11,12 @@ internal sealed class BirdMonsterPainter() : MonsterPainter(TypeEggs.Bird)
     {
         if (growth.AtLeastAdult)
         {
-            var tail = growth.IsElder ? 22f : 14f;
+            var tail = growth.IsElder ? 1.35f : 1f;
+            var root = new Vector2(70f, 74f);
             for (var i = -1; i <= 1; i++)
             {
-                var root = new Vector2(50f + i * 8f, 70f);
-                ArtBrush.Part(canvas, Leaf(root, root + new Vector2(i * tail * 0.8f + 24f, -tail * 0.9f), 5f), i == 0 ? Colors.Detail : Colors.Accent, root, 14f);
+                var tip = root + new Vector2(15f - MathF.Abs(i) * 2f, -8f + i * 8f) * tail;
+                ArtBrush.Part(canvas, Leaf(root, tip, 4.5f), i == 0 ? Colors.Detail : Colors.Accent, root, 14f);
             }
         }
 

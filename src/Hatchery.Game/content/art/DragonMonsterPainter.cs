@@ -18,11 +18,11 @@ internal sealed class DragonMonsterPainter() : MonsterPainter(TypeEggs.Dragon)
 
         if (growth.AtLeastAdult)
         {
-            var tail = new VectorPath().MoveTo(66f, 80f).QuadraticTo(new Vector2(88f, 88f), new Vector2(90f, 68f));
+            var tail = new VectorPath().MoveTo(66f, 80f).QuadraticTo(new Vector2(86f, 88f), new Vector2(86f, 68f));
             canvas.Stroke(tail, 9f, ArtBrush.OutlineOf(Colors.Body));
             canvas.Stroke(tail, 5f, Colors.Body);
-            ReadOnlySpan<Vector2> spade = [new(90f, 58f), new(96f, 68f), new(90f, 72f), new(84f, 68f)];
-            ArtBrush.Part(canvas, VectorPath.Polygon(spade), Colors.Detail, new Vector2(90f, 66f), 7f, 1.6f);
+            ReadOnlySpan<Vector2> spade = [new(86f, 58f), new(92f, 66f), new(86f, 71f), new(80f, 66f)];
+            ArtBrush.Part(canvas, VectorPath.Polygon(spade), Colors.Detail, new Vector2(86f, 65f), 7f, 1.6f);
         }
 
         Feet(canvas, 14f);
