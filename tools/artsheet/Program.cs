@@ -5,7 +5,7 @@ using Hatchery.Tools.ArtSheet;
 
 if (args.Length != 1)
 {
-    Console.Error.WriteLine("usage: artsheet <output-folder>");
+    Console.Error.WriteLine("usage: artsheet <output-folder>   (writes contact sheets of every picture, and the sounds as WAV files)");
     return 2;
 }
 
@@ -115,6 +115,20 @@ foreach (var x in new[] { -192f, 0f, 192f })
 var scenePath = Path.Combine(folder, "flying-scene.png");
 scene.Save(scenePath);
 Console.WriteLine(scenePath);
+
+var soundFolder = Directory.CreateDirectory(Path.Combine(folder, "sounds")).FullName;
+var sounds = new SoundLibrary();
+foreach (var effect in Enum.GetValues<SoundEffect>())
+{
+    WavFile.Save(sounds.Effect(effect), Path.Combine(soundFolder, $"{effect}.wav"));
+}
+
+foreach (var theme in Enum.GetValues<MusicTheme>())
+{
+    WavFile.Save(sounds.Music(theme), Path.Combine(soundFolder, $"Music{theme}.wav"));
+}
+
+Console.WriteLine(soundFolder);
 
 var ui = new ContactSheet(4, 160, 128);
 foreach (var piece in Enum.GetValues<InterfacePiece>())
