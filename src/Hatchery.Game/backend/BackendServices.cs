@@ -1,10 +1,11 @@
+using Hatchery.Engine.Threading;
 using Microsoft.Extensions.Logging;
 
 namespace Hatchery.Game.Backend;
 
 /// <summary>
 /// The three backend clients and the reachability flag, built over one HTTP client. Completions and
-/// sign-in events are delivered through the main loop's synchronisation context; the remembered sign-in
+/// sign-in events are delivered through the engine's main-loop dispatcher; the remembered sign-in
 /// and the unsent database writes live in the data folder. Building starts the remembered sign-in.
 /// Dispose at the end of the game: requests in flight are cancelled (a database write in flight is kept
 /// for the next start).
@@ -55,12 +56,15 @@ public sealed class BackendServices : IDisposable
     /// <param name="dataFolder">The player's data folder (it exists and is writable).</param>
     /// <param name="time">The clock of the periodic checks.</param>
     /// <param name="loggers">Where the clients log.</param>
-    /// <param name="mainLoop">The main loop's synchronisation context: completions and events run through it.</param>
+    /// <param name="mainLoop">The runtime's dispatcher: completions and events run through it, between frames.</param>
     public static BackendServices Create(
-        BackendAddresses addresses, string dataFolder, TimeProvider time, ILoggerFactory loggers, SynchronizationContext mainLoop) =>
-        Create(addresses, dataFolder, time, loggers, mainLoop, new SocketsHttpHandler());
+        BackendAddresses addresses, string dataFolder, TimeProvider time, ILoggerFactory loggers, MainLoopDispatcher mainLoop)
+    {
+        ArgumentNullException.ThrowIfNull(mainLoop);
+        return Create(addresses, dataFolder, time, loggers, new MainLoopContext(mainLoop), new SocketsHttpHandler());
+    }
 
-    /// <summary>As the public overload, over <paramref name="handler"/> (which the services then own).</summary>
+    /// <summary>As the public overload, posting to <paramref name="mainLoop"/> over <paramref name="handler"/> (which the services then own).</summary>
     internal static BackendServices Create(
         BackendAddresses addresses,
         string dataFolder,

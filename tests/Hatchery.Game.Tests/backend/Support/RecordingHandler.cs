@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using System.Text;
+using System.Net.Http.Headers;
 
 namespace Hatchery.Game.Tests.Backend;
 
@@ -49,7 +49,8 @@ internal sealed class RecordingHandler : HttpMessageHandler
             request.RequestUri!.AbsoluteUri,
             request.Headers.Authorization?.ToString(),
             body,
-            request.Content?.Headers.ContentType?.ToString());
+            request.Content?.Headers.ContentType?.ToString(),
+            Environment.CurrentManagedThreadId);
         _requests.Enqueue(recorded);
         _arrived.Release();
 
@@ -59,10 +60,8 @@ internal sealed class RecordingHandler : HttpMessageHandler
             throw new HttpRequestException("Connection refused (recorded test network).");
         }
 
-        return new HttpResponseMessage(answer.Status)
-        {
-            Content = new StringContent(answer.Body, Encoding.UTF8, "application/json"),
-            RequestMessage = request,
-        };
+        var content = new ByteArrayContent(answer.Body);
+        content.Headers.ContentType = new MediaTypeHeaderValue("application/json") { CharSet = "utf-8" };
+        return new HttpResponseMessage(answer.Status) { Content = content, RequestMessage = request };
     }
 }
