@@ -34,6 +34,14 @@ foreach (var family in Enum.GetValues<TypeEggs>())
 
 Save(elders, "elders.png");
 
+var eggs = new ContactSheet(5, ArtLibrary.MonsterPixels, ArtLibrary.MonsterPixels);
+foreach (var family in Enum.GetValues<TypeEggs>())
+{
+    eggs.Add(art.Egg(family));
+}
+
+Save(eggs, "eggs.png");
+
 var icons = new ContactSheet(8, ArtLibrary.IconPixels, ArtLibrary.IconPixels);
 foreach (var kind in Enum.GetValues<TypeRewards>())
 {

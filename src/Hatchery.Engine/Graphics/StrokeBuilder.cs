@@ -18,9 +18,10 @@ internal static class StrokeBuilder
     {
         var result = new VectorPath();
         var half = width / 2f;
+        var points = new List<Vector2>();
         foreach (var contour in path.Contours)
         {
-            var points = contour.Points;
+            WithoutRepeats(contour, points);
             if (points.Count == 0)
             {
                 continue;
@@ -55,6 +56,25 @@ internal static class StrokeBuilder
         }
 
         return result;
+    }
+
+    // Consecutive equal points (and a closed outline's last point repeating its first) would leave a
+    // corner without a join.
+    private static void WithoutRepeats(PathContour contour, List<Vector2> points)
+    {
+        points.Clear();
+        foreach (var point in contour.Points)
+        {
+            if (points.Count == 0 || Vector2.DistanceSquared(points[^1], point) > MinSegmentLength * MinSegmentLength)
+            {
+                points.Add(point);
+            }
+        }
+
+        if (contour.Closed && points.Count > 1 && Vector2.DistanceSquared(points[^1], points[0]) <= MinSegmentLength * MinSegmentLength)
+        {
+            points.RemoveAt(points.Count - 1);
+        }
     }
 
     private static void AddBand(VectorPath result, Vector2 from, Vector2 to, float half)

@@ -170,6 +170,19 @@ public class PixelCanvasTests
     }
 
     [Fact]
+    public void ClosedOutlineRepeatingItsFirstPointStillGetsARoundCorner()
+    {
+        var image = new PixelImage(60, 60);
+        var square = new VectorPath().MoveTo(10f, 10f).LineTo(50f, 10f).LineTo(50f, 50f).LineTo(10f, 50f).LineTo(10f, 10f).Close();
+
+        new PixelCanvas(image).Stroke(square, 6f, Color.White);
+
+        Assert.Equal(255, image.GetAlpha(8, 8));
+        Assert.Equal(255, image.GetAlpha(51, 51));
+        Assert.Equal(0, image.GetAlpha(30, 30));
+    }
+
+    [Fact]
     public void EvenOddCutsHolesWhereNonZeroDoesNot()
     {
         var ring = new VectorPath().AddCircle(new Vector2(50f, 50f), 40f).AddCircle(new Vector2(50f, 50f), 20f);

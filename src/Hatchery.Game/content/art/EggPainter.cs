@@ -80,8 +80,10 @@ internal static class EggPainter
             case TypeEggs.Bird:
                 foreach (var (x, y, r) in Speckles)
                 {
-                    canvas.FillCircle(new Vector2(x, y), r * 0.7f, colors.Accent.WithAlpha(0.75f));
+                    canvas.FillEllipse(new Vector2(x, y), new Vector2(r * 1.3f, r), colors.Accent.Shade(-0.25f).WithAlpha(0.8f), x * 7f);
                 }
+
+                canvas.Stroke(new VectorPath().MoveTo(24f, 50f).QuadraticTo(new Vector2(50f, 58f), new Vector2(76f, 50f)), 3f, colors.Belly.Shade(0.4f));
 
                 break;
             case TypeEggs.Aquatic:
@@ -123,8 +125,8 @@ internal static class EggPainter
                     for (var i = 0; i < 3; i++)
                     {
                         var y = 40f + i * 14f;
-                        ReadOnlySpan<Vector2> stripe = [new(50f + side * 32f, y - 3f), new(50f + side * 32f, y + 3f), new(50f + side * 16f, y + 1f)];
-                        canvas.FillPolygon(stripe, colors.Detail.WithAlpha(0.8f));
+                        ReadOnlySpan<Vector2> stripe = [new(50f + side * 34f, y - 4.5f), new(50f + side * 34f, y + 4.5f), new(50f + side * 12f, y + 1.5f)];
+                        canvas.FillPolygon(stripe, colors.Detail);
                     }
                 }
 
