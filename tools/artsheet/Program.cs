@@ -138,6 +138,15 @@ foreach (var theme in Enum.GetValues<MusicTheme>())
 
 Console.WriteLine(soundFolder);
 
+var games = new ContactSheet(4, 256, 256);
+foreach (var piece in Enum.GetValues<GamePiece>())
+{
+    games.Add(art.Piece(piece));
+}
+
+games.Add(art.Wheel(6)).Add(art.Wheel(8)).Add(art.Wheel(12));
+Save(games, "games.png");
+
 var ui = new ContactSheet(4, 160, 128);
 foreach (var piece in Enum.GetValues<InterfacePiece>())
 {

@@ -28,6 +28,13 @@ public sealed class ArtLibrary
     public const float CloudPixelsPerUnit = 8f;
     public const float PickupWorldSize = 8f;
 
+    public const int WheelPixels = 512;
+    public const int MinWheelSlices = 2;
+    public const int MaxWheelSlices = 24;
+
+    /// <summary>Width in world units of one tile of the runner's hills.</summary>
+    public const float HillsWorldWidth = 500f;
+
     /// <summary>How many avatars there are (at least ten: a new player's record points at number 9).</summary>
     public const int AvatarCount = AvatarPainter.Count;
 
@@ -40,6 +47,7 @@ public sealed class ArtLibrary
     private static readonly int StageCount = Enum.GetValues<TypeStage>().Length;
     private static readonly Vector2 BottomCenterPivot = new(0.5f, 0f);
     private static readonly Vector2 TopLeftPivot = new(0f, 1f);
+    private static readonly Vector2 HillsPivot = new(0.5f, 0f);
 
     private readonly Dictionary<(ArtCategory Category, int Id), Sprite> _cache = [];
 
@@ -248,6 +256,42 @@ public sealed class ArtLibrary
         return sprite;
     }
 
+    /// <summary>A piece of the knife game, the runner or the chance games.</summary>
+    public Sprite Piece(GamePiece piece)
+    {
+        if (!Enum.IsDefined(piece))
+        {
+            throw new ArgumentOutOfRangeException(nameof(piece), piece, "Unknown game piece.");
+        }
+
+        var key = (ArtCategory.GamePiece, (int)piece);
+        if (_cache.TryGetValue(key, out var sprite))
+        {
+            return sprite;
+        }
+
+        sprite = piece switch
+        {
+            GamePiece.Hills => WholeImage(MinigamePainter.Hills(), piece.ToString(), HillsPivot, MinigamePainter.HillsWidth / HillsWorldWidth),
+            GamePiece.ScratchCover => WholeImage(MinigamePainter.ScratchCover(), piece.ToString(), Sprite.CenterPivot, PixelsPerUnit),
+            _ => Drawn(IconPixels, IconPixels, piece.ToString(), canvas => MinigamePainter.Draw(canvas, piece)),
+        };
+        _cache[key] = sprite;
+        return sprite;
+    }
+
+    /// <summary>
+    /// A spin wheel of <paramref name="slices"/> coloured slices (2 to <see cref="MaxWheelSlices"/>): slice 0 is
+    /// centred straight up and the others follow clockwise, each <c>360 / slices</c> degrees wide.
+    /// </summary>
+    public Sprite Wheel(int slices)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(slices, MinWheelSlices);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(slices, MaxWheelSlices);
+        return Cached(ArtCategory.Wheel, slices, WheelPixels, WheelPixels, $"Wheel{slices}", Sprite.CenterPivot, PixelsPerUnit,
+            canvas => MinigamePainter.Wheel(canvas, slices));
+    }
+
     /// <summary>The mouse pointer; its hot spot is <see cref="CursorHotSpot"/> (the top-left corner), which is also its pivot.</summary>
     public Sprite Cursor()
     {
@@ -285,6 +329,16 @@ public sealed class ArtLibrary
 
         return sprite;
     }
+
+    private static Sprite Drawn(int width, int height, string name, Action<PixelCanvas> draw)
+    {
+        var canvas = ArtBrush.NewCanvas(width, height);
+        draw(canvas);
+        return WholeImage(canvas.Image, name, Sprite.CenterPivot, PixelsPerUnit);
+    }
+
+    private static Sprite WholeImage(PixelImage image, string name, Vector2 pivot, float pixelsPerUnit) =>
+        new(image, Whole(image), pivot, pixelsPerUnit, name: name);
 
     private static Sprite FromImage(PixelImage image, FlyingPiece piece, Vector2 pivot, float pixelsPerUnit) =>
         new(image, Whole(image), pivot, pixelsPerUnit, name: $"Flying{piece}");

@@ -205,16 +205,42 @@ public sealed class ArtLibraryTests : IClassFixture<ArtLibraryFixture>
     }
 
     [Fact]
-    public void GroundTilesWithoutASeam()
+    public void GamePiecesAndWheelsAreRealPictures()
     {
-        var ground = _art.Flying(FlyingPiece.Ground);
-        var last = ground.Rect.Width - 1;
+        foreach (var piece in Enum.GetValues<GamePiece>())
+        {
+            var sprite = _art.Piece(piece);
+            AssertPicture(sprite, piece.ToString());
+            if (piece is not GamePiece.Hills and not GamePiece.ScratchCover)
+            {
+                Assert.True(PictureStats.CornersTransparent(sprite), $"{piece} has no transparent corners");
+            }
+        }
+
+        var six = _art.Wheel(6);
+        var eight = _art.Wheel(8);
+        AssertPicture(six, "wheel of 6");
+        Assert.True(PictureStats.CornersTransparent(six));
+        Assert.True(PictureStats.MeanDifference(six, eight) > 0.02f);
+        Assert.Same(six, _art.Wheel(6));
+        Assert.Throws<ArgumentOutOfRangeException>(() => _art.Wheel(1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => _art.Wheel(ArtLibrary.MaxWheelSlices + 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => _art.Piece((GamePiece)99));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void StripsTileWithoutASeam(bool ground)
+    {
+        var strip = ground ? _art.Flying(FlyingPiece.Ground) : _art.Piece(GamePiece.Hills);
+        var last = strip.Rect.Width - 1;
         var worst = 0f;
         var typical = 0f;
-        for (var y = 0; y < ground.Rect.Height; y++)
+        for (var y = 0; y < strip.Rect.Height; y++)
         {
-            worst = MathF.Max(worst, PictureStats.Distance(ground.Texture.GetPixel(last, y), ground.Texture.GetPixel(0, y)));
-            typical = MathF.Max(typical, PictureStats.Distance(ground.Texture.GetPixel(last / 2, y), ground.Texture.GetPixel(last / 2 + 1, y)));
+            worst = MathF.Max(worst, PictureStats.Distance(strip.Texture.GetPixel(last, y), strip.Texture.GetPixel(0, y)));
+            typical = MathF.Max(typical, PictureStats.Distance(strip.Texture.GetPixel(last / 2, y), strip.Texture.GetPixel(last / 2 + 1, y)));
         }
 
         Assert.True(worst <= MathF.Max(typical, 0.02f) * 1.5f, $"seam step {worst}, inner step {typical}");

@@ -11,4 +11,6 @@ internal enum ArtCategory
     Interface,
     Flying,
     Cursor,
+    GamePiece,
+    Wheel,
 }
