@@ -68,7 +68,7 @@ internal sealed class ContactSheet
         var drawHeight = Math.Max(1, (int)(rect.Height * scale));
         var offsetX = left + (_cellWidth - drawWidth) / 2;
         var offsetY = top + (_cellHeight - drawHeight) / 2;
-        var canvas = new PixelCanvas(sheet);
+        var pixels = sheet.EditPixels();
         for (var y = 0; y < drawHeight; y++)
         {
             for (var x = 0; x < drawWidth; x++)
@@ -76,7 +76,7 @@ internal sealed class ContactSheet
                 var color = Average(sprite, x / scale, y / scale, Math.Max(1f, 1f / scale));
                 if (color.A > 0f)
                 {
-                    canvas.Fill(VectorPath.RoundedRectangle(offsetX + x, offsetY + y, 1f, 1f, 0f), color);
+                    SourceOver.Blend(pixels, ((offsetY + y) * sheet.Width + offsetX + x) * PixelImage.BytesPerPixel, color);
                 }
             }
         }

@@ -49,7 +49,7 @@ internal sealed class ScenePreview
                 var source = Sample(sprite, u, v);
                 if (source.A > 0f)
                 {
-                    Blend(pixels, (y * _image.Width + x) * 4, source);
+                    SourceOver.Blend(pixels, (y * _image.Width + x) * PixelImage.BytesPerPixel, source);
                 }
             }
         }
@@ -69,16 +69,5 @@ internal sealed class ScenePreview
         var x = Math.Clamp((int)(u * rect.Width), 0, rect.Width - 1);
         var y = Math.Clamp((int)(v * rect.Height), 0, rect.Height - 1);
         return sprite.Texture.GetPixel(rect.X + x, rect.Y + y);
-    }
-
-    private static void Blend(Span<byte> pixels, int i, Color source)
-    {
-        var da = pixels[i + 3] / 255f;
-        var outA = source.A + da * (1f - source.A);
-        var keep = da * (1f - source.A);
-        pixels[i] = Color.ToByte((source.R * source.A + pixels[i] / 255f * keep) / outA);
-        pixels[i + 1] = Color.ToByte((source.G * source.A + pixels[i + 1] / 255f * keep) / outA);
-        pixels[i + 2] = Color.ToByte((source.B * source.A + pixels[i + 2] / 255f * keep) / outA);
-        pixels[i + 3] = Color.ToByte(outA);
     }
 }
