@@ -1,8 +1,9 @@
 namespace Hatchery.Game.Backend;
 
 /// <summary>
-/// Where the three services are: the accounts base (<c>Services:Auth</c>, under which the <c>auth/…</c>
-/// routes and <c>health</c> are), the realtime database base (<c>Services:Database</c>, under which the
+/// Where the three services are: the accounts base (<c>Services:Auth</c>, under which the account routes
+/// <c>signup</c>, <c>signin</c>, … are; on the game's own server <c>&lt;server&gt;/auth/</c>, with the
+/// server's <c>health</c> beside it), the realtime database base (<c>Services:Database</c>, under which the
 /// <c>users/&lt;id&gt;.json</c> records are) and the game API endpoint (<c>Services:GameApi</c>, the whole
 /// address, path "/velmoraApi/apis/api.php" on the game's own server). Each is an absolute http or https
 /// address without query or fragment; the two bases are given a closing "/" when they lack one.
@@ -18,7 +19,8 @@ public sealed class BackendAddresses
     /// <summary>The setting that names the game API endpoint.</summary>
     public const string GameApiSetting = "Services:GameApi";
 
-    private const string HealthPath = "health";
+    /// <summary>The server's health address, relative to the accounts base: beside the account routes' folder.</summary>
+    private const string HealthPath = "../health";
 
     /// <summary>Checks and keeps the three addresses.</summary>
     /// <exception cref="ArgumentException">An address is not an absolute http or https address without query or fragment; the message names its setting.</exception>

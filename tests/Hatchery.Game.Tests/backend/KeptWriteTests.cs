@@ -97,6 +97,7 @@ public sealed class KeptWriteTests : IDisposable
         var resent = restarted.WaitFor(request => request.Method == "PUT");
         Assert.Equal((RecordUrl, "Bearer " + FakeBackend.RefreshedToken), (resent.Url, resent.Authorization));
         Assert.Equal("Before the restart", RecordJson.FromJson<Users>(resent.Body!).userName);
+        Settle(services.Database.GetJson("users/SomeoneElseEntirelyAndLonger"));
         Assert.False(File.Exists(System.IO.Path.Combine(_harness.Backend.DataFolder, PendingWrites.FileName)));
     }
 

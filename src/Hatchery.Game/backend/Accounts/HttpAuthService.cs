@@ -4,7 +4,7 @@ using Microsoft.Extensions.Logging;
 namespace Hatchery.Game.Backend;
 
 /// <summary>
-/// The accounts client over the server's <c>/auth</c> routes. The session (account and token) changes
+/// The accounts client over the server's account routes (<c>signup</c>, <c>signin</c>, … under the accounts base). The session (account and token) changes
 /// on the main loop only, together with <see cref="StateChanged"/>, so a routine that sees its request
 /// completed also sees the account it signed in. The token is remembered in the data folder; at
 /// <see cref="Start"/> it is exchanged for a fresh one (the old one is revoked by the server), and a
@@ -12,12 +12,12 @@ namespace Hatchery.Game.Backend;
 /// </summary>
 internal sealed class HttpAuthService : IAuthService, ITokenSource
 {
-    private const string SignUpPath = "auth/signup";
-    private const string SignInPath = "auth/signin";
-    private const string SignOutPath = "auth/signout";
-    private const string VerificationMailPath = "auth/verification-mail";
-    private const string UserPath = "auth/user";
-    private const string RefreshPath = "auth/refresh";
+    private const string SignUpPath = "signup";
+    private const string SignInPath = "signin";
+    private const string SignOutPath = "signout";
+    private const string VerificationMailPath = "verification-mail";
+    private const string UserPath = "user";
+    private const string RefreshPath = "refresh";
     private const int FirstClientErrorStatus = 400;
     private const int FirstServerErrorStatus = 500;
 

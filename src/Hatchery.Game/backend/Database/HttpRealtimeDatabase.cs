@@ -5,19 +5,19 @@ namespace Hatchery.Game.Backend;
 
 /// <summary>
 /// The realtime database client over the record store's <c>GET</c>/<c>PUT</c> of <c>&lt;base&gt;&lt;path&gt;.json</c>.
-/// Requests go out one at a time in the order they were made, so the server sees writes in order and a
-/// read follows the writes before it. A write that gets no answer, a server error or a 401 (nobody
-/// signed in yet, or an expired session) is kept and sent again after the next successful request and
-/// on a check every <see cref="RetryInterval"/>. A write the server refuses otherwise (another player's
-/// record, a malformed body) fails and is not kept, as sending it again would be refused again; a kept
-/// write refused that way is dropped with a warning.
+/// Requests take their place in one queue when they are made and go out one at a time in that order,
+/// so the server sees writes in order and a read follows the writes before it. A write that gets no
+/// answer, a server error or a 401 (nobody signed in yet, or an expired session) is kept and sent
+/// again after the next successful request and on a check every <see cref="RetryInterval"/>. A write
+/// the server refuses otherwise (another player's record, a malformed body) fails and is not kept, as
+/// sending it again would be refused again; a kept write refused that way is dropped with a warning.
 /// </summary>
 internal sealed class HttpRealtimeDatabase : IRealtimeDatabase, IDisposable
 {
     /// <summary>How often kept writes are tried again.</summary>
     public static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(10);
 
-    /// <summary>How long shutting down waits for the request in flight to finish (and keep its write).</summary>
+    /// <summary>How long shutting down waits for the queued requests to finish (and keep their writes).</summary>
     public static readonly TimeSpan ShutdownWait = TimeSpan.FromSeconds(2);
 
     private const string MissingValue = "null";
@@ -33,8 +33,10 @@ internal sealed class HttpRealtimeDatabase : IRealtimeDatabase, IDisposable
     private readonly RequestDispatcher _dispatcher;
     private readonly ILogger _logger;
     private readonly CancellationToken _shutdown;
-    private readonly SemaphoreSlim _gate = new(1, 1);
+    private readonly Lock _queueGate = new();
     private readonly ITimer _retryTimer;
+    private Task _queueTail = Task.CompletedTask;
+    private int _retryQueued;
 
     public HttpRealtimeDatabase(
         BackendHttp http, ITokenSource tokens, Uri baseAddress, PendingWrites pending, TimeProvider time, RequestDispatcher dispatcher, ILogger logger,
@@ -47,104 +49,118 @@ internal sealed class HttpRealtimeDatabase : IRealtimeDatabase, IDisposable
         _dispatcher = dispatcher;
         _logger = logger;
         _shutdown = shutdown;
-        _retryTimer = time.CreateTimer(static state => _ = ((HttpRealtimeDatabase)state!).RetryAsync(), this, RetryInterval, RetryInterval);
+        _retryTimer = time.CreateTimer(static state => ((HttpRealtimeDatabase)state!).QueueRetry(), this, RetryInterval, RetryInterval);
     }
 
     public ServiceRequest SetJson(string path, string json)
     {
         ArgumentNullException.ThrowIfNull(json);
-        return _dispatcher.Start(() => SetAsync(path, json));
+        var queued = Enqueue(() => SetAsync(path, json));
+        return _dispatcher.Start(() => queued);
     }
 
-    public ServiceRequest<string?> GetJson(string path) => _dispatcher.Start(() => GetAsync(path, token: null));
+    public ServiceRequest<string?> GetJson(string path)
+    {
+        var queued = Enqueue(() => GetAsync(path, token: null));
+        return _dispatcher.Start(() => queued);
+    }
 
     public ServiceRequest<string?> GetJson(string path, string token)
     {
         ArgumentNullException.ThrowIfNull(token);
-        return _dispatcher.Start(() => GetAsync(path, token));
+        var queued = Enqueue(() => GetAsync(path, token));
+        return _dispatcher.Start(() => queued);
     }
 
-    /// <summary>Stops the retries and waits a moment for the request in flight; call after the shutdown token is cancelled.</summary>
+    /// <summary>Stops the retries and waits a moment for the queued requests; call after the shutdown token is cancelled.</summary>
     public void Dispose()
     {
         _retryTimer.Dispose();
-        if (_gate.Wait(ShutdownWait))
+        Task tail;
+        lock (_queueGate)
         {
-            _gate.Release();
+            tail = _queueTail;
+        }
+
+        Task.WaitAny([tail], ShutdownWait);
+    }
+
+    /// <summary>Puts <paramref name="work"/> at the end of the queue: it starts, on the thread pool, once everything before it has finished.</summary>
+    private Task<T> Enqueue<T>(Func<Task<T>> work)
+    {
+        lock (_queueGate)
+        {
+            var queued = RunAfterAsync(_queueTail, work);
+            _queueTail = queued;
+            return queued;
         }
     }
 
-    private async Task SetAsync(string pathText, string json)
+    private static async Task<T> RunAfterAsync<T>(Task previous, Func<Task<T>> work)
+    {
+        await previous.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing | ConfigureAwaitOptions.ForceYielding);
+        return await work().ConfigureAwait(false);
+    }
+
+    private async Task<bool> SetAsync(string pathText, string json)
     {
         var path = DatabasePath.Parse(pathText);
-        await _gate.WaitAsync().ConfigureAwait(false);
         try
         {
-            try
-            {
-                await _tokens.WhenReady.WaitAsync(_shutdown).ConfigureAwait(false);
-                await PutAsync(path, json, _tokens.CurrentToken).ConfigureAwait(false);
-            }
-            catch (Exception exception) when (exception is OperationCanceledException || (exception is ServiceException refusal && IsWorthKeeping(refusal)))
-            {
-                _pending.Keep(path.Text, json);
-                throw;
-            }
-
-            _pending.Remove(path.Text);
-            await SendKeptWritesAsync().ConfigureAwait(false);
+            await _tokens.WhenReady.WaitAsync(_shutdown).ConfigureAwait(false);
+            await PutAsync(path, json, _tokens.CurrentToken).ConfigureAwait(false);
         }
-        finally
+        catch (Exception exception) when (exception is OperationCanceledException || (exception is ServiceException refusal && IsWorthKeeping(refusal)))
         {
-            _gate.Release();
+            _pending.Keep(path.Text, json);
+            throw;
         }
+
+        _pending.Remove(path.Text);
+        await SendKeptWritesAsync().ConfigureAwait(false);
+        return true;
     }
 
     private async Task<string?> GetAsync(string pathText, string? token)
     {
         var path = DatabasePath.Parse(pathText);
-        await _gate.WaitAsync().ConfigureAwait(false);
-        try
+        await _tokens.WhenReady.WaitAsync(_shutdown).ConfigureAwait(false);
+        await SendKeptWritesAsync().ConfigureAwait(false);
+        if (_pending.TryGet(path.Text, out var kept))
         {
-            await _tokens.WhenReady.WaitAsync(_shutdown).ConfigureAwait(false);
-            await SendKeptWritesAsync().ConfigureAwait(false);
-            if (_pending.TryGet(path.Text, out var kept))
-            {
-                return kept;
-            }
+            return kept;
+        }
 
-            var body = await _http.SendAsync(HttpMethod.Get, new Uri(_base, path.RelativeAddress), token ?? _tokens.CurrentToken).ConfigureAwait(false);
-            var json = Encoding.UTF8.GetString(body);
-            return json.Trim() == MissingValue ? null : json;
-        }
-        finally
-        {
-            _gate.Release();
-        }
+        var body = await _http.SendAsync(HttpMethod.Get, new Uri(_base, path.RelativeAddress), token ?? _tokens.CurrentToken).ConfigureAwait(false);
+        var json = Encoding.UTF8.GetString(body);
+        return json.Trim() == MissingValue ? null : json;
     }
 
-    private async Task RetryAsync()
+    /// <summary>Queues one retry of the kept writes, unless one is already waiting in the queue.</summary>
+    private void QueueRetry()
     {
-        if (!await _gate.WaitAsync(0).ConfigureAwait(false))
+        if (Interlocked.Exchange(ref _retryQueued, 1) == 1)
         {
             return;
         }
 
-        try
+        _ = Enqueue(async () =>
         {
-            await SendKeptWritesAsync().ConfigureAwait(false);
-        }
-        catch (OperationCanceledException)
-        {
-            // Shut down meanwhile; what is kept is sent at the next start.
-        }
-        finally
-        {
-            _gate.Release();
-        }
+            Volatile.Write(ref _retryQueued, 0);
+            try
+            {
+                await SendKeptWritesAsync().ConfigureAwait(false);
+            }
+            catch (OperationCanceledException)
+            {
+                // Shut down meanwhile; what is kept is sent at the next start.
+            }
+
+            return true;
+        });
     }
 
-    /// <summary>Sends the kept writes while the server takes them; runs under the gate.</summary>
+    /// <summary>Sends the kept writes while the server takes them; runs in the queue.</summary>
     private async Task SendKeptWritesAsync()
     {
         if (_pending.Count == 0 || _tokens.CurrentToken is not { } token)

@@ -35,7 +35,7 @@ internal sealed class BackendHarness : IDisposable
 
     public ILoggerFactory Loggers { get; }
 
-    public static BackendAddresses Addresses { get; } = BackendAddresses.Parse(FakeBackend.Base, FakeBackend.Base, FakeBackend.GameApi);
+    public static BackendAddresses Addresses { get; } = BackendAddresses.Parse(FakeBackend.Base + "auth/", FakeBackend.Base, FakeBackend.GameApi);
 
     /// <summary>The clients, built on first use.</summary>
     public BackendServices Services => _services ??= Open(Handler);
