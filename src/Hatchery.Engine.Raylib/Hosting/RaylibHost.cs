@@ -1,0 +1,119 @@
+using Hatchery.Engine.Hosting;
+using Hatchery.Engine.Input;
+using Hatchery.Engine.Raylib.Audio;
+using Hatchery.Engine.Raylib.Graphics;
+using Hatchery.Engine.Raylib.Input;
+using Hatchery.Engine.Raylib.Windowing;
+using Hatchery.Engine.Rendering;
+using Microsoft.Extensions.Logging;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Hatchery.Engine.Raylib.Hosting;
+
+/// <summary>
+/// Plays a runtime in a Raylib window: each frame it reads the window's input into the runtime, steps
+/// it, draws the frame into a picture at the screen's logical size and shows that picture letterboxed
+/// in the window, with the game's pointer on top. F11 toggles full screen, F12 saves a screenshot into
+/// the data folder. The loop ends when the window is closed, the game quits or the frame limit is
+/// reached. Nothing touches Raylib before <see cref="Run"/>.
+/// </summary>
+public sealed class RaylibHost
+{
+    private const string LogCategory = "Hatchery.Engine.Raylib";
+
+    private readonly RaylibHostOptions _options;
+    private readonly RaylibInputSource _input = new();
+    private readonly ILogger _log;
+
+    public RaylibHost(RaylibHostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentException.ThrowIfNullOrWhiteSpace(options.DataFolder);
+        ArgumentNullException.ThrowIfNull(options.LoggerFactory);
+        _options = options;
+        _log = options.LoggerFactory.CreateLogger(LogCategory);
+    }
+
+    /// <summary>The window's input: give it to the runtime (<see cref="GameRuntimeOptions.Input"/>).</summary>
+    public IInputSource Input => _input;
+
+    /// <summary>The picture drawn at the mouse pointer in place of the system's.</summary>
+    public PointerPicture Pointer { get; } = new();
+
+    /// <summary>Opens the window and runs <paramref name="runtime"/> in it until the loop ends, then closes everything.</summary>
+    /// <exception cref="InvalidOperationException">No window could be opened.</exception>
+    public void Run(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var screen = runtime.Screen;
+        using var window = GameWindow.Open(_options.Title, screen.Width, screen.Height);
+        using var audio = AudioDevice.Open(_log);
+        using var textures = new TextureCache(new RaylibTextureDevice());
+        using var target = new FrameTarget(screen.Width, screen.Height);
+        var pointer = new PointerDrawer(Pointer, textures);
+        var frames = 0;
+        while (!GameWindow.CloseRequested && !runtime.IsQuitRequested && !LimitReached(frames))
+        {
+            HandleHostKeys(window, target);
+            MatchScreen(window, target, screen);
+            var letterbox = Letterbox.Fit(GameWindow.Width, GameWindow.Height, target.Width, target.Height);
+            _input.Letterbox = letterbox;
+            runtime.Step();
+
+            target.Begin();
+            Rl.ClearBackground(PremultipliedAlpha.ToRaylib(runtime.MainCamera?.BackgroundColor ?? Camera.DefaultBackgroundColor));
+            FrameTarget.End();
+
+            Rl.BeginDrawing();
+            Rl.ClearBackground(Raylib_cs.Color.Black);
+            Rl.BeginBlendMode(BlendMode.AlphaPremultiply);
+            target.Present(letterbox);
+            pointer.Draw();
+            Rl.EndBlendMode();
+            Rl.EndDrawing();
+            textures.EndFrame();
+            frames++;
+        }
+
+        if (_options.ScreenshotPath is { } path)
+        {
+            target.SavePng(path);
+            _log.LogInformation("Saved the last frame to {Path}", path);
+        }
+    }
+
+    private bool LimitReached(int frames) => _options.FrameLimit is { } limit && frames >= limit;
+
+    private void HandleHostKeys(GameWindow window, FrameTarget target)
+    {
+        if (Rl.IsKeyPressed(KeyboardKey.F11))
+        {
+            window.ToggleFullScreen();
+        }
+
+        if (Rl.IsKeyPressed(KeyboardKey.F12))
+        {
+            var path = ScreenshotFiles.Next(_options.DataFolder, _options.Clock);
+            try
+            {
+                target.SavePng(path);
+                _log.LogInformation("Screenshot saved to {Path}", path);
+            }
+            catch (IOException exception)
+            {
+                _log.LogError(exception, "The screenshot could not be saved to {Path}", path);
+            }
+        }
+    }
+
+    /// <summary>Follows the screen's size (a scene that turns portrait reshapes the window).</summary>
+    private static void MatchScreen(GameWindow window, FrameTarget target, Screen screen)
+    {
+        if (screen.Width != target.Width || screen.Height != target.Height)
+        {
+            target.Resize(screen.Width, screen.Height);
+            window.Reshape(screen.Width, screen.Height);
+        }
+    }
+}

@@ -1,0 +1,109 @@
+using System.Text;
+using Hatchery.Engine.Input;
+using Hatchery.Engine.Raylib.Windowing;
+using Raylib_cs;
+using GameMouseButton = Hatchery.Engine.Input.MouseButton;
+using Rl = Raylib_cs.Raylib;
+using RlMouseButton = Raylib_cs.MouseButton;
+
+namespace Hatchery.Engine.Raylib.Input;
+
+/// <summary>
+/// The window's keyboard, mouse, touches, typed characters and clipboard, read from Raylib when the
+/// runtime polls at the start of a frame. Window positions go through the current letterbox, so the
+/// game sees logical pixels with the origin at the bottom-left. Only polled while the window is open.
+/// </summary>
+internal sealed class RaylibInputSource : IInputSource
+{
+    private static readonly (GameMouseButton Game, RlMouseButton Raylib)[] Buttons =
+    [
+        (GameMouseButton.Left, RlMouseButton.Left),
+        (GameMouseButton.Right, RlMouseButton.Right),
+        (GameMouseButton.Middle, RlMouseButton.Middle),
+    ];
+
+    private readonly KeyboardKey[] _keys = KeyMap.All();
+    private readonly TouchTracker _touches = new();
+
+    /// <summary>Where the picture sits in the window; the host sets it before each frame.</summary>
+    public Letterbox Letterbox { get; set; } = Letterbox.Fit(1, 1, 1, 1);
+
+    /// <inheritdoc />
+    public void Poll(InputFrame frame)
+    {
+        ArgumentNullException.ThrowIfNull(frame);
+        for (var i = 0; i < _keys.Length; i++)
+        {
+            if (Rl.IsKeyPressed(_keys[i]))
+            {
+                frame.PressKey((Key)i);
+            }
+
+            if (Rl.IsKeyReleased(_keys[i]))
+            {
+                frame.ReleaseKey((Key)i);
+            }
+        }
+
+        foreach (var (game, raylib) in Buttons)
+        {
+            if (Rl.IsMouseButtonPressed(raylib))
+            {
+                frame.PressMouseButton(game);
+            }
+
+            if (Rl.IsMouseButtonReleased(raylib))
+            {
+                frame.ReleaseMouseButton(game);
+            }
+        }
+
+        frame.MovePointer(Letterbox.ToLogical(Rl.GetMousePosition()));
+        var wheel = Rl.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            frame.AddScroll(wheel);
+        }
+
+        ReadTypedCharacters(frame);
+        ReadTouches(frame);
+    }
+
+    /// <inheritdoc />
+    public string? GetClipboardText()
+    {
+        var text = Rl.GetClipboardText_();
+        return string.IsNullOrEmpty(text) ? null : text;
+    }
+
+    /// <summary>Puts <paramref name="text"/> on the system clipboard.</summary>
+    public static void SetClipboardText(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        Rl.SetClipboardText(text);
+    }
+
+    private static void ReadTypedCharacters(InputFrame frame)
+    {
+        Span<char> units = stackalloc char[2];
+        for (var codepoint = Rl.GetCharPressed(); codepoint != 0; codepoint = Rl.GetCharPressed())
+        {
+            if (Rune.TryCreate(codepoint, out var rune) && rune.TryEncodeToUtf16(units, out var written))
+            {
+                frame.Type(units[..written]);
+            }
+        }
+    }
+
+    private void ReadTouches(InputFrame frame)
+    {
+        _touches.BeginFrame();
+        var count = Rl.GetTouchPointCount();
+        for (var i = 0; i < count; i++)
+        {
+            _touches.See(Rl.GetTouchPointId(i), Letterbox.ToLogical(Rl.GetTouchPosition(i)));
+        }
+
+        _touches.Report(frame);
+    }
+}

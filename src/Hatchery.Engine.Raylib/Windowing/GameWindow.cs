@@ -1,0 +1,65 @@
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Hatchery.Engine.Raylib.Windowing;
+
+/// <summary>
+/// The one Raylib window: resizable, synchronised to the display and capped at
+/// <see cref="TargetFramesPerSecond"/>; F11 switches between a window and borderless full screen.
+/// Esc is left to the game (Raylib would otherwise close the window on it).
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    public const int TargetFramesPerSecond = 60;
+
+    private bool _fullScreen;
+
+    private GameWindow()
+    {
+    }
+
+    /// <summary>The window's drawable width in pixels.</summary>
+    public static int Width => Rl.GetScreenWidth();
+
+    /// <summary>The window's drawable height in pixels.</summary>
+    public static int Height => Rl.GetScreenHeight();
+
+    /// <summary>The player closed the window.</summary>
+    public static bool CloseRequested => Rl.WindowShouldClose();
+
+    /// <summary>Opens the window.</summary>
+    /// <exception cref="InvalidOperationException">No window could be opened (for example, there is no display).</exception>
+    public static GameWindow Open(string title, int width, int height)
+    {
+        Rl.SetTraceLogLevel(TraceLogLevel.Error);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Rl.InitWindow(width, height, title);
+        if (!Rl.IsWindowReady())
+        {
+            throw new InvalidOperationException(
+                "The game window could not be opened: no display was found (on Linux, is DISPLAY set?). Use --headless to run without one.");
+        }
+
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetTargetFPS(TargetFramesPerSecond);
+        return new GameWindow();
+    }
+
+    /// <summary>Gives a framed window this drawable size; a full-screen window keeps the screen's size.</summary>
+    public void Reshape(int width, int height)
+    {
+        if (!_fullScreen && (width != Width || height != Height))
+        {
+            Rl.SetWindowSize(width, height);
+        }
+    }
+
+    /// <summary>Switches between the framed window and borderless full screen.</summary>
+    public void ToggleFullScreen()
+    {
+        Rl.ToggleBorderlessWindowed();
+        _fullScreen = !_fullScreen;
+    }
+
+    public void Dispose() => Rl.CloseWindow();
+}

@@ -1,0 +1,16 @@
+using Hatchery.Engine.Scenes;
+using Hatchery.Game.Scenes.Dev;
+
+namespace Hatchery.Game.Scenes;
+
+/// <summary>
+/// Every scene of the game under its path, in build-index order: the first is where the game starts.
+/// Each scene's builder registers here as it is written.
+/// </summary>
+public static class GameScenes
+{
+    /// <summary>A catalog of the game's scenes.</summary>
+    public static SceneCatalog Catalog() =>
+        new SceneCatalog()
+            .Add(ShowcaseScene.Path, ShowcaseScene.Build);
+}

@@ -1,0 +1,73 @@
+using Hatchery.Game.Backend;
+using Hatchery.Server;
+using Microsoft.Extensions.Logging;
+
+namespace Hatchery.Services;
+
+/// <summary>
+/// Where the game's three services are: the addresses set in the settings, or, when none is set, the
+/// embedded server started in this process on 127.0.0.1 with a port the system picks, storing in the
+/// data folder. Disposing stops the embedded server (requests in flight finish first).
+/// </summary>
+public sealed class ServiceConnection : IAsyncDisposable
+{
+    private const string LogCategory = "Hatchery";
+
+    /// <summary>The web framework's own lines (one per request) are only worth a warning and above.</summary>
+    private const string FrameworkCategory = "Microsoft";
+
+    private ServiceConnection(BackendAddresses addresses, RunningServer? embeddedServer)
+    {
+        Addresses = addresses;
+        EmbeddedServer = embeddedServer;
+    }
+
+    /// <summary>Where the services are.</summary>
+    public BackendAddresses Addresses { get; }
+
+    /// <summary>The server this process started, or null when the services are elsewhere.</summary>
+    public RunningServer? EmbeddedServer { get; }
+
+    /// <summary>Uses <paramref name="configured"/> when set; otherwise starts the embedded server.</summary>
+    /// <param name="configured">The addresses from the settings, or null.</param>
+    /// <param name="dataFolder">The data folder; the embedded server keeps its store and mail outbox in it.</param>
+    /// <param name="clock">The embedded server's clock.</param>
+    /// <param name="loggers">Where the embedded server logs.</param>
+    /// <param name="cancellationToken">Cancels the start.</param>
+    public static async Task<ServiceConnection> OpenAsync(
+        BackendAddresses? configured, string dataFolder, TimeProvider clock, ILoggerFactory loggers, CancellationToken cancellationToken)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
+        ArgumentNullException.ThrowIfNull(clock);
+        ArgumentNullException.ThrowIfNull(loggers);
+        var log = loggers.CreateLogger(LogCategory);
+        if (configured is not null)
+        {
+            log.LogInformation("Using the services at {Auth}, {Database} and {GameApi}", configured.Auth, configured.Database, configured.GameApi);
+            return new ServiceConnection(configured, null);
+        }
+
+        var server = await HatcheryServer.StartAsync(
+            new ServerOptions
+            {
+                DataDir = dataFolder,
+                Time = clock,
+                ConfigureLogging = logging => logging
+                    .ClearProviders()
+                    .AddFilter(FrameworkCategory, LogLevel.Warning)
+                    .AddProvider(new ForwardingLoggerProvider(loggers)),
+            },
+            cancellationToken);
+        log.LogInformation("Embedded server started at {Address}", server.BaseAddress);
+        return new ServiceConnection(
+            new BackendAddresses(server.AuthBaseAddress, server.DatabaseBaseAddress, server.GameApiAddress), server);
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        if (EmbeddedServer is not null)
+        {
+            await EmbeddedServer.DisposeAsync();
+        }
+    }
+}
