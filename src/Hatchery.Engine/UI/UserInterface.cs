@@ -1,0 +1,95 @@
+using Hatchery.Engine.Hosting;
+using Hatchery.Engine.Objects;
+using Hatchery.Engine.Rendering;
+
+namespace Hatchery.Engine.UI;
+
+/// <summary>
+/// The interface kit's share of one runtime: the enabled canvases, the font measure the host supplies,
+/// and the frame step that brings layout up to date. Reach it with <see cref="For"/>.
+/// </summary>
+public sealed class UserInterface
+{
+    private readonly GameRuntime _runtime;
+    private readonly List<Canvas> _canvases = [];
+    private IFontMetrics _fontMetrics = FixedWidthFontMetrics.Instance;
+
+    private UserInterface(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        runtime.Screen.Changed += OnScreenChanged;
+    }
+
+    /// <summary>The canvases enabled now, in the order they were enabled.</summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>How text is measured; the host sets the one of its font (a fixed-width measure until then).</summary>
+    public IFontMetrics FontMetrics
+    {
+        get => _fontMetrics;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            _fontMetrics = value;
+            FontMetricsVersion++;
+        }
+    }
+
+    /// <summary>Changes whenever <see cref="FontMetrics"/> is replaced, so cached text layouts are redone.</summary>
+    internal int FontMetricsVersion { get; private set; }
+
+    internal GameRuntime Runtime => _runtime;
+
+    /// <summary>The interface kit of <paramref name="runtime"/>, made on first use.</summary>
+    public static UserInterface For(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.GetOrAddSystem(static r => new UserInterface(r));
+    }
+
+    /// <summary>
+    /// Brings every canvas up to date: its scale for the screen, then the layout of its elements (layout
+    /// groups and size fitters, then every rectangle and local position). Runs each frame before pointer
+    /// events and again before drawing; call it after changing layout when positions are read at once.
+    /// </summary>
+    public void UpdateLayout()
+    {
+        foreach (var canvas in _canvases)
+        {
+            if (canvas.IsRootCanvas)
+            {
+                canvas.RefreshScale();
+                LayOut(canvas.Transform);
+            }
+        }
+    }
+
+    internal void AddCanvas(Canvas canvas)
+    {
+        if (!_canvases.Contains(canvas))
+        {
+            _canvases.Add(canvas);
+        }
+    }
+
+    internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
+
+    private static void LayOut(Transform node)
+    {
+        if (node is RectTransform rect)
+        {
+            rect.EnsureLayout();
+        }
+
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var child = node.GetChild(i);
+            if (child.GameObject.ActiveInHierarchy)
+            {
+                LayOut(child);
+            }
+        }
+    }
+
+    private void OnScreenChanged(Screen screen) => UpdateLayout();
+}
