@@ -42,6 +42,22 @@ public sealed class MainLoopDeliveryTests : IDisposable
     }
 
     [Fact]
+    public void A_routine_that_yields_a_request_goes_on_in_the_first_frame_after_it_completed()
+    {
+        var probe = new GameObject(_host.Runtime, "Probe").AddComponent<FrameProbe>();
+        _host.Step();
+        var read = _services.GameApi.Get<ServerConfigValue>("?typeRest=1");
+        probe.StartRoutine(probe.AwaitRequest(read));
+        _harness.Handler.WaitFor(_ => true);
+        Assert.True(SpinWait.SpinUntil(() => _host.Runtime.Dispatcher.PendingCount > 0, ManualMainLoop.Patience));
+        probe.log.Clear();
+
+        _host.Step(2);
+
+        Assert.Equal(["update", "late update", "update", "routine resumed: Succeeded", "late update"], probe.log);
+    }
+
+    [Fact]
     public void The_first_sign_in_report_is_delivered_in_a_frame()
     {
         var reports = 0;

@@ -56,7 +56,7 @@ internal sealed class NetworkReachability : INetworkReachability, IDisposable
                 ReportAnswer();
             }
         }
-        catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException)
+        catch (Exception exception) when (exception is HttpRequestException or OperationCanceledException or ObjectDisposedException)
         {
             // Still unreachable; the next check tries again.
         }

@@ -1,11 +1,14 @@
+using Hatchery.Engine.Routines;
+
 namespace Hatchery.Game.Backend;
 
 /// <summary>
 /// A request to one of the backend services, as the game sees it. The work runs in the background; the
-/// request completes on the main loop, between frames, so routines can poll it once per frame and
-/// continuations run where game state may be touched. Read it on the main loop only.
+/// request completes on the main loop, between frames, so routines can poll it once per frame (or
+/// <c>yield return</c> it: it is a wait condition that holds until it completes) and continuations run
+/// where game state may be touched. Read it on the main loop only.
 /// </summary>
-public class ServiceRequest
+public class ServiceRequest : IWaitCondition
 {
     private static readonly IReadOnlyList<string> NoMessages = [];
 
@@ -38,6 +41,9 @@ public class ServiceRequest
     /// unless <see cref="IsFaulted"/>. A caller looking for a known server text searches these.
     /// </summary>
     public IReadOnlyList<string> ErrorMessages { get; private set; } = NoMessages;
+
+    /// <summary>A routine that yields the request waits until it has completed.</summary>
+    bool IWaitCondition.KeepWaiting => !IsCompleted;
 
     /// <summary>Runs <paramref name="continuation"/> on the main loop once the request has completed, whatever the outcome.</summary>
     public void OnCompleted(Action<ServiceRequest> continuation)
