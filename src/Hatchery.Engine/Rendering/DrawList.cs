@@ -16,6 +16,7 @@ public sealed class DrawList
     private const int InitialCommands = 256;
     private const int InitialVertices = 2048;
     private const int InitialClips = 16;
+    private const int QuadVertices = 6;
 
     private DrawCommand[] _commands = new DrawCommand[InitialCommands];
     private DrawVertex[] _vertices = new DrawVertex[InitialVertices];
@@ -102,6 +103,19 @@ public sealed class DrawList
             Color = color,
             Clip = clip,
         });
+    }
+
+    /// <summary>Adds a quad as two triangles (bottom-left, top-left, top-right; bottom-left, top-right, bottom-right).</summary>
+    internal void AddQuad(PixelImage? texture, in DrawVertex bl, in DrawVertex tl, in DrawVertex tr, in DrawVertex br, Color color, int clip)
+    {
+        var vertices = ReserveVertices(QuadVertices, out var first);
+        vertices[0] = bl;
+        vertices[1] = tl;
+        vertices[2] = tr;
+        vertices[3] = bl;
+        vertices[4] = tr;
+        vertices[5] = br;
+        AddMesh(texture, first, QuadVertices, color, clip);
     }
 
     internal void AddText(string text, int start, int length, Vector2 origin, float fontSize, bool bold, float rotation, Color color, int clip)

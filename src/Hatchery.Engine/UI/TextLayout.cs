@@ -183,7 +183,12 @@ internal sealed class TextLayout
             }
         }
 
-        _runs.Add(new TextRunLayout(start, length, _line, _x, bold, color));
+        // Spaces that cannot join a run draw nothing: they only move the pen.
+        if (advancesWidth)
+        {
+            _runs.Add(new TextRunLayout(start, length, _line, _x, bold, color));
+        }
+
         Advance(width, advancesWidth);
     }
 

@@ -57,18 +57,14 @@ internal sealed class UIDrawContext
             return;
         }
 
-        var vertices = List.ReserveVertices(6, out var first);
-        var bl = Vertex(new Vector2(local.X, local.Y), uv);
-        var tl = Vertex(new Vector2(local.X, local.YMax), uv);
-        var tr = Vertex(new Vector2(local.XMax, local.YMax), uv);
-        var br = Vertex(new Vector2(local.XMax, local.Y), uv);
-        vertices[0] = bl;
-        vertices[1] = tl;
-        vertices[2] = tr;
-        vertices[3] = bl;
-        vertices[4] = tr;
-        vertices[5] = br;
-        List.AddMesh(texture, first, 6, color, Clip);
+        List.AddQuad(
+            texture,
+            Vertex(new Vector2(local.X, local.Y), uv),
+            Vertex(new Vector2(local.X, local.YMax), uv),
+            Vertex(new Vector2(local.XMax, local.YMax), uv),
+            Vertex(new Vector2(local.XMax, local.Y), uv),
+            color,
+            Clip);
     }
 
     /// <summary>Adds a fan of triangles from <paramref name="centre"/> through the points of <paramref name="rim"/> in order.</summary>

@@ -64,6 +64,27 @@ public sealed class UserInterface
         }
     }
 
+    /// <summary>Fills <paramref name="roots"/> with the enabled root canvases, lowest sorting order first (ties in enable order).</summary>
+    internal void CollectRootCanvases(List<Canvas> roots)
+    {
+        roots.Clear();
+        foreach (var canvas in _canvases)
+        {
+            if (!canvas.IsRootCanvas)
+            {
+                continue;
+            }
+
+            var index = roots.Count;
+            while (index > 0 && roots[index - 1].SortingOrder > canvas.SortingOrder)
+            {
+                index--;
+            }
+
+            roots.Insert(index, canvas);
+        }
+    }
+
     internal void AddCanvas(Canvas canvas)
     {
         if (!_canvases.Contains(canvas))

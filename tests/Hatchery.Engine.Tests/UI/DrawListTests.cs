@@ -1,0 +1,101 @@
+using System.Numerics;
+using Hatchery.Engine.Graphics;
+using Hatchery.Engine.Objects;
+using Hatchery.Engine.Rendering;
+using Hatchery.Engine.UI;
+
+namespace Hatchery.Engine.Tests.UI;
+
+public sealed class DrawListTests
+{
+    private readonly UIFixture _ui = new();
+
+    [Fact]
+    public void CanvasElementsComeInHierarchyOrderWithGroupOpacityAndClips()
+    {
+        var panel = _ui.Add<Image>("Panel", Vector2.Zero, new Vector2(400, 300), i => i.Color = Color.Red);
+        panel.GameObject.AddComponent<CanvasGroup>(g => g.Alpha = 0.5f);
+        var viewport = _ui.Add<RectMask>("Viewport", new Vector2(0, 0), new Vector2(200, 100), parent: panel.Transform);
+        var item = _ui.Add<Image>("Item", new Vector2(0, 80), new Vector2(100, 100), i => i.Color = Color.Green, viewport.Transform);
+        var label = _ui.Add<Text>("Label", Vector2.Zero, new Vector2(200, 20), t => t.Value = "Hi", viewport.Transform);
+        _ui.Add<Image>("Top", new Vector2(500, 0), new Vector2(10, 10), i => i.Color = Color.Blue);
+
+        var list = _ui.Runtime.BuildDrawList();
+
+        var commands = list.Commands;
+        Assert.Equal(4, commands.Length);
+        Assert.Equal(0, list.WorldCommandCount);
+        Assert.Equal(new Color(1, 0, 0, 0.5f), commands[0].Color);
+        Assert.Equal(-1, commands[0].Clip);
+        Assert.Equal(new Color(0, 1, 0, 0.5f), commands[1].Color);
+        Assert.Equal(DrawCommandKind.Text, commands[2].Kind);
+        Assert.Equal("Hi", commands[2].TextSpan.ToString());
+        Assert.Equal(new Color(1, 1, 1, 0.5f), commands[2].Color);
+        Assert.Equal(commands[1].Clip, commands[2].Clip);
+        Assert.Equal(new Rect(540, 310, 200, 100), list.Clips[commands[1].Clip]);
+        Assert.Equal(new Color(0, 0, 1), commands[3].Color);
+        Assert.Equal(-1, commands[3].Clip);
+
+        // The item's quad in screen pixels: centre (640, 440), 100 × 100.
+        var quad = list.Vertices.Slice(commands[1].FirstVertex, commands[1].VertexCount);
+        Assert.Equal(6, quad.Length);
+        Assert.Equal(new Vector2(590, 390), quad[0].Position);
+        Assert.Equal(new Vector2(690, 490), quad[2].Position);
+        _ = item;
+        _ = label;
+    }
+
+    [Fact]
+    public void TextRunsAreAlignedAndStyledLineByLine()
+    {
+        // Fixed-width measure: 0.5 × 20 = 10 units per character, lines 25 units apart.
+        _ui.Add<Text>("Label", Vector2.Zero, new Vector2(100, 100), t =>
+        {
+            t.Value = "ab <b>cd</b> <color=#FF0000>efghij</color>";
+            t.FontSize = 20;
+            t.Alignment = TextAnchor.MiddleRight;
+        });
+
+        var commands = _ui.Runtime.BuildDrawList().Commands;
+
+        // "ab cd " fits on the first line (width 50), "efghij" wraps to the second (60).
+        Assert.Equal(3, commands.Length);
+        Assert.Equal(("ab ", false), (commands[0].TextSpan.ToString(), commands[0].Bold));
+        Assert.Equal(("cd", true), (commands[1].TextSpan.ToString(), commands[1].Bold));
+        Assert.Equal("efghij", commands[2].TextSpan.ToString());
+        Assert.Equal(Color.Red, commands[2].Color);
+        var top = 360f + 25f;
+        Assert.Equal(new Vector2(640 + 50 - 50, top), commands[0].TextOrigin);
+        Assert.Equal(new Vector2(640 + 50 - 50 + 30, top), commands[1].TextOrigin);
+        Assert.Equal(new Vector2(640 + 50 - 60, top - 25), commands[2].TextOrigin);
+        Assert.Equal(20f, commands[0].FontSize);
+    }
+
+    [Fact]
+    public void WorldSpritesComeFirstBySortingOrderThroughTheMainCamera()
+    {
+        var camera = new GameObject(_ui.Runtime, "Camera") { Tag = Tags.MainCamera };
+        camera.AddComponent<Camera>(c => c.OrthographicSize = 3.6f);
+        var sprite = Sprite.Create(new PixelImage(100, 100));
+        var front = new GameObject(_ui.Runtime, "Front").AddComponent<SpriteRenderer>(r => { r.Sprite = sprite; r.SortingOrder = 2; r.Color = Color.Yellow; });
+        var back = new GameObject(_ui.Runtime, "Back").AddComponent<SpriteRenderer>(r => { r.Sprite = sprite; r.FlipX = true; });
+        back.Transform.Position = new Vector3(1, 0, 0);
+        var offScreen = new GameObject(_ui.Runtime, "Away").AddComponent<SpriteRenderer>(r => r.Sprite = sprite);
+        offScreen.Transform.Position = new Vector3(100, 0, 0);
+        _ui.Add<Image>("Hud", Vector2.Zero, new Vector2(10, 10));
+
+        var list = _ui.Runtime.BuildDrawList();
+
+        Assert.Equal(Camera.DefaultBackgroundColor, list.ClearColor);
+        Assert.Equal(2, list.WorldCommandCount);
+        Assert.Equal(3, list.Commands.Length);
+        // 100 pixels per world unit: the back sprite spans x 690..790 around (740, 360), mirrored.
+        var backQuad = list.Vertices.Slice(list.Commands[0].FirstVertex, 6);
+        Assert.Equal(new Vector2(690, 310), backQuad[0].Position);
+        Assert.Equal(new Vector2(1, 1), backQuad[0].Uv);
+        var frontQuad = list.Vertices.Slice(list.Commands[1].FirstVertex, 6);
+        Assert.Equal(new Vector2(590, 310), frontQuad[0].Position);
+        Assert.Equal(new Vector2(0, 1), frontQuad[0].Uv);
+        _ = front;
+    }
+}
