@@ -1,0 +1,403 @@
+using System.Numerics;
+using Hatchery.Data;
+using Hatchery.Engine.Graphics;
+using Hatchery.Engine.Objects;
+using Hatchery.Engine.Preferences;
+using Hatchery.Engine.Routines;
+using Hatchery.Engine.UI;
+using Hatchery.Game.Backend;
+using Hatchery.Game.Content.Catalogues;
+using Hatchery.Game.UI.Utilities;
+
+namespace Hatchery.Game.Core;
+
+/// <summary>
+/// The game core: the one object every screen and game talks to. It holds the player's record in memory,
+/// the login state, the content catalogues and the reward draw tables; saves the record through the
+/// backend client; and offers the information and no-network popups, the background music and the
+/// pacing of interstitial adverts. A single instance survives scene loads; a copy made by a later scene
+/// destroys its own object.
+/// </summary>
+/// <remarks>
+/// Wired by the scene (see <see cref="GameManagerFactory"/>): the catalogues, picture lists, popup templates,
+/// music clip and pointer picture, and the services: <see cref="auth"/>, <see cref="network"/>,
+/// <see cref="preferences"/>. The scene loader and the advertising façade are found when first needed
+/// unless wired into <see cref="levelLoader"/> and <see cref="interstitials"/>.
+/// </remarks>
+public sealed class GameManager : Component, IPlayerRecordHolder
+{
+    /// <summary>The preference key under which the adventure map is stored as <see cref="AdventureDTO"/> JSON.</summary>
+    public const string LEVELCURRENTADVENTURE = "LevelCurrentState";
+
+    /// <summary>The preference key under which the index of the current adventure level is stored.</summary>
+    public const string LEVELADVENTURSTATE = "LevelCurrentAdventure";
+
+    /// <summary>How many levels a new adventure map has.</summary>
+    public const int NewAdventureLevels = 30;
+
+    /// <summary>How many finished games go by without an interstitial advert; the next one shows it.</summary>
+    public const int GamesBetweenInterstitials = 5;
+
+    /// <summary>The scene the account flows enter.</summary>
+    public const string HomeScene = "Home";
+
+    /// <summary>The name of the scene object popups are placed under.</summary>
+    public const string CanvasName = "Canvas";
+
+    /// <summary>The pointer's hot spot: the picture's top-left corner.</summary>
+    public static readonly Vector2 CursorHotSpot = Vector2.Zero;
+
+    /// <summary>The one live instance.</summary>
+    public static GameManager? instance;
+
+    /// <summary>The player's record in memory; an empty record (no <c>userId</c>) until one is loaded.</summary>
+    public Users users = new();
+
+    /// <summary>The running registration, sign-in and verification-mail routines; null when none runs.</summary>
+    public Routine? registerUserCourotine;
+
+    /// <inheritdoc cref="registerUserCourotine"/>
+    public Routine? loginUserCourotine;
+
+    /// <inheritdoc cref="registerUserCourotine"/>
+    public Routine? sendEmailConfirmation;
+
+    /// <summary>How many levels a new adventure map has.</summary>
+    public int levelAdeventure = NewAdventureLevels;
+
+    /// <summary>The reward draw tables; the backend client's server refresh replaces the refreshed ones.</summary>
+    public RewardTables rewardTables = new();
+
+    /// <summary>The monster and egg catalogue.</summary>
+    public List<MonsterObject> listMonstersDisponse = [];
+
+    /// <summary>The ability catalogue.</summary>
+    public List<MonsterHabilityObject> listMonstersHabilitysDisponse = [];
+
+    /// <summary>The item catalogue.</summary>
+    public List<InventoryObject> listInventoryDisponse = [];
+
+    /// <summary>One picture per reward kind, indexed by <see cref="TypeRewards"/> value.</summary>
+    public List<Sprite> imgRewards = [];
+
+    /// <summary>The login state that decides what the start screen shows.</summary>
+    public StateLogin stateLogin = StateLogin.NoLogin;
+
+    /// <summary>The information popup's template (carries a <see cref="MessageInfoManager"/>).</summary>
+    public GameObject? shopInfo;
+
+    /// <summary>The no-network popup's template.</summary>
+    public GameObject? networkInfo;
+
+    /// <summary>Where popups are placed; looked up by the name "Canvas" when missing.</summary>
+    public Canvas? m_canvas;
+
+    /// <summary>Games finished since the last interstitial advert.</summary>
+    public int countGames;
+
+    /// <summary>True while the no-network popup may be shown.</summary>
+    public bool isNotConectedFlag = true;
+
+    /// <summary>The shared names, amounts and pictures service, made before the first frame.</summary>
+    public GeneralUtilities? utilities;
+
+    /// <summary>True once a sign-in was started from the sign-in form.</summary>
+    public bool isLoginButton;
+
+    /// <summary>Avatar pictures, indexed by <see cref="Users.indexImage"/>.</summary>
+    public List<Sprite> listImages = [];
+
+    /// <summary>Currency icons, indexed by <see cref="TypeEconomy"/> value.</summary>
+    public List<Sprite> typeOfEconomyImage = [];
+
+    /// <summary>Shop article pictures, indexed by <see cref="TypeShop"/> value.</summary>
+    public List<Sprite> imageShop = [];
+
+    /// <summary>The pointer picture.</summary>
+    public Sprite? cursorArrow;
+
+    /// <summary>The accounts service, whose sign-in changes drive the login state.</summary>
+    public IAuthService? auth;
+
+    /// <summary>Whether the server can be reached, for the no-network popup.</summary>
+    public INetworkReachability? network;
+
+    /// <summary>The preferences store ("music_on").</summary>
+    public PreferenceStore? preferences;
+
+    /// <summary>The scene loader; found when first needed if not wired.</summary>
+    public ILevelLoader? levelLoader;
+
+    /// <summary>The advertising façade; found when first needed if not wired.</summary>
+    public IInterstitialPlayer? interstitials;
+
+    [NotCopied]
+    private readonly PlayerBalances _balances;
+
+    [NotCopied]
+    private readonly PlayerGrants _grants;
+
+    [NotCopied]
+    private IAuthService? _subscribedAuth;
+
+    public GameManager()
+    {
+        _balances = new PlayerBalances(this);
+        _grants = new PlayerGrants(this);
+    }
+
+    /// <summary>The player's record in memory (the same as <see cref="users"/>).</summary>
+    public Users Users
+    {
+        get => users;
+        set => users = value;
+    }
+
+    /// <summary>The backend client, when there is one.</summary>
+    internal DataBaseStore? Store => DataBaseStore.dataBaseStore;
+
+    internal PlayerGrants Grants => _grants;
+
+    /// <summary>Saves the whole record: stored in the realtime database, then mirrored to the game API.</summary>
+    public void UpdateUser()
+    {
+        if (Store is not { } store)
+        {
+            return;
+        }
+
+        store.UpdateDataUsers(users);
+        store.SaveAndUpdateUserServer(users, static _ => { });
+    }
+
+    /// <summary>Loads the signed-in player's record from the database; does nothing when nobody is signed in.</summary>
+    public void GetUsersByID()
+    {
+        if (auth?.CurrentUser is { } user && Store is { } store)
+        {
+            store.GetUsersByID(user.UserId);
+        }
+    }
+
+    /// <summary>
+    /// Shows the information popup: a copy of <see cref="shopInfo"/> with <paramref name="title"/> and
+    /// <paramref name="message"/>, under the canvas. Each call makes a new popup; several may stand at once.
+    /// A missing template or canvas leaves it unshown.
+    /// </summary>
+    public void OpenMessageManagerInfo(string title, string message) =>
+        OpenPopup(shopInfo)?.GetComponent<MessageInfoManager>()?.UpdateUIByMessage(title, message);
+
+    /// <summary>Shows the no-network popup: a copy of <see cref="networkInfo"/> under the canvas.</summary>
+    public void OpenMessageManagerInfoNetworkState() => OpenPopup(networkInfo);
+
+    /// <summary>Paces interstitial adverts: every sixth call shows one and the count starts again.</summary>
+    public void ShowAds()
+    {
+        if (countGames < GamesBetweenInterstitials)
+        {
+            countGames++;
+            return;
+        }
+
+        interstitials ??= Runtime.FindFirstObjectByType<IInterstitialPlayer>();
+        interstitials?.PlayInterstitalAd();
+        countGames = 0;
+    }
+
+    /// <summary>Stops the game clock.</summary>
+    public void Pause() => Time.TimeScale = 0f;
+
+    /// <summary>
+    /// The account flows' step for every change of the signed-in account: a verified account enters the
+    /// home scene (unless already there or a sign-in from the form is handling it); an unverified one
+    /// gets the popup for its state; nobody signed in clears the record in memory and gets the sign-in popup.
+    /// </summary>
+    public void HandleAuthStateChanged()
+    {
+        var user = auth?.CurrentUser;
+        if (user is { IsEmailVerified: true })
+        {
+            if (stateLogin == StateLogin.Login || isLoginButton)
+            {
+                return;
+            }
+
+            stateLogin = StateLogin.Login;
+            FindLevelLoader()?.LoadScene(HomeScene);
+            return;
+        }
+
+        if (user is not null)
+        {
+            stateLogin = user.IsAnonymous ? StateLogin.NoLogin : StateLogin.EmailDontVerified;
+        }
+        else
+        {
+            users = new Users();
+            stateLogin = StateLogin.NoLogin;
+        }
+
+        FindLevelLoader()?.openPopuByState();
+    }
+
+    // Balances and rewards.
+
+    /// <summary>Spends coins (clamped at 0), reports one step of <paramref name="mission"/>, saves.</summary>
+    public void ConsumeCoins(int consume, TypeMission mission) => _balances.ConsumeCoins(consume, mission);
+
+    /// <summary>Spends gems (clamped at 0), reports one step of <paramref name="mission"/>, saves.</summary>
+    public void ConsumeGems(int consume, TypeMission mission) => _balances.ConsumeGems(consume, mission);
+
+    /// <summary>Spends energy (clamped at 0), reports one step of <paramref name="mission"/>, saves.</summary>
+    public void ConsumeEnergy(int consume, TypeMission mission) => _balances.ConsumeEnergy(consume, mission);
+
+    /// <summary>True when the balance covers the price: coins for a coin price, gems for any other currency (energy included).</summary>
+    public bool CheckAvailableCredit(TypeEconomy typeEconomy, int price) => _balances.CheckAvailableCredit(typeEconomy, price);
+
+    /// <summary>Adds to the coins for a coin amount, to the gems for any other currency (energy included); saves.</summary>
+    public void AddBalance(int balance, TypeEconomy typeEconomy) => _balances.AddBalance(balance, typeEconomy);
+
+    /// <summary>Pays a prize won in a game: energy, coins, gems, reward eggs or a gift-card request; saves when the amount is above 0.</summary>
+    public void WinRewardsByMinigames(TypeRewards rewards, int amount) => _balances.WinRewardsByMinigames(rewards, amount);
+
+    /// <summary>Pays a watched rewarded advert (energy, coins or gems), reports <see cref="TypeMission.ViewAD"/>, saves and tells the player.</summary>
+    public void WinRewardsByViewAds(TypeRewards rewards, int amount) => _balances.WinRewardsByViewAds(rewards, amount);
+
+    /// <summary>Pays a reward by kind: a balance, or a gift-card payout request to the record's payout address; always saves.</summary>
+    public void AddTypeRewards(TypeRewards typeRewards, int amount) => _balances.AddTypeRewards(typeRewards, amount);
+
+    /// <summary>A reward kind for a new adventure level: coins, gems, an egg or a skill as drawn, anything else energy.</summary>
+    public TypeRewards GetTypeRewardsAleatory() => _balances.GetTypeRewardsAleatory();
+
+    /// <summary>Pays a new player's welcome gift (a reward egg and the starting balances) and saves.</summary>
+    public void SaveRewardsWelcome() => _balances.SaveRewardsWelcome();
+
+    // Eggs, monsters and items.
+
+    /// <summary>Grants one egg of the family (merged into its kind's entry at the end of the list). Does not save.</summary>
+    public void AddEggsByShop(TypeEggs typeEggs) => _grants.AddEggs(typeEggs, 1);
+
+    /// <summary>Grants <paramref name="stock"/> eggs of the family (merged into its kind's entry at the end of the list). Does not save.</summary>
+    public void AddEggsByRewads(TypeEggs typeEggs, int stock) => _grants.AddEggs(typeEggs, stock);
+
+    /// <summary>A new player entry (stock 1) copied from a catalogue monster.</summary>
+    public MonstersItems GetMonstersItemsByMonsterObject(MonsterObject addMonsters)
+    {
+        ArgumentNullException.ThrowIfNull(addMonsters);
+        return PlayerGrants.MonsterEntry(addMonsters);
+    }
+
+    /// <summary>Takes the entry out, putting it back at the end when it still has stock. Does not save.</summary>
+    public void RemoveInventoryMonsters(MonstersItems monstersItems) => _grants.RemoveInventoryMonsters(monstersItems);
+
+    /// <summary>Takes out the entry at a position whatever its stock, then saves.</summary>
+    public void RemoveInventoryByIndex(int remove) => _grants.RemoveInventoryByIndex(remove);
+
+    /// <summary>Takes the entry out whatever its stock. Does not save.</summary>
+    public void RemoveInventoryMonsterFull(MonstersItems monstersItems) => _grants.RemoveInventoryMonsterFull(monstersItems);
+
+    /// <summary>Adds a shop ability book for the family and quality. Does not save.</summary>
+    public void AddBookHability(TypeEggs typeMonsters, TypeQuality typeQuality, ShopItems items) => _grants.AddBookHability(typeMonsters, typeQuality, items);
+
+    /// <summary>The monster at <paramref name="index"/> learns the ability from the book, which leaves the inventory (saved); reports <see cref="TypeMission.LearnHability"/>.</summary>
+    public void AddAndRemoveInventoryHabilitys(int index, InventoryItems inventory, MonstersHabilitys monstersHabilitys) =>
+        _grants.AddAndRemoveInventoryHabilitys(index, inventory, monstersHabilitys);
+
+    /// <summary>Takes the item stack out of the inventory and saves.</summary>
+    public void RemoveInventory(InventoryItems inventory) => _grants.RemoveInventory(inventory);
+
+    /// <summary>The monster at <paramref name="index"/> forgets the ability, then a save.</summary>
+    public void RemoveHabilityInventory(MonstersHabilitys hability, int index) => _grants.RemoveHabilityInventory(hability, index);
+
+    /// <summary>Counts one event for every open mission of the kind and reports it to the game API. Does not save.</summary>
+    public void ReportMissionByType(TypeMission typeMission, int report) => _grants.ReportMissionByType(typeMission, report);
+
+    protected override void Awake()
+    {
+        if (instance is null)
+        {
+            instance = this;
+            DontDestroyOnLoad(GameObject);
+        }
+        else
+        {
+            Destroy(GameObject);
+        }
+
+        users = new Users();
+    }
+
+    protected override void Start()
+    {
+        if (cursorArrow is not null && Runtime.TryGetSystem<IPointerPicture>(out var pointer))
+        {
+            pointer.SetPointer(cursorArrow, CursorHotSpot);
+        }
+
+        if (auth is not null)
+        {
+            _subscribedAuth = auth;
+            auth.StateChanged += OnAuthStateChanged;
+        }
+
+        utilities = new GeneralUtilities(Random);
+        m_canvas = FindCanvas();
+    }
+
+    protected override void Update()
+    {
+        if (isNotConectedFlag && network is { IsReachable: false })
+        {
+            isNotConectedFlag = false;
+            OpenMessageManagerInfoNetworkState();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_subscribedAuth is not null)
+        {
+            _subscribedAuth.StateChanged -= OnAuthStateChanged;
+            _subscribedAuth = null;
+        }
+
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private void OnAuthStateChanged(object? sender, EventArgs e) => HandleAuthStateChanged();
+
+    private ILevelLoader? FindLevelLoader() => levelLoader ??= Runtime.FindFirstObjectByType<ILevelLoader>();
+
+    /// <summary>
+    /// Makes an active copy of <paramref name="template"/> at scale zero under the canvas (its layout taken
+    /// relative to the canvas) and grows it in. Null when the template or the canvas is missing.
+    /// </summary>
+    private GameObject? OpenPopup(GameObject? template)
+    {
+        if (template is null || template.IsDestroyed)
+        {
+            return null;
+        }
+
+        if (m_canvas is null || m_canvas.IsDestroyed)
+        {
+            m_canvas = FindCanvas();
+            if (m_canvas is null)
+            {
+                return null;
+            }
+        }
+
+        var popup = Instantiate(template);
+        popup.SetActive(true);
+        popup.Transform.LocalScale = Vector3.Zero;
+        popup.Transform.SetParent(m_canvas.Transform, worldPositionStays: false);
+        popup.Transform.LocalScale = Vector3.One;
+        return popup;
+    }
+
+    private Canvas? FindCanvas() => Runtime.Find(CanvasName)?.GetComponent<Canvas>();
+}
