@@ -8,15 +8,15 @@ public static class TransformTweens
 {
     /// <summary>Moves to a world position.</summary>
     public static Tween MoveTo(this Transform transform, Vector3 position, float duration) =>
-        Start(transform, PositionProperty.Instance, new Vector4(position, 0f), duration, TweenEndMode.Absolute);
+        TweenStart.On(transform, PositionProperty.Instance, new Vector4(position, 0f), duration, TweenEndMode.Absolute);
 
     /// <summary>Moves to a position relative to the parent.</summary>
     public static Tween MoveLocalTo(this Transform transform, Vector3 localPosition, float duration) =>
-        Start(transform, LocalPositionProperty.Instance, new Vector4(localPosition, 0f), duration, TweenEndMode.Absolute);
+        TweenStart.On(transform, LocalPositionProperty.Instance, new Vector4(localPosition, 0f), duration, TweenEndMode.Absolute);
 
     /// <summary>Scales to <paramref name="scale"/>.</summary>
     public static Tween ScaleTo(this Transform transform, Vector3 scale, float duration) =>
-        Start(transform, LocalScaleProperty.Instance, new Vector4(scale, 0f), duration, TweenEndMode.Absolute);
+        TweenStart.On(transform, LocalScaleProperty.Instance, new Vector4(scale, 0f), duration, TweenEndMode.Absolute);
 
     /// <summary>Scales to <paramref name="scale"/> on all three axes.</summary>
     public static Tween ScaleTo(this Transform transform, float scale, float duration) =>
@@ -24,7 +24,7 @@ public static class TransformTweens
 
     /// <summary>Turns to the local angle <paramref name="degrees"/> about z, by the shortest way unless <paramref name="mode"/> says otherwise.</summary>
     public static Tween RotateTo(this Transform transform, float degrees, float duration, RotateMode mode = RotateMode.Shortest) =>
-        Start(
+        TweenStart.On(
             transform,
             LocalRotationProperty.Instance,
             new Vector4(degrees, 0f, 0f, 0f),
@@ -33,11 +33,5 @@ public static class TransformTweens
 
     /// <summary>Turns by <paramref name="degrees"/> about z (360 is one full turn counter-clockwise).</summary>
     public static Tween RotateBy(this Transform transform, float degrees, float duration) =>
-        Start(transform, LocalRotationProperty.Instance, new Vector4(degrees, 0f, 0f, 0f), duration, TweenEndMode.Relative);
-
-    private static Tween Start(Transform transform, TweenProperty property, Vector4 end, float duration, TweenEndMode mode)
-    {
-        ArgumentNullException.ThrowIfNull(transform);
-        return Tweener.Of(transform.Runtime).Create(property, transform, end, duration, mode);
-    }
+        TweenStart.On(transform, LocalRotationProperty.Instance, new Vector4(degrees, 0f, 0f, 0f), duration, TweenEndMode.Relative);
 }

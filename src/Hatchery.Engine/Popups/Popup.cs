@@ -1,0 +1,156 @@
+using System.Numerics;
+using Hatchery.Engine.Graphics;
+using Hatchery.Engine.Objects;
+using Hatchery.Engine.Tweening;
+using Hatchery.Engine.UI;
+
+namespace Hatchery.Engine.Popups;
+
+/// <summary>
+/// The popup control on a popup's root object: <see cref="Open"/> grows the popup into view,
+/// <see cref="Close"/> shrinks it away and destroys it, <see cref="AddBackground"/> puts a dimmed,
+/// pointer-catching backdrop behind it. Its animations run on real time, so popups work while the
+/// game is paused. Escape closes the popup opened last that is still open (see <see cref="CloseOnEscape"/>).
+/// </summary>
+/// <remarks>
+/// Popups are usually opened from a template by <see cref="PopupControl.Open"/>, which copies the
+/// template under the scene's "Canvas" at scale zero and calls <see cref="Open"/>.
+/// </remarks>
+public sealed class Popup : Component
+{
+    /// <summary>The seconds a popup takes to grow to full size.</summary>
+    public const float DefaultGrowSeconds = 0.3f;
+
+    /// <summary>The seconds a popup takes to shrink away.</summary>
+    public const float DefaultShrinkSeconds = 0.2f;
+
+    /// <summary>The name of the backdrop object.</summary>
+    public const string BackgroundName = "PopupBackground";
+
+    /// <summary>The backdrop's colour: black at 60 % opacity.</summary>
+    public static readonly Color DefaultDimColor = new(0f, 0f, 0f, 0.6f);
+
+    [NotCopied]
+    private GameObject? _background;
+
+    [NotCopied]
+    private bool _opened;
+
+    [NotCopied]
+    private bool _closing;
+
+    /// <summary>Seconds to grow to full size.</summary>
+    public float GrowSeconds { get; set; } = DefaultGrowSeconds;
+
+    /// <summary>Seconds to shrink away on closing.</summary>
+    public float ShrinkSeconds { get; set; } = DefaultShrinkSeconds;
+
+    /// <summary>The colour the backdrop fades in to.</summary>
+    public Color DimColor { get; set; } = DefaultDimColor;
+
+    /// <summary>The popup opens by itself before its first frame, for templates that animate themselves in.</summary>
+    public bool OpenOnStart { get; set; }
+
+    /// <summary>Escape closes this popup when it is the one opened last (true unless set).</summary>
+    public bool CloseOnEscape { get; set; } = true;
+
+    /// <summary>Opened and not closing.</summary>
+    public bool IsOpen => _opened && !_closing && !IsDestroyed;
+
+    /// <summary>Shrinking away, to be destroyed.</summary>
+    public bool IsClosing => _closing;
+
+    /// <summary>The backdrop, while there is one.</summary>
+    public GameObject? Background => _background is { IsDestroyed: false } background ? background : null;
+
+    /// <summary>Grows the popup from its present scale (zero when opened from a template) to full size; a second call does nothing.</summary>
+    public void Open()
+    {
+        if (_opened || _closing)
+        {
+            return;
+        }
+
+        _opened = true;
+        PopupStack.Of(Runtime).Add(this);
+        Transform.ScaleTo(Vector3.One, GrowSeconds).SetEase(Ease.OutBack).SetUpdate(unscaled: true);
+    }
+
+    /// <summary>Puts the dimmed backdrop behind the popup (once), fading it in, and opens the popup.</summary>
+    public void AddBackground()
+    {
+        if (_closing)
+        {
+            return;
+        }
+
+        if (Background is null)
+        {
+            _background = CreateBackground();
+        }
+
+        Open();
+    }
+
+    /// <summary>Shrinks the popup to nothing and destroys it (and its backdrop) when done; a second call does nothing.</summary>
+    public void Close()
+    {
+        if (_closing || IsDestroyed)
+        {
+            return;
+        }
+
+        _closing = true;
+        PopupStack.Of(Runtime).Remove(this);
+        Transform.KillTweens();
+        Transform.ScaleTo(Vector3.Zero, ShrinkSeconds).SetEase(Ease.InBack).SetUpdate(unscaled: true).OnComplete(DestroyPopup);
+        if (Background?.GetComponent<Image>() is { } dim)
+        {
+            dim.KillTweens();
+            dim.FadeTo(0f, ShrinkSeconds).SetUpdate(unscaled: true);
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Start()
+    {
+        if (OpenOnStart)
+        {
+            Open();
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable() => Background?.SetActive(true);
+
+    /// <inheritdoc />
+    protected override void OnDisable() => Background?.SetActive(false);
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        PopupStack.Of(Runtime).Remove(this);
+        if (Background is { } background)
+        {
+            Destroy(background);
+        }
+    }
+
+    private GameObject CreateBackground()
+    {
+        var parent = Transform.Parent
+            ?? throw new InvalidOperationException($"Popup '{Name}' needs a parent (its canvas) to put a backdrop behind it.");
+        var background = new GameObject(BackgroundName, parent.GameObject);
+        background.AddComponent<RectTransform>().FillParent();
+        var dim = background.AddComponent<Image>(image =>
+        {
+            image.Color = DimColor.WithAlpha(0f);
+            image.RaycastTarget = true;
+        });
+        background.Transform.SetSiblingIndex(Transform.GetSiblingIndex());
+        dim.FadeTo(DimColor.A, GrowSeconds).SetEase(Ease.Linear).SetUpdate(unscaled: true);
+        return background;
+    }
+
+    private void DestroyPopup() => Destroy(GameObject);
+}
