@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hatchery.Data;
+using Hatchery.Engine.Audio;
 using Hatchery.Engine.Graphics;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Preferences;
@@ -37,6 +38,9 @@ public sealed class GameManager : Component, IPlayerRecordHolder
 
     /// <summary>How many finished games go by without an interstitial advert; the next one shows it.</summary>
     public const int GamesBetweenInterstitials = 5;
+
+    /// <summary>The preference key of the music volume: 0 silent, 1 full.</summary>
+    public const string MusicPreferenceKey = "music_on";
 
     /// <summary>The scene the account flows enter.</summary>
     public const string HomeScene = "Home";
@@ -100,6 +104,15 @@ public sealed class GameManager : Component, IPlayerRecordHolder
 
     /// <summary>The shared names, amounts and pictures service, made before the first frame.</summary>
     public GeneralUtilities? utilities;
+
+    /// <summary>The music player on the game core's object, taken before the first frame.</summary>
+    public AudioSource? audioSource;
+
+    /// <summary>The home-screen music.</summary>
+    public AudioClip? musicMenu;
+
+    /// <summary>True while a minigame's music plays.</summary>
+    public bool isMusicMinigames;
 
     /// <summary>True once a sign-in was started from the sign-in form.</summary>
     public bool isLoginButton;
@@ -189,6 +202,38 @@ public sealed class GameManager : Component, IPlayerRecordHolder
 
     /// <summary>Shows the no-network popup: a copy of <see cref="networkInfo"/> under the canvas.</summary>
     public void OpenMessageManagerInfoNetworkState() => OpenPopup(networkInfo);
+
+    /// <summary>
+    /// The music volume stored under "music_on" (0 silent, 1 full), or null when none is stored and the
+    /// volume stays as the scene set it.
+    /// </summary>
+    public static float? StoredMusicVolume(PreferenceStore? preferences) =>
+        preferences is not null && preferences.HasKey(MusicPreferenceKey) ? preferences.GetInt(MusicPreferenceKey) : null;
+
+    /// <summary>Switches to a minigame's music, unless a minigame's music already plays.</summary>
+    public void PlayByAudio(AudioClip audioClip)
+    {
+        ArgumentNullException.ThrowIfNull(audioClip);
+        if (isMusicMinigames || audioSource is null)
+        {
+            return;
+        }
+
+        SwitchMusic(audioSource, audioClip);
+        isMusicMinigames = true;
+    }
+
+    /// <summary>Switches back to the home-screen music when a minigame's music plays.</summary>
+    public void PlayAudioMenu()
+    {
+        if (!isMusicMinigames || audioSource is null)
+        {
+            return;
+        }
+
+        SwitchMusic(audioSource, musicMenu);
+        isMusicMinigames = false;
+    }
 
     /// <summary>Paces interstitial adverts: every sixth call shows one and the count starts again.</summary>
     public void ShowAds()
@@ -342,6 +387,11 @@ public sealed class GameManager : Component, IPlayerRecordHolder
 
         utilities = new GeneralUtilities(Random);
         m_canvas = FindCanvas();
+        audioSource = GetComponent<AudioSource>();
+        if (audioSource is not null && StoredMusicVolume(preferences) is { } volume)
+        {
+            audioSource.Volume = volume;
+        }
     }
 
     protected override void Update()
@@ -368,6 +418,13 @@ public sealed class GameManager : Component, IPlayerRecordHolder
     }
 
     private void OnAuthStateChanged(object? sender, EventArgs e) => HandleAuthStateChanged();
+
+    private static void SwitchMusic(AudioSource source, AudioClip? clip)
+    {
+        source.Stop();
+        source.Clip = clip;
+        source.Play();
+    }
 
     private ILevelLoader? FindLevelLoader() => levelLoader ??= Runtime.FindFirstObjectByType<ILevelLoader>();
 

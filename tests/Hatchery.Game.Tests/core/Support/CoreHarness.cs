@@ -1,4 +1,5 @@
 using Hatchery.Data;
+using Hatchery.Engine.Audio;
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Platform;
@@ -41,6 +42,12 @@ internal sealed class CoreHarness : IDisposable
         NetworkTemplate = PopupTemplate("NetworkPopup");
     }
 
+    /// <summary>The home music the game core's audio source starts with, and a minigame's music.</summary>
+    public static readonly AudioClip MenuMusic = new("Menu", new float[441]);
+
+    /// <inheritdoc cref="MenuMusic"/>
+    public static readonly AudioClip GameMusic = new("Game", new float[441]);
+
     public BackendHarness Backend { get; } = new();
 
     public HeadlessHost Host { get; }
@@ -75,9 +82,9 @@ internal sealed class CoreHarness : IDisposable
     /// Makes the game core (with the game's catalogues and the popup templates) and the backend client,
     /// runs a frame so both have started, settles the server refresh and forgets the requests so far.
     /// </summary>
-    public GameManager Start(Action<GameManager>? configure = null)
+    public GameManager Start(Action<GameManager>? configure = null, float sceneVolume = 1f)
     {
-        Core = AddCore(configure);
+        Core = AddCore(configure, sceneVolume);
         Store = new GameObject(Host.Runtime, "DataBaseStore").AddComponent<DataBaseStore>(store =>
         {
             store.services = Backend.Services;
@@ -90,9 +97,20 @@ internal sealed class CoreHarness : IDisposable
         return Core;
     }
 
-    /// <summary>Makes a game core object without stepping a frame.</summary>
-    public GameManager AddCore(Action<GameManager>? configure = null) =>
-        new GameObject(Host.Runtime, "GameManager").AddComponent<GameManager>(core =>
+    /// <summary>
+    /// Makes a game core object without stepping a frame; its audio source plays the looping home music
+    /// from the start at the volume the scene set.
+    /// </summary>
+    public GameManager AddCore(Action<GameManager>? configure = null, float sceneVolume = 1f)
+    {
+        var gameObject = new GameObject(Host.Runtime, "GameManager");
+        gameObject.AddComponent<AudioSource>(source =>
+        {
+            source.Clip = MenuMusic;
+            source.Loop = true;
+            source.Volume = sceneVolume;
+        });
+        return gameObject.AddComponent<GameManager>(core =>
         {
             var catalogues = SharedCatalogues.Catalogues;
             core.listMonstersDisponse = catalogues.Monsters;
@@ -100,8 +118,10 @@ internal sealed class CoreHarness : IDisposable
             core.listInventoryDisponse = catalogues.Items;
             core.shopInfo = InfoTemplate;
             core.networkInfo = NetworkTemplate;
+            core.musicMenu = MenuMusic;
             configure?.Invoke(core);
         });
+    }
 
     /// <summary>Gives the game core a loaded record of the test player.</summary>
     public Users Hold(Users users)
