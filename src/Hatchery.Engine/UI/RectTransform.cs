@@ -154,6 +154,24 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>
+    /// The point of this element's local space under a screen point (pixels, origin bottom-left, y up),
+    /// through the canvas the element lies on; false when it lies on no canvas.
+    /// </summary>
+    public bool ScreenPointToLocal(Vector2 screenPoint, out Vector2 localPoint)
+    {
+        if (UIObjects.FindInSelfOrParents<Canvas>(this)?.RootCanvas is not { } canvas)
+        {
+            localPoint = default;
+            return false;
+        }
+
+        var world = canvas.RectTransform.TransformPoint(new Vector3(canvas.ScreenToCanvasPoint(screenPoint), 0f));
+        var local = InverseTransformPoint(world);
+        localPoint = new Vector2(local.X, local.Y);
+        return true;
+    }
+
+    /// <summary>
     /// Places the element as a layout controller does: top-left anchors in the parent, the rectangle's
     /// top-left corner at <paramref name="topLeft"/> (x from the parent's left edge, y down from its top edge).
     /// </summary>

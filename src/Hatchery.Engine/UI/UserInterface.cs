@@ -8,7 +8,7 @@ namespace Hatchery.Engine.UI;
 /// The interface kit's share of one runtime: the enabled canvases, the font measure the host supplies,
 /// and the frame step that brings layout up to date. Reach it with <see cref="For"/>.
 /// </summary>
-public sealed class UserInterface
+public sealed class UserInterface : IPreUpdateSystem
 {
     private readonly GameRuntime _runtime;
     private readonly List<Canvas> _canvases = [];
@@ -17,11 +17,15 @@ public sealed class UserInterface
     private UserInterface(GameRuntime runtime)
     {
         _runtime = runtime;
+        EventSystem = new EventSystem(runtime, this);
         runtime.Screen.Changed += OnScreenChanged;
     }
 
     /// <summary>The canvases enabled now, in the order they were enabled.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>The pointer and keyboard events of this runtime's interface: hover, press, drag and focus.</summary>
+    public EventSystem EventSystem { get; }
 
     /// <summary>How text is measured; the host sets the one of its font (a fixed-width measure until then).</summary>
     public IFontMetrics FontMetrics
@@ -83,6 +87,13 @@ public sealed class UserInterface
 
             roots.Insert(index, canvas);
         }
+    }
+
+    /// <inheritdoc />
+    void IPreUpdateSystem.PreUpdate()
+    {
+        UpdateLayout();
+        EventSystem.Process();
     }
 
     internal void AddCanvas(Canvas canvas)

@@ -1,0 +1,11 @@
+namespace Hatchery.Engine.UI;
+
+/// <summary>What a widget is going through, as its look shows it.</summary>
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Selected,
+    Disabled,
+}
