@@ -6,7 +6,8 @@ namespace Hatchery.Engine.Objects;
 /// <param name="collider">The other object's collider.</param>
 /// <param name="ownCollider">The collider of the object receiving the report.</param>
 /// <param name="relativeVelocity">The other body's velocity relative to this one at the contact's start.</param>
-public sealed class Collision2D(Collider2D collider, Collider2D ownCollider, Vector2 relativeVelocity)
+/// <param name="contactPoint">The world point where the contact began (the middle of its contact points).</param>
+public sealed class Collision2D(Collider2D collider, Collider2D ownCollider, Vector2 relativeVelocity, Vector2 contactPoint = default)
 {
     /// <summary>The other object's collider.</summary>
     public Collider2D Collider { get; } = collider;
@@ -16,6 +17,9 @@ public sealed class Collision2D(Collider2D collider, Collider2D ownCollider, Vec
 
     /// <summary>The other body's velocity relative to this one.</summary>
     public Vector2 RelativeVelocity { get; } = relativeVelocity;
+
+    /// <summary>The world point where the contact began.</summary>
+    public Vector2 ContactPoint { get; } = contactPoint;
 
     /// <summary>The other object.</summary>
     public GameObject GameObject => Collider.GameObject;
