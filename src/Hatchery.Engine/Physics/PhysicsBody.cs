@@ -1,0 +1,129 @@
+using System.Numerics;
+using Hatchery.Engine.Objects;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Hatchery.Engine.Physics;
+
+/// <summary>
+/// One solver body and the transform it shares its pose with. Moves of the transform made by game code
+/// (or by a moving parent) teleport the body before a step; the pose the solver reaches is written back
+/// to the transform after it.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    private readonly World _world;
+    private BodyPose _sharedPose;
+    private AetherVector2 _solverPosition;
+    private float _solverAngle;
+
+    public PhysicsBody(World world, Transform transform, BodyType type, object? owner)
+    {
+        _world = world;
+        Transform = transform;
+        _sharedPose = BodyPose.Of(transform);
+        _solverPosition = PhysicsUnits.ToSolver(_sharedPose.Position);
+        _solverAngle = _sharedPose.Rotation * PhysicsUnits.RadiansPerDegree;
+        Body = world.CreateBody(_solverPosition, _solverAngle, type);
+        Body.Tag = owner;
+    }
+
+    /// <summary>The solver's body.</summary>
+    public Body Body { get; }
+
+    /// <summary>The transform whose pose the body shares.</summary>
+    public Transform Transform { get; }
+
+    /// <summary>The solid mass the body's fixtures share; 0 leaves them without density (static bodies).</summary>
+    public float Mass { get; set; }
+
+    /// <summary>
+    /// Moves the body to its transform when the transform moved since the pose was last shared. A moved
+    /// body wakes, and so do the sleeping bodies it touches, so that new overlaps are seen.
+    /// </summary>
+    public void FollowTransform()
+    {
+        var pose = BodyPose.Of(Transform);
+        if (pose == _sharedPose)
+        {
+            return;
+        }
+
+        _sharedPose = pose;
+        _solverPosition = PhysicsUnits.ToSolver(pose.Position);
+        _solverAngle = pose.Rotation * PhysicsUnits.RadiansPerDegree;
+        Body.SetTransformIgnoreContacts(ref _solverPosition, _solverAngle);
+        if (Body.BodyType == BodyType.Dynamic)
+        {
+            Body.Awake = true;
+            return;
+        }
+
+        for (var edge = Body.ContactList; edge is not null; edge = edge.Next)
+        {
+            Wake(edge.Other);
+        }
+    }
+
+    /// <summary>Writes the pose the solver reached to the transform, when the body moved.</summary>
+    public void WriteToTransform()
+    {
+        var position = Body.Position;
+        var angle = Body.Rotation;
+        if (position == _solverPosition && angle == _solverAngle)
+        {
+            return;
+        }
+
+        _solverPosition = position;
+        _solverAngle = angle;
+        var game = PhysicsUnits.ToGame(position);
+        var depth = Transform.Position.Z;
+        Transform.Position = new Vector3(game, depth);
+        Transform.Rotation = angle * PhysicsUnits.DegreesPerRadian;
+        _sharedPose = BodyPose.Of(Transform);
+    }
+
+    /// <summary>
+    /// Shares <see cref="Mass"/> among the solid fixtures by area and recomputes the body's mass and
+    /// inertia; a dynamic body without solid fixtures still gets the mass.
+    /// </summary>
+    public void RefreshMass()
+    {
+        var fixtures = Body.FixtureList;
+        var solidArea = 0f;
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            var fixture = fixtures[i];
+            if (!fixture.IsSensor)
+            {
+                solidArea += ((BoxCollider2D)fixture.Tag).SolverArea;
+            }
+        }
+
+        var density = Mass > 0f && solidArea > 0f ? Mass / solidArea : 0f;
+        for (var i = 0; i < fixtures.Count; i++)
+        {
+            var fixture = fixtures[i];
+            fixture.Shape.Density = fixture.IsSensor ? 0f : density;
+        }
+
+        Body.ResetMassData();
+        if (density == 0f && Mass > 0f && Body.BodyType == BodyType.Dynamic)
+        {
+            Body.Mass = Mass;
+        }
+    }
+
+    /// <summary>Takes the body out of the solver, with its fixtures and joints.</summary>
+    public void Destroy() => _world.Remove(Body);
+
+    /// <summary>Wakes a sleeping dynamic body.</summary>
+    public static void Wake(Body body)
+    {
+        if (body.BodyType == BodyType.Dynamic && !body.Awake)
+        {
+            body.Awake = true;
+        }
+    }
+}
