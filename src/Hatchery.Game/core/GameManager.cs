@@ -3,6 +3,7 @@ using Hatchery.Data;
 using Hatchery.Engine.Audio;
 using Hatchery.Engine.Graphics;
 using Hatchery.Engine.Objects;
+using Hatchery.Engine.Popups;
 using Hatchery.Engine.Preferences;
 using Hatchery.Engine.Routines;
 using Hatchery.Engine.UI;
@@ -430,7 +431,7 @@ public sealed class GameManager : Component, IPlayerRecordHolder
 
     /// <summary>
     /// Makes an active copy of <paramref name="template"/> at scale zero under the canvas (its layout taken
-    /// relative to the canvas) and grows it in. Null when the template or the canvas is missing.
+    /// relative to the canvas) and grows it in with its popup control. Null when the template or the canvas is missing.
     /// </summary>
     private GameObject? OpenPopup(GameObject? template)
     {
@@ -448,12 +449,11 @@ public sealed class GameManager : Component, IPlayerRecordHolder
             }
         }
 
-        var popup = Instantiate(template);
-        popup.SetActive(true);
-        popup.Transform.LocalScale = Vector3.Zero;
-        popup.Transform.SetParent(m_canvas.Transform, worldPositionStays: false);
-        popup.Transform.LocalScale = Vector3.One;
-        return popup;
+        var copy = Instantiate(template, m_canvas.Transform, worldPositionStays: false);
+        copy.SetActive(true);
+        copy.Transform.LocalScale = Vector3.Zero;
+        (copy.GetComponent<Popup>() ?? copy.AddComponent<Popup>()).Open();
+        return copy;
     }
 
     private Canvas? FindCanvas() => Runtime.Find(CanvasName)?.GetComponent<Canvas>();

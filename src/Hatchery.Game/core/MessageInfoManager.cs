@@ -1,4 +1,5 @@
 using Hatchery.Engine.Objects;
+using Hatchery.Engine.Popups;
 using Hatchery.Engine.UI;
 
 namespace Hatchery.Game.Core;
@@ -43,6 +44,16 @@ public sealed class MessageInfoManager : Component
         Close();
     }
 
-    /// <summary>Closes the popup (its close button).</summary>
-    public void Close() => Runtime.Destroy(GameObject);
+    /// <summary>Closes the popup with its popup control (its close button).</summary>
+    public void Close()
+    {
+        if (GetComponent<Popup>() is { } popup)
+        {
+            popup.Close();
+        }
+        else
+        {
+            Runtime.Destroy(GameObject);
+        }
+    }
 }

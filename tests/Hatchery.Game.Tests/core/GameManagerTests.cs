@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hatchery.Data;
 using Hatchery.Engine.Objects;
+using Hatchery.Engine.Popups;
 using Hatchery.Game.Backend;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
@@ -62,12 +63,14 @@ public sealed class GameManagerTests : IDisposable
 
         core.OpenMessageManagerInfo("Succes", "First");
         core.OpenMessageManagerInfo("Error", "Second");
+        var popups = _harness.Popups(_harness.InfoTemplate);
+        Assert.All(popups, popup => Assert.Equal(Vector3.Zero, popup.Transform.LocalScale));
         _harness.Host.Step(30);
 
-        var popups = _harness.Popups(_harness.InfoTemplate);
         Assert.Equal([("Succes", "First"), ("Error", "Second")], popups.Select(CoreHarness.Texts));
         Assert.All(popups, popup => Assert.True(popup.ActiveInHierarchy));
         Assert.All(popups, popup => Assert.Equal(Vector3.One, popup.Transform.LocalScale));
+        Assert.Equal(popups, PopupControl.OpenPopups(_harness.Host.Runtime).Select(popup => popup.GameObject));
         Assert.False(_harness.InfoTemplate.ActiveSelf);
         Assert.Equal(("", ""), CoreHarness.Texts(_harness.InfoTemplate));
     }
@@ -100,13 +103,13 @@ public sealed class GameManagerTests : IDisposable
         var notice = Assert.Single(_harness.Popups(_harness.NetworkTemplate));
 
         notice.GetComponent<MessageInfoManager>()!.RefreshInternet();
-        _harness.Host.Step(2);
+        _harness.Host.Step(20);
         Assert.True(notice.IsDestroyed);
         Assert.Single(_harness.Popups(_harness.NetworkTemplate));
 
         network.IsReachable = true;
         _harness.Popups(_harness.NetworkTemplate)[0].GetComponent<MessageInfoManager>()!.RefreshInternet();
-        _harness.Host.Step(10);
+        _harness.Host.Step(20);
         Assert.Empty(_harness.Popups(_harness.NetworkTemplate));
         Assert.True(GameManager.instance!.isNotConectedFlag);
     }
