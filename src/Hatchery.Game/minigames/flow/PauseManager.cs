@@ -1,0 +1,109 @@
+using Hatchery.Engine.Objects;
+using Hatchery.Engine.Popups;
+using Hatchery.Engine.UI;
+using Hatchery.Game.UI.Utilities;
+
+namespace Hatchery.Game.Minigames.Flow;
+
+/// <summary>
+/// The pause panel of a minigame scene: stops and resumes game time, restarts the scene, leaves for the
+/// home scene and opens the game's help popup. While paused its total texts show the player's balances.
+/// Every way out sets the time scale back to 1 before it loads a scene.
+/// </summary>
+public sealed class PauseManager : Component
+{
+    /// <summary>The canvas scaler's width-or-height match while the help popup is open.</summary>
+    public const float InfoCanvasMatch = 0.7f;
+
+    private const float Stopped = 0f;
+    private const float Running = 1f;
+
+    public Text? totalGemsText;
+    public Text? totalCoinsText;
+    public Text? totalEnergyText;
+
+    /// <summary>The game's help popup.</summary>
+    public GameObject? infoGame;
+
+    private GeneralUtilities? generalUtilities;
+    private bool isPause;
+    private GameObject? m_canvas;
+
+    /// <summary>The game is paused.</summary>
+    public bool IsPause => isPause;
+
+    /// <summary>Stops game time (movement, physics and timed waits) and shows the balances.</summary>
+    public void Pause()
+    {
+        Time.TimeScale = Stopped;
+        isPause = true;
+        ShowBalances();
+    }
+
+    /// <summary>Lets game time run again.</summary>
+    public void Resume()
+    {
+        Time.TimeScale = Running;
+        isPause = false;
+    }
+
+    /// <summary>Leaves for the home scene.</summary>
+    public void GoToMenu()
+    {
+        Resume();
+        Scenes.LoadScene(Loader.HomeScenePath);
+    }
+
+    /// <summary>Starts the scene again at normal speed; nothing is charged here.</summary>
+    public void Restart()
+    {
+        Time.TimeScale = Running;
+        Scenes.LoadScene(Scenes.ActiveScene.BuildIndex);
+    }
+
+    /// <summary>Opens the help popup, with the canvas matched closer to its height.</summary>
+    public void OpenInfo()
+    {
+        if (m_canvas?.GetComponent<CanvasScaler>() is { } scaler)
+        {
+            scaler.MatchWidthOrHeight = InfoCanvasMatch;
+        }
+
+        OpenInfoData();
+    }
+
+    /// <summary>Opens the help popup over a dimmed background.</summary>
+    public void OpenInfoData()
+    {
+        if (infoGame is not null)
+        {
+            PopupControl.Open(infoGame, dimBackground: true);
+        }
+    }
+
+    protected override void Start()
+    {
+        generalUtilities = new GeneralUtilities(Random);
+        m_canvas = Runtime.Find(PopupControl.CanvasName);
+    }
+
+    private void ShowBalances()
+    {
+        if (PlayerRecord.LoadedBalances() is not { } balances || generalUtilities is null)
+        {
+            return;
+        }
+
+        SetText(totalCoinsText, balances.totalCoins);
+        SetText(totalEnergyText, balances.currentEnergy);
+        SetText(totalGemsText, balances.totalGems);
+    }
+
+    private void SetText(Text? text, double amount)
+    {
+        if (text is not null)
+        {
+            text.Value = generalUtilities!.ConvertAmountToString(amount);
+        }
+    }
+}

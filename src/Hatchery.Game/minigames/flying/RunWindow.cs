@@ -1,0 +1,25 @@
+using Hatchery.Engine.Objects;
+
+namespace Hatchery.Game.Minigames.Flying;
+
+/// <summary>A window of a run: shown and hidden by activating its object, often in answer to the player's events.</summary>
+public abstract class RunWindow : Component
+{
+    /// <summary>Runner mode: the window follows the runner instead of the flying player.</summary>
+    public bool isRunner;
+
+    /// <summary>Activates the window's object.</summary>
+    public void Show() => GameObject.SetActive(true);
+
+    /// <summary>Deactivates the window's object.</summary>
+    public void Hide() => GameObject.SetActive(false);
+
+    /// <summary>The player the window follows: the runner when <see cref="isRunner"/>, otherwise the flying player.</summary>
+    protected IRunPlayer? Player => RunPlayers.Chosen(Runtime, isRunner);
+
+    /// <summary><see cref="Show"/> as a handler of the player's events.</summary>
+    protected void ShowOn(object? sender, EventArgs args) => Show();
+
+    /// <summary><see cref="Hide"/> as a handler of the player's events.</summary>
+    protected void HideOn(object? sender, EventArgs args) => Hide();
+}

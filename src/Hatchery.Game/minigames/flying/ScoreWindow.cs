@@ -1,0 +1,82 @@
+using System.Globalization;
+using Hatchery.Engine.UI;
+using Hatchery.Game.Core;
+using Hatchery.Game.Minigames.Flow;
+using Hatchery.Game.UI.Utilities;
+
+namespace Hatchery.Game.Minigames.Flying;
+
+/// <summary>
+/// The in-run score window: shown while the run lasts, with the score, the best, and the player's
+/// balances as they will be once the run's pickups are paid (or, with no game core, the pickup counts).
+/// </summary>
+public sealed class ScoreWindow : RunWindow
+{
+    public const string FlyingScoreTextName = "scoreText";
+    public const string FlyingHighscoreTextName = "highscoreText";
+    public const string RunnerScoreTextName = "scoreSceneTxt";
+    public const string RunnerHighscoreTextName = "highScoreTxt";
+
+    /// <summary>What the best text shows before the number.</summary>
+    public const string HighscorePrefix = "HIGHSCORE: ";
+
+    public Text? totalGemsText;
+    public Text? totalCoinsText;
+    public Text? totalEnergyText;
+
+    private Text? highscoreText;
+    private Text? scoreText;
+    private GeneralUtilities? generalUtilities;
+    private CountLabel? _score;
+    private Totals? _totals;
+    private IRunPlayer? _player;
+
+    protected override void Awake()
+    {
+        scoreText = WindowParts.ChildText(Transform, isRunner ? RunnerScoreTextName : FlyingScoreTextName);
+        highscoreText = WindowParts.ChildText(Transform, isRunner ? RunnerHighscoreTextName : FlyingHighscoreTextName);
+        _score = new CountLabel(scoreText);
+    }
+
+    protected override void Start()
+    {
+        highscoreText!.Value = HighscorePrefix + Score.GetHighscore(Runtime).ToString(CultureInfo.InvariantCulture);
+        _player = Player;
+        if (_player is not null)
+        {
+            _player.OnStartedPlaying += ShowOn;
+            _player.OnDied += HideOn;
+        }
+
+        Hide();
+    }
+
+    protected override void Update()
+    {
+        if (Level.GetInstance() is not { } level)
+        {
+            return;
+        }
+
+        _score!.Show(level.GetPipesPassedCount());
+        _totals ??= new Totals(totalCoinsText, totalEnergyText, totalGemsText);
+        if (GameManager.instance is null)
+        {
+            _totals.ShowCounts(level);
+        }
+        else if (PlayerRecord.LoadedBalances() is { } balances)
+        {
+            generalUtilities ??= new GeneralUtilities(Random);
+            _totals.ShowAfterRun(balances, level, generalUtilities);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_player is not null)
+        {
+            _player.OnStartedPlaying -= ShowOn;
+            _player.OnDied -= HideOn;
+        }
+    }
+}
