@@ -111,6 +111,22 @@ public sealed class UserInterface : IPreUpdateSystem
         if (node is RectTransform rect)
         {
             rect.EnsureLayout();
+            var components = node.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is ContentSizeFitter { Enabled: true } fitter)
+                {
+                    fitter.Fit();
+                }
+            }
+
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is LayoutGroup { Enabled: true } group)
+                {
+                    group.Arrange();
+                }
+            }
         }
 
         for (var i = 0; i < node.ChildCount; i++)
