@@ -4,33 +4,21 @@ using Rl = Raylib_cs.Raylib;
 namespace Hatchery.Engine.Raylib.Audio;
 
 /// <summary>
-/// The sound device, opened with the window. A machine without one runs silent: the device reports
-/// itself unavailable, one line says so, and nothing else changes.
+/// The sound device, opened with the window, and the game's sound output over it. A machine without a
+/// device runs silent: one line says so and the output keeps the game's timing without sound.
 /// </summary>
-internal sealed class AudioDevice : IDisposable
+internal static class AudioDevice
 {
-    private AudioDevice(bool isAvailable) => IsAvailable = isAvailable;
-
-    /// <summary>Sound can be played.</summary>
-    public bool IsAvailable { get; }
-
-    public static AudioDevice Open(ILogger log)
+    /// <summary>Opens the device and returns the output to plug into the runtime.</summary>
+    public static IHostAudio Open(TimeProvider clock, ILogger log)
     {
         Rl.InitAudioDevice();
         if (Rl.IsAudioDeviceReady())
         {
-            return new AudioDevice(true);
+            return new RaylibPlayback();
         }
 
         log.LogInformation("No sound device could be opened; the game runs silent.");
-        return new AudioDevice(false);
-    }
-
-    public void Dispose()
-    {
-        if (IsAvailable)
-        {
-            Rl.CloseAudioDevice();
-        }
+        return new SilentPlayback(clock);
     }
 }

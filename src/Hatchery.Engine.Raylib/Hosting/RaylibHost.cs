@@ -3,8 +3,10 @@ using Hatchery.Engine.Input;
 using Hatchery.Engine.Raylib.Audio;
 using Hatchery.Engine.Raylib.Graphics;
 using Hatchery.Engine.Raylib.Input;
+using Hatchery.Engine.Raylib.Text;
 using Hatchery.Engine.Raylib.Windowing;
 using Hatchery.Engine.Rendering;
+using Hatchery.Engine.UI;
 using Microsoft.Extensions.Logging;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -48,10 +50,40 @@ public sealed class RaylibHost
         ArgumentNullException.ThrowIfNull(runtime);
         var screen = runtime.Screen;
         using var window = GameWindow.Open(_options.Title, screen.Width, screen.Height);
-        using var audio = AudioDevice.Open(_log);
+        using var fonts = FontLibrary.Load(_log);
         using var textures = new TextureCache(new RaylibTextureDevice());
         using var target = new FrameTarget(screen.Width, screen.Height);
-        var pointer = new PointerDrawer(Pointer, textures);
+        var audio = AudioDevice.Open(_options.Clock, _log);
+        var interfaceKit = UserInterface.For(runtime);
+        interfaceKit.FontMetrics = fonts;
+        runtime.AddSystem(audio);
+        try
+        {
+            Loop(runtime, window, target, new DrawListRenderer(textures, fonts), new PointerDrawer(Pointer, textures), textures, audio);
+        }
+        finally
+        {
+            runtime.RemoveSystem(audio);
+            audio.Dispose();
+        }
+
+        if (_options.ScreenshotPath is { } path)
+        {
+            target.SavePng(path);
+            _log.LogInformation("Saved the last frame to {Path}", path);
+        }
+    }
+
+    private void Loop(
+        GameRuntime runtime,
+        GameWindow window,
+        FrameTarget target,
+        DrawListRenderer renderer,
+        PointerDrawer pointer,
+        TextureCache textures,
+        IHostAudio audio)
+    {
+        var screen = runtime.Screen;
         var frames = 0;
         while (!GameWindow.CloseRequested && !runtime.IsQuitRequested && !LimitReached(frames))
         {
@@ -60,9 +92,12 @@ public sealed class RaylibHost
             var letterbox = Letterbox.Fit(GameWindow.Width, GameWindow.Height, target.Width, target.Height);
             _input.Letterbox = letterbox;
             runtime.Step();
+            audio.Update();
 
+            var list = runtime.BuildDrawList();
             target.Begin();
-            Rl.ClearBackground(PremultipliedAlpha.ToRaylib(runtime.MainCamera?.BackgroundColor ?? Camera.DefaultBackgroundColor));
+            Rl.ClearBackground(PremultipliedAlpha.ToRaylib(list.ClearColor with { A = 1f }));
+            renderer.Draw(list);
             FrameTarget.End();
 
             Rl.BeginDrawing();
@@ -74,12 +109,6 @@ public sealed class RaylibHost
             Rl.EndDrawing();
             textures.EndFrame();
             frames++;
-        }
-
-        if (_options.ScreenshotPath is { } path)
-        {
-            target.SavePng(path);
-            _log.LogInformation("Saved the last frame to {Path}", path);
         }
     }
 

@@ -7,7 +7,7 @@ namespace Hatchery.Engine.Raylib.Text;
 /// </summary>
 internal static class FontSizes
 {
-    private static readonly int[] Heights = [10, 12, 15, 19, 24, 30, 37, 46, 58, 72, 90, 112, 140];
+    private static readonly int[] Heights = [10, 12, 15, 18, 22, 27, 33, 41, 51, 63, 78, 97, 121, 151];
 
     public static int Count => Heights.Length;
 

@@ -41,6 +41,9 @@ internal sealed class GameWindow : IDisposable
         }
 
         Rl.SetExitKey(KeyboardKey.Null);
+
+        // The interface's triangles come in either winding.
+        Rlgl.DisableBackfaceCulling();
         Rl.SetTargetFPS(TargetFramesPerSecond);
         return new GameWindow();
     }

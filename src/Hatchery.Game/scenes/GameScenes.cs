@@ -12,5 +12,6 @@ public static class GameScenes
     /// <summary>A catalog of the game's scenes.</summary>
     public static SceneCatalog Catalog() =>
         new SceneCatalog()
-            .Add(ShowcaseScene.Path, ShowcaseScene.Build);
+            .Add(ShowcaseScene.Path, ShowcaseScene.Build)
+            .Add(ShowcaseScene.PortraitPath, ShowcaseScene.BuildPortrait);
 }

@@ -1,24 +1,260 @@
+using System.Numerics;
+using Hatchery.Data;
+using Hatchery.Engine.Graphics;
 using Hatchery.Engine.Objects;
+using Hatchery.Engine.Popups;
 using Hatchery.Engine.Rendering;
 using Hatchery.Engine.Scenes;
+using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
 
 namespace Hatchery.Game.Scenes.Dev;
 
 /// <summary>
-/// The developer showcase: every kind of widget on one canvas, a popup over a dimmed background and a
-/// monster of each family, drawn with the game's own art. Start it with <c>--scene Scenes/Dev/Showcase</c>.
+/// The developer showcase: every kind of widget on one canvas, a popup grown in over a dimmed background and a
+/// monster of each family on a stage, all drawn with the game's own art. Start it with
+/// <c>--scene Scenes/Dev/Showcase</c> (or <c>Scenes/Dev/ShowcasePortrait</c>).
 /// </summary>
 public static class ShowcaseScene
 {
     public const string Path = "Scenes/Dev/Showcase";
 
-    /// <summary>Builds the scene.</summary>
-    public static void Build(SceneBuilder builder)
+    /// <summary>The same showcase on a portrait screen.</summary>
+    public const string PortraitPath = "Scenes/Dev/ShowcasePortrait";
+
+    private const float HalfMatch = 0.5f;
+    private const float SliderStart = 0.7f;
+    private const float FillShare = 0.65f;
+    private const float RadialShare = 0.75f;
+    private const float StageDepth = 0f;
+
+    /// <summary>Builds the landscape showcase.</summary>
+    public static void Build(SceneBuilder builder) => Build(builder, ScreenOrientation.Landscape);
+
+    /// <summary>Builds the portrait showcase.</summary>
+    public static void BuildPortrait(SceneBuilder builder) => Build(builder, ScreenOrientation.Portrait);
+
+    private static void Build(SceneBuilder builder, ScreenOrientation orientation)
     {
         ArgumentNullException.ThrowIfNull(builder);
+        builder.Runtime.Screen.Orientation = orientation;
+        var layout = ShowcaseLayout.For(orientation);
+        var kit = new ShowcaseKit(builder, builder.Runtime.GetOrAddSystem(static _ => new ArtLibrary()));
+
         var camera = builder.Create("Main Camera");
         camera.Tag = Tags.MainCamera;
-        camera.AddComponent<Camera>(c => c.BackgroundColor = Palette.PaperShade);
+        camera.AddComponent<Camera>(c =>
+        {
+            c.BackgroundColor = Palette.PaperShade;
+            c.OrthographicSize = layout.OrthographicSize;
+        });
+
+        var canvas = CreateCanvas(builder, layout);
+        AddHeader(kit, canvas, layout);
+        AddButtonsCard(kit, canvas, layout);
+        AddTextsCard(kit, canvas, layout);
+        AddImagesStrip(kit, canvas, layout);
+        AddMonsters(builder, kit.Art, layout);
+        var popup = CreatePopupTemplate(builder, kit, canvas);
+        builder.Create("Director").AddComponent<ShowcaseDirector>(director => director.popupTemplate = popup);
+    }
+
+    private static GameObject CreateCanvas(SceneBuilder builder, ShowcaseLayout layout)
+    {
+        var canvas = builder.Create(PopupControl.CanvasName);
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<CanvasScaler>(scaler =>
+        {
+            scaler.ReferenceResolution = layout.Reference;
+            scaler.MatchWidthOrHeight = HalfMatch;
+        });
+        canvas.AddComponent<Canvas>();
+        return canvas;
+    }
+
+    private static void AddHeader(ShowcaseKit kit, GameObject canvas, ShowcaseLayout layout)
+    {
+        var header = kit.Element("Header", canvas, 0f, 0f, layout.Reference.X, layout.HeaderHeight);
+        header.AddComponent<Image>(image =>
+        {
+            image.Sprite = kit.Art.Interface(InterfacePiece.Pixel);
+            image.Color = UiStyle.PanelHeader;
+        });
+        kit.Label(kit.Filling("Title", header, ShowcaseLayout.Margin), "Hatchery <color=#FFC83D>widget showcase</color>",
+            UiStyle.BodyFontSize, UiStyle.OnDark, TextAnchor.MiddleLeft, bold: true);
+    }
+
+    private static void AddButtonsCard(ShowcaseKit kit, GameObject canvas, ShowcaseLayout layout)
+    {
+        var place = layout.CardPlaces[0];
+        var card = kit.Card("ButtonsCard", canvas, "Buttons", place.X, place.Y, layout.CardSize.X, layout.CardSize.Y);
+        var width = layout.CardSize.X - 2f * ShowcaseLayout.CardPadding;
+        var row = ShowcaseLayout.CardTitleHeight + ShowcaseLayout.CardPadding;
+        var step = ShowcaseLayout.RowHeight + ShowcaseLayout.RowGap;
+        var half = (width - ShowcaseLayout.RowGap) / 2f;
+        var x = ShowcaseLayout.CardPadding;
+        kit.Button("Play", card, "Play", UiStyle.PrimaryButton, x, row, half, ShowcaseLayout.RowHeight);
+        kit.Button("Collect", card, "Collect", UiStyle.ConfirmButton, x + half + ShowcaseLayout.RowGap, row, half, ShowcaseLayout.RowHeight);
+        row += step;
+        kit.Button("Delete", card, "Delete", UiStyle.DangerButton, x, row, half, ShowcaseLayout.RowHeight);
+        kit.Button("Locked", card, "Locked", UiStyle.SecondaryButton, x + half + ShowcaseLayout.RowGap, row, half, ShowcaseLayout.RowHeight)
+            .Interactable = false;
+        row += step;
+        AddToggle(kit, card, x, row, width);
+        row += step;
+        AddSlider(kit, card, x, row, width);
+    }
+
+    private static void AddToggle(ShowcaseKit kit, GameObject card, float x, float y, float width)
+    {
+        var element = kit.Element("MusicToggle", card, x, y, width, ShowcaseLayout.RowHeight);
+        var box = kit.Element("Box", element, 0f, (ShowcaseLayout.RowHeight - ShowcaseLayout.CheckSize) / 2f, ShowcaseLayout.CheckSize, ShowcaseLayout.CheckSize);
+        var face = kit.Panel(box, Palette.PaperShade);
+        var check = kit.Picture("Check", box, kit.Art.Icon(InterfaceIcon.Check), 0f, 0f, ShowcaseLayout.CheckSize);
+        element.AddComponent<Toggle>(toggle =>
+        {
+            toggle.TargetGraphic = face;
+            toggle.Graphic = check;
+            toggle.IsOn = true;
+        });
+        kit.Label(kit.Element("Label", element, ShowcaseLayout.CheckSize + ShowcaseLayout.RowGap, 0f, width - ShowcaseLayout.CheckSize, ShowcaseLayout.RowHeight),
+            "Music on", UiStyle.SmallFontSize, UiStyle.Body);
+    }
+
+    private static void AddSlider(ShowcaseKit kit, GameObject card, float x, float y, float width)
+    {
+        var labelWidth = ShowcaseLayout.ValueLabelWidth;
+        var element = kit.Element("Volume", card, x, y, width - labelWidth, ShowcaseLayout.RowHeight);
+        var track = kit.Element("Track", element, 0f, (ShowcaseLayout.RowHeight - ShowcaseLayout.TrackHeight) / 2f, width - labelWidth - ShowcaseLayout.RowGap, ShowcaseLayout.TrackHeight);
+        track.AddComponent<Image>(image =>
+        {
+            image.Sprite = kit.Art.Interface(InterfacePiece.Bar);
+            image.Type = ImageType.Sliced;
+            image.Color = Palette.PaperShade;
+        });
+        var fill = kit.Filling("Fill", track);
+        fill.AddComponent<Image>(image =>
+        {
+            image.Sprite = kit.Art.Interface(InterfacePiece.Bar);
+            image.Type = ImageType.Sliced;
+            image.Color = Palette.Primary;
+            image.RaycastTarget = false;
+        });
+        var handle = kit.Element("Handle", track, 0f, 0f, ShowcaseLayout.HandleSize, ShowcaseLayout.HandleSize);
+        var handleRect = (RectTransform)handle.Transform;
+        handleRect.Pivot = new Vector2(0.5f, 0.5f);
+        handle.AddComponent<Image>(image =>
+        {
+            image.Sprite = kit.Art.Interface(InterfacePiece.Circle);
+            image.Color = Palette.Primary.Shade(-0.2f);
+        });
+        var value = kit.Label(kit.Element("Value", card, x + width - labelWidth, y, labelWidth, ShowcaseLayout.RowHeight),
+            "", UiStyle.SmallFontSize, UiStyle.Title, TextAnchor.MiddleRight, bold: true);
+        var slider = element.AddComponent<Slider>(s =>
+        {
+            s.FillRect = (RectTransform)fill.Transform;
+            s.HandleRect = handleRect;
+            s.Value = SliderStart;
+        });
+        element.AddComponent<ShowcaseValueLabel>(label =>
+        {
+            label.slider = slider;
+            label.label = value;
+        });
+    }
+
+    private static void AddTextsCard(ShowcaseKit kit, GameObject canvas, ShowcaseLayout layout)
+    {
+        var place = layout.CardPlaces[1];
+        var card = kit.Card("TextsCard", canvas, "Texts", place.X, place.Y, layout.CardSize.X, layout.CardSize.Y);
+        var width = layout.CardSize.X - 2f * ShowcaseLayout.CardPadding;
+        var top = ShowcaseLayout.CardTitleHeight + ShowcaseLayout.CardPadding;
+        kit.Label(kit.Element("Styled", card, ShowcaseLayout.CardPadding, top, width, layout.CardSize.Y - top - ShowcaseLayout.CardPadding),
+            "Plain text wraps inside its box. <b>Bold runs</b> and <color=#7B5CFA>coloured runs</color> mix in one line: " +
+            "<color=#E08A12><b>1,250 VM</b></color>, <color=#FF3E8E>40 gems</color> and <color=#1E9E3A>5 energy</color>.",
+            UiStyle.SmallFontSize, UiStyle.Body, TextAnchor.UpperLeft);
+    }
+
+    private static void AddImagesStrip(ShowcaseKit kit, GameObject canvas, ShowcaseLayout layout)
+    {
+        var strip = kit.Element("Images", canvas, layout.ImagesPlace.X, layout.ImagesPlace.Y, layout.ImagesSize.X, layout.ImagesSize.Y);
+        kit.Panel(strip, UiStyle.PanelFace);
+        var size = layout.ImagesSize.Y - 2f * ShowcaseLayout.CardPadding;
+        var x = ShowcaseLayout.CardPadding;
+        var step = size + ShowcaseLayout.Margin;
+        kit.Picture("Simple", strip, kit.Art.Currency(TypeEconomy.CoinsVM), x, ShowcaseLayout.CardPadding, size);
+        kit.Picture("Gem", strip, kit.Art.Currency(TypeEconomy.Gems), x + step, ShowcaseLayout.CardPadding, size);
+        var sliced = kit.Element("Sliced", strip, x + 2f * step, ShowcaseLayout.CardPadding, 2f * size, size);
+        kit.Panel(sliced, Palette.Secondary);
+        kit.Label(kit.Filling("Label", sliced), "Sliced", UiStyle.SmallFontSize, UiStyle.OnDark, TextAnchor.MiddleCenter, bold: true);
+        var bar = kit.Element("Filled", strip, x + 2f * step + 2f * size + ShowcaseLayout.Margin, ShowcaseLayout.CardPadding + size / 3f, 2f * size, size / 3f);
+        bar.AddComponent<Image>(image =>
+        {
+            image.Sprite = kit.Art.Interface(InterfacePiece.Bar);
+            image.Type = ImageType.Sliced;
+            image.Color = Palette.PaperShade;
+        });
+        kit.Filling("Fill", bar).AddComponent<Image>(image =>
+        {
+            image.Sprite = kit.Art.Interface(InterfacePiece.Pixel);
+            image.Type = ImageType.Filled;
+            image.FillMethod = FillMethod.Horizontal;
+            image.FillAmount = FillShare;
+            image.Color = Palette.Energy;
+        });
+        kit.Element("Radial", strip, x + 2f * step + 4f * size + 2f * ShowcaseLayout.Margin, ShowcaseLayout.CardPadding, size, size)
+            .AddComponent<Image>(image =>
+            {
+                image.Sprite = kit.Art.Interface(InterfacePiece.Circle);
+                image.Type = ImageType.Filled;
+                image.FillMethod = FillMethod.Radial360;
+                image.FillAmount = RadialShare;
+                image.Color = Palette.Accent;
+            });
+    }
+
+    private static void AddMonsters(SceneBuilder builder, ArtLibrary art, ShowcaseLayout layout)
+    {
+        var stage = builder.Create("Stage");
+        var index = 0;
+        foreach (var family in Enum.GetValues<TypeEggs>())
+        {
+            if (family == TypeEggs.Reward)
+            {
+                continue;
+            }
+
+            var row = index / layout.MonstersPerRow;
+            var column = index % layout.MonstersPerRow;
+            var inRow = Math.Min(layout.MonstersPerRow, MonsterCount - row * layout.MonstersPerRow);
+            var x = (column - (inRow - 1) / 2f) * layout.MonsterSpacing;
+            var y = layout.MonstersFloor + row * layout.MonsterRowGap;
+            var monster = builder.Create(family.ToString(), stage);
+            monster.Transform.LocalPosition = new Vector3(x, y, StageDepth);
+            monster.Transform.LocalScale = new Vector3(layout.MonsterScale, layout.MonsterScale, 1f);
+            monster.AddComponent<SpriteRenderer>(renderer => renderer.Sprite = art.Monster(family, TypeStage.Adult));
+            index++;
+        }
+    }
+
+    private const int MonsterCount = 9;
+
+    private static GameObject CreatePopupTemplate(SceneBuilder builder, ShowcaseKit kit, GameObject canvas)
+    {
+        var template = builder.CreateTemplate("ShowcasePopup", canvas);
+        var rect = template.AddComponent<RectTransform>();
+        rect.SizeDelta = ShowcaseLayout.PopupSize;
+        var popup = template.AddComponent<Popup>();
+        kit.Panel(template, UiStyle.PanelFace);
+        var width = ShowcaseLayout.PopupSize.X - 2f * ShowcaseLayout.CardPadding;
+        kit.Label(kit.Element("Title", template, ShowcaseLayout.CardPadding, ShowcaseLayout.CardPadding, width, ShowcaseLayout.CardTitleHeight),
+            "A popup", UiStyle.BodyFontSize, UiStyle.Title, TextAnchor.MiddleCenter, bold: true);
+        kit.Label(kit.Element("Text", template, ShowcaseLayout.CardPadding, ShowcaseLayout.CardPadding + ShowcaseLayout.CardTitleHeight, width, ShowcaseLayout.PopupTextHeight),
+            "It grew in over a dimmed background. Close it to use the widgets.", UiStyle.SmallFontSize, UiStyle.Body, TextAnchor.MiddleCenter);
+        var close = kit.Button("Close", template, "Close", UiStyle.PrimaryButton,
+            (ShowcaseLayout.PopupSize.X - ShowcaseLayout.PopupButtonWidth) / 2f, ShowcaseLayout.PopupSize.Y - ShowcaseLayout.CardPadding - ShowcaseLayout.RowHeight,
+            ShowcaseLayout.PopupButtonWidth, ShowcaseLayout.RowHeight);
+        close.OnClick.AddListener(popup.Close);
+        return template;
     }
 }

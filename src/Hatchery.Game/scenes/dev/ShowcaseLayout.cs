@@ -1,0 +1,73 @@
+using System.Numerics;
+using Hatchery.Engine.Rendering;
+
+namespace Hatchery.Game.Scenes.Dev;
+
+/// <summary>
+/// Where the showcase's parts go on a landscape and on a portrait screen, in canvas units (the screen's
+/// reference size), x and y of each top-left corner from the canvas's top-left, y down.
+/// </summary>
+internal sealed record ShowcaseLayout(
+    Vector2 Reference,
+    float HeaderHeight,
+    Vector2 CardSize,
+    Vector2[] CardPlaces,
+    Vector2 ImagesPlace,
+    Vector2 ImagesSize,
+    int MonstersPerRow,
+    float MonsterScale,
+    float MonsterSpacing,
+    float MonsterRowGap,
+    float MonstersFloor,
+    float OrthographicSize)
+{
+    public const float CardPadding = 16f;
+    public const float CardTitleHeight = 40f;
+    public const float RowHeight = 44f;
+    public const float RowGap = 10f;
+    public const float Margin = 16f;
+    public const float CheckSize = 32f;
+    public const float TrackHeight = 14f;
+    public const float HandleSize = 28f;
+    public const float ValueLabelWidth = 56f;
+    public const float PopupTextHeight = 90f;
+    public const float PopupButtonWidth = 160f;
+
+    public static readonly Vector2 PopupSize = new(400f, 240f);
+
+    /// <summary>Four cards in a row over the images strip and the monster stage: 1280 × 720.</summary>
+    public static readonly ShowcaseLayout Landscape = new(
+        Reference: new Vector2(1280f, 720f),
+        HeaderHeight: 56f,
+        CardSize: new Vector2(300f, 360f),
+        CardPlaces: [new(16f, 68f), new(332f, 68f), new(648f, 68f), new(964f, 68f)],
+        ImagesPlace: new Vector2(16f, 440f),
+        ImagesSize: new Vector2(1248f, 118f),
+        MonstersPerRow: 9,
+        MonsterScale: 0.5f,
+        MonsterSpacing: 1.38f,
+        MonsterRowGap: 0f,
+        MonstersFloor: -3.45f,
+        OrthographicSize: 3.6f);
+
+    /// <summary>
+    /// Two rows of two cards over the images strip and a two-row monster stage: a 450 × 800 screen
+    /// showing 640 × 1138 canvas units, so the cards keep their landscape size.
+    /// </summary>
+    public static readonly ShowcaseLayout Portrait = new(
+        Reference: new Vector2(640f, 1138f),
+        HeaderHeight: 56f,
+        CardSize: new Vector2(300f, 360f),
+        CardPlaces: [new(13f, 68f), new(327f, 68f), new(13f, 440f), new(327f, 440f)],
+        ImagesPlace: new Vector2(13f, 812f),
+        ImagesSize: new Vector2(614f, 100f),
+        MonstersPerRow: 5,
+        MonsterScale: 0.26f,
+        MonsterSpacing: 0.86f,
+        MonsterRowGap: 0.62f,
+        MonstersFloor: -3.92f,
+        OrthographicSize: 4f);
+
+    public static ShowcaseLayout For(ScreenOrientation orientation) =>
+        orientation == ScreenOrientation.Portrait ? Portrait : Landscape;
+}

@@ -1,0 +1,49 @@
+using Hatchery.Game.Backend;
+using Hatchery.Services;
+using Hatchery.Tests.Support;
+
+namespace Hatchery.Tests.Services;
+
+public sealed class ServiceConnectionTests : IDisposable
+{
+    private readonly TempFolder _data = new();
+    private readonly CapturedLogs _logs = new();
+
+    [Fact]
+    public async Task With_no_address_set_it_starts_the_embedded_server_on_loopback()
+    {
+        var connection = await ServiceConnection.OpenAsync(null, _data.Path, TimeProvider.System, _logs, CancellationToken.None);
+        Uri health;
+        await using (connection)
+        {
+            var server = Assert.IsType<Hatchery.Server.RunningServer>(connection.EmbeddedServer);
+            Assert.Equal("127.0.0.1", server.BaseAddress.Host);
+            Assert.NotEqual(0, server.BaseAddress.Port);
+            Assert.Equal(server.GameApiAddress, connection.Addresses.GameApi);
+            Assert.Equal(server.AuthBaseAddress, connection.Addresses.Auth);
+            Assert.True(File.Exists(_data.File("hatchery.db")));
+            health = connection.Addresses.Health;
+            using var client = new HttpClient();
+            using var answer = await client.GetAsync(health);
+            Assert.True(answer.IsSuccessStatusCode);
+            Assert.Single(_logs.Lines, line => line.Contains(server.BaseAddress.ToString(), StringComparison.Ordinal));
+        }
+
+        using var afterStop = new HttpClient();
+        await Assert.ThrowsAsync<HttpRequestException>(() => afterStop.GetAsync(health));
+    }
+
+    [Fact]
+    public async Task With_addresses_set_it_starts_no_server()
+    {
+        var configured = BackendAddresses.Parse("http://127.0.0.1:9/auth/", "http://127.0.0.1:9/", "http://127.0.0.1:9/velmoraApi/apis/api.php");
+
+        await using var connection = await ServiceConnection.OpenAsync(configured, _data.Path, TimeProvider.System, _logs, CancellationToken.None);
+
+        Assert.Null(connection.EmbeddedServer);
+        Assert.Same(configured, connection.Addresses);
+        Assert.False(File.Exists(_data.File("hatchery.db")));
+    }
+
+    public void Dispose() => _data.Dispose();
+}
