@@ -221,7 +221,7 @@ public sealed class BalanceTests : IDisposable
         Assert.Equal(2, player.monstersItems.Count);
         Assert.Same(earlier, player.monstersItems[0]);
         var egg = player.monstersItems[1];
-        var catalogueEgg = SharedCatalogues.Catalogues.Monsters.Single(entry => entry.typeMonsters == TypeEggs.Reward);
+        var catalogueEgg = SharedContent.Catalogues.Monsters.Single(entry => entry.typeMonsters == TypeEggs.Reward);
         Assert.Equal((TypeEggs.Reward, TypeStage.Eggs, TypeQuality.Normal, 1), (egg.typeMonsters, egg.age, egg.typeQuality, egg.stock));
         Assert.Equal((catalogueEgg.name, catalogueEgg.velocityEnergy, catalogueEgg.velocityGifDay), (egg.name, egg.velocityEnergy, egg.velocityGifDay));
         Assert.Equal(catalogueEgg.typeRewards, egg.rewards);

@@ -13,7 +13,7 @@ public sealed class GrantTests : IDisposable
 
     public GrantTests() => _harness.Start();
 
-    private static GameCatalogues Catalogues => SharedCatalogues.Catalogues;
+    private static GameCatalogues Catalogues => SharedContent.Catalogues;
 
     [Fact]
     public void Eggs_of_one_kind_end_up_as_one_entry_at_the_end_with_the_summed_stock()

@@ -112,7 +112,7 @@ internal sealed class CoreHarness : IDisposable
         });
         return gameObject.AddComponent<GameManager>(core =>
         {
-            var catalogues = SharedCatalogues.Catalogues;
+            var catalogues = SharedContent.Catalogues;
             core.listMonstersDisponse = catalogues.Monsters;
             core.listMonstersHabilitysDisponse = catalogues.Abilities;
             core.listInventoryDisponse = catalogues.Items;

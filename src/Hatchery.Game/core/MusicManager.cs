@@ -1,0 +1,67 @@
+using Hatchery.Engine.Objects;
+using Hatchery.Engine.Popups;
+using Hatchery.Engine.UI;
+
+namespace Hatchery.Game.Core;
+
+/// <summary>
+/// The music switch of the settings popup: a slider from 0 to 1 on its own object that sets the game
+/// core's music volume and keeps it under "music_on" (the only writer of that key), and the on/off
+/// button whose picture swaps with each change.
+/// </summary>
+/// <remarks>
+/// Before its first frame it takes the slider on its object, shows the stored value on it (0 when none is
+/// stored), finds the button by the name "MusicButton/Button" and listens to the slider's changes itself,
+/// so the scene wires nothing to it.
+/// </remarks>
+public sealed class MusicManager : Component
+{
+    /// <summary>The path of the on/off button object.</summary>
+    public const string MusicButtonPath = "MusicButton/Button";
+
+    /// <summary>The slider on this object.</summary>
+    public Slider? m_musicSlider;
+
+    /// <summary>The on/off button; its picture control swaps with each change.</summary>
+    public GameObject? m_musicButton;
+
+    /// <summary>
+    /// The slider's change: sets the game core's music volume to the slider's value, stores the value cut to a
+    /// whole number under "music_on" (so only a full slider stores 1) and swaps the button's picture.
+    /// </summary>
+    public void SwitchMusic()
+    {
+        if (m_musicSlider is null)
+        {
+            return;
+        }
+
+        var value = m_musicSlider.Value;
+        var core = GameManager.instance;
+        if (core?.audioSource is { } music)
+        {
+            music.Volume = value;
+        }
+
+        core?.preferences?.SetInt(GameManager.MusicPreferenceKey, (int)value);
+        if (m_musicButton is { IsDestroyed: false } button && button.GetComponent<SpriteSwapper>() is { } swap)
+        {
+            swap.Swap();
+        }
+    }
+
+    protected override void Start()
+    {
+        m_musicSlider = GetComponent<Slider>();
+        m_musicButton = Runtime.Find(MusicButtonPath);
+        if (m_musicSlider is null)
+        {
+            return;
+        }
+
+        m_musicSlider.SetValueWithoutNotify(GameManager.instance?.preferences?.GetInt(GameManager.MusicPreferenceKey) ?? 0);
+        m_musicSlider.OnValueChanged.AddListener(OnSliderChanged);
+    }
+
+    private void OnSliderChanged(float value) => SwitchMusic();
+}
