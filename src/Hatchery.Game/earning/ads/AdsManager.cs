@@ -93,12 +93,15 @@ public sealed class AdsManager : Component, IAdvertisingListener, IInterstitialP
     }
 
     /// <summary>
-    /// A doubling target, when one is pending, is told the result and nothing is paid (a target whose
-    /// screen has been closed is dropped instead). Otherwise a rewarded advert of this platform watched
-    /// to its end pays the pending reward. Either way the pending reward and target are cleared.
+    /// A doubling target, when one is pending, is told the result and nothing is paid; the end of any
+    /// placement but this platform's rewarded one is told as <see cref="ShowResult.Failed"/>, since its
+    /// doubling advert never showed, and a target whose screen has been closed is dropped instead.
+    /// Otherwise a rewarded advert of this platform watched to its end pays the pending reward. Either
+    /// way the pending reward and target are cleared.
     /// </summary>
     public void OnAdvertFinished(string placementId, ShowResult result)
     {
+        var rewarded = placementId == AdPlacements.For(AdvertKind.Rewarded, plataform);
         if (duplicateRewardsInterface is not null)
         {
             if (duplicateRewardsInterface is Component { IsDestroyed: true } closed)
@@ -107,10 +110,10 @@ public sealed class AdsManager : Component, IAdvertisingListener, IInterstitialP
             }
             else
             {
-                duplicateRewardsInterface.OnResult(result);
+                duplicateRewardsInterface.OnResult(rewarded ? result : ShowResult.Failed);
             }
         }
-        else if (result == ShowResult.Finished && placementId == AdPlacements.For(AdvertKind.Rewarded, plataform) && amount > 0)
+        else if (rewarded && result == ShowResult.Finished && amount > 0)
         {
             GameManager.instance?.WinRewardsByViewAds(rewards, amount);
         }

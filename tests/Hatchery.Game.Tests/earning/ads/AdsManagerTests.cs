@@ -130,6 +130,23 @@ public sealed class AdsManagerTests : IDisposable
         Assert.Equal(0, ads.amount);
     }
 
+    [Theory]
+    [InlineData(AdPlacements.Android, AdPlacements.InterstitialAndroid)]
+    [InlineData(AdPlacements.Android, AdPlacements.RewardedIos)]
+    [InlineData(AdPlacements.Ios, AdPlacements.RewardedAndroid)]
+    public void A_doubling_screen_whose_advert_never_showed_is_told_it_failed_when_another_placement_ends(string platform, string placement)
+    {
+        _service.Ready.Clear();
+        var ads = _game.StartAds(_service, platform);
+        var screen = new GameObject(_game.Host.Runtime, "ScratchResult").AddComponent<DoublingScreen>();
+
+        ads.DuplicateValuesByAds(screen);
+        ads.OnAdvertFinished(placement, ShowResult.Finished);
+
+        Assert.Equal([ShowResult.Failed], screen.Results);
+        Assert.Null(ads.duplicateRewardsInterface);
+    }
+
     [Fact]
     public void A_doubling_screen_closed_before_its_advert_ended_is_not_called_and_the_drop_is_logged()
     {

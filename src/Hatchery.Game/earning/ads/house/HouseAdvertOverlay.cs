@@ -1,6 +1,6 @@
 using System.Numerics;
-using Hatchery.Engine.Input;
 using Hatchery.Engine.Objects;
+using Hatchery.Engine.Popups;
 using Hatchery.Engine.UI;
 
 namespace Hatchery.Game.Earning.Ads.House;
@@ -12,6 +12,12 @@ namespace Hatchery.Game.Earning.Ads.House;
 /// before the end; an overlay destroyed from outside before it ended reports <see cref="ShowResult.Failed"/>.
 /// It then destroys its own object. Built by <see cref="HouseAdvertLook"/>.
 /// </summary>
+/// <remarks>
+/// Escape reaches the advert through the popup control, which closes the popup opened last: the advert
+/// keeps an invisible popup of its own on top (its escape guard), so Escape closes the advert, or does
+/// nothing while it may not be closed yet, and never closes a popup hidden beneath it. Each guard that
+/// Escape closes is replaced.
+/// </remarks>
 public sealed class HouseAdvertOverlay : Component
 {
     /// <summary>How far the monster bobs up and down, in canvas units, and how many bobs a second.</summary>
@@ -19,6 +25,9 @@ public sealed class HouseAdvertOverlay : Component
 
     /// <inheritdoc cref="BobHeight"/>
     public const float BobsPerSecond = 0.8f;
+
+    /// <summary>The name of the escape guard's object.</summary>
+    public const string EscapeGuardName = "EscapeGuard";
 
     /// <summary>The placement being shown.</summary>
     public string placementId = "";
@@ -47,6 +56,9 @@ public sealed class HouseAdvertOverlay : Component
     /// <summary>The countdown texts by whole seconds left (made once when the advert is built).</summary>
     public string[] countdownTexts = [];
 
+    [NotCopied]
+    private Popup? _escapeGuard;
+
     private float _elapsed;
     private int _secondsShown = -1;
     private bool _ended;
@@ -69,6 +81,8 @@ public sealed class HouseAdvertOverlay : Component
         End(_elapsed >= timing.AdvertSeconds ? ShowResult.Finished : timing.EarlyCloseResult);
     }
 
+    protected override void Awake() => _escapeGuard = OpenEscapeGuard();
+
     protected override void Start()
     {
         if (monster is not null)
@@ -87,7 +101,7 @@ public sealed class HouseAdvertOverlay : Component
         }
 
         _elapsed += Time.UnscaledDeltaTime;
-        if (Input.GetKeyDown(Key.Escape))
+        if (EscapePressed())
         {
             Close();
             if (_ended)
@@ -112,6 +126,25 @@ public sealed class HouseAdvertOverlay : Component
             _ended = true;
             service?.OnOverlayEnded(this, ShowResult.Failed);
         }
+    }
+
+    /// <summary>True when Escape has closed the escape guard since the last frame; a closed guard is replaced.</summary>
+    private bool EscapePressed()
+    {
+        if (_escapeGuard is { IsClosing: false, IsDestroyed: false })
+        {
+            return false;
+        }
+
+        _escapeGuard = OpenEscapeGuard();
+        return true;
+    }
+
+    private Popup OpenEscapeGuard()
+    {
+        var guard = new GameObject(EscapeGuardName, GameObject).AddComponent<Popup>();
+        guard.Open();
+        return guard;
     }
 
     private void Refresh()
