@@ -1,0 +1,49 @@
+using Hatchery.Engine.Objects;
+using Hatchery.Engine.Popups;
+using Hatchery.Engine.UI;
+using Hatchery.Game.Core;
+
+namespace Hatchery.Game.Accounts;
+
+/// <summary>
+/// The welcome popup the home screen opens for a new profile: it shows the gift and its button pays it
+/// (the starting balances and a reward egg), after which the profile is no longer new.
+/// </summary>
+public sealed class WelcomeUI : Component
+{
+    /// <summary>The gift's coins, gems and energy, shown in short form.</summary>
+    public Text? txtCoins;
+
+    /// <inheritdoc cref="txtCoins"/>
+    public Text? txtGems;
+
+    /// <inheritdoc cref="txtCoins"/>
+    public Text? txtEnergy;
+
+    /// <summary>The popup's button: pays the welcome gift and closes the popup.</summary>
+    public void GetRewardsWelcome()
+    {
+        GameManager.instance?.SaveRewardsWelcome();
+        GetComponent<Popup>()?.Close();
+    }
+
+    protected override void Start()
+    {
+        if (GameManager.instance?.utilities is not { } amounts)
+        {
+            return;
+        }
+
+        Show(txtCoins, amounts.ConvertAmountToString(PlayerBalances.WelcomeCoins));
+        Show(txtGems, amounts.ConvertAmountToString(PlayerBalances.WelcomeGems));
+        Show(txtEnergy, amounts.ConvertAmountToString(PlayerBalances.WelcomeEnergy));
+    }
+
+    private static void Show(Text? text, string value)
+    {
+        if (text is not null)
+        {
+            text.Value = value;
+        }
+    }
+}

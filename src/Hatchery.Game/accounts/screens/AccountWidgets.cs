@@ -1,0 +1,182 @@
+using System.Numerics;
+using Hatchery.Engine.Objects;
+using Hatchery.Engine.Popups;
+using Hatchery.Engine.Scenes;
+using Hatchery.Engine.UI;
+using Hatchery.Game.Content;
+using Color = Hatchery.Engine.Graphics.Color;
+
+namespace Hatchery.Game.Accounts.Screens;
+
+/// <summary>
+/// The pieces the account screens are assembled from, in the game's look: rounded panels, bold readable
+/// labels, tinted buttons, text fields and switches. Sizes are in canvas units of the 1280 × 720 reference.
+/// </summary>
+public static class AccountWidgets
+{
+    /// <summary>The height of a text field.</summary>
+    public const float FieldHeight = 64f;
+
+    /// <summary>The height of the caption above a field.</summary>
+    public const float CaptionHeight = 32f;
+
+    /// <summary>The side of the round close button in a panel's corner.</summary>
+    public const float CloseButtonSide = 64f;
+
+    /// <summary>The side of a switch's box.</summary>
+    public const float ToggleSide = 44f;
+
+    /// <summary>How far the text sits inside a field's rounded face.</summary>
+    public const float FieldInset = 18f;
+
+    /// <summary>The label's name inside a button.</summary>
+    public const string LabelName = "Label";
+
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private static readonly Vector2 TopMiddle = new(0.5f, 1f);
+
+    /// <summary>Gives <paramref name="gameObject"/> a rect of <paramref name="size"/> whose pivot sits at <paramref name="anchor"/> of its parent, moved by <paramref name="position"/>.</summary>
+    public static RectTransform Place(GameObject gameObject, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        ArgumentNullException.ThrowIfNull(gameObject);
+        var rect = gameObject.AddComponent<RectTransform>();
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Pivot = anchor;
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = position;
+        return rect;
+    }
+
+    /// <summary>
+    /// A popup template: a rounded paper panel of <paramref name="size"/> centred on the canvas, inactive
+    /// until opened. A popup the player must answer (<paramref name="closeOnEscape"/> false) stays on Escape.
+    /// </summary>
+    public static GameObject PopupPanel(SceneBuilder builder, GameObject? parent, ArtLibrary art, string name, Vector2 size, bool closeOnEscape = true)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        ArgumentNullException.ThrowIfNull(art);
+        var template = builder.CreateTemplate(name, parent);
+        Place(template, Middle, size, Vector2.Zero);
+        template.AddComponent<Image>(image =>
+        {
+            image.Sprite = art.Interface(InterfacePiece.Panel);
+            image.Type = ImageType.Sliced;
+            image.Color = UiStyle.PanelFace;
+        });
+        template.AddComponent<Popup>(popup => popup.CloseOnEscape = closeOnEscape);
+        return template;
+    }
+
+    /// <summary>The bold title along the top of a panel.</summary>
+    public static Text Title(SceneBuilder builder, GameObject panel, string value)
+    {
+        var title = Label(builder, panel, "Title", value, UiStyle.TitleFontSize, UiStyle.Title, bold: true, TextAnchor.MiddleCenter);
+        var rect = title.RectTransform;
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = TopMiddle;
+        rect.SizeDelta = new Vector2(-2f * (UiStyle.PanelPadding + CloseButtonSide), UiStyle.TitleFontSize * 2f);
+        rect.AnchoredPosition = new Vector2(0f, -UiStyle.PanelPadding);
+        return title;
+    }
+
+    /// <summary>A text on its own object; place it with its <see cref="Graphic.RectTransform"/>.</summary>
+    public static Text Label(
+        SceneBuilder builder, GameObject parent, string name, string value, float fontSize, Color color, bool bold, TextAnchor alignment)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        var gameObject = builder.Create(name, parent);
+        gameObject.AddComponent<RectTransform>();
+        return gameObject.AddComponent<Text>(text =>
+        {
+            text.Value = value;
+            text.FontSize = fontSize;
+            text.Color = color;
+            text.Bold = bold;
+            text.Alignment = alignment;
+            text.RaycastTarget = false;
+        });
+    }
+
+    /// <summary>A rounded button of <paramref name="look"/> with a bold label; place it with <see cref="Place"/> values given here.</summary>
+    public static Button Button(
+        SceneBuilder builder, GameObject parent, ArtLibrary art, string name, string label, ButtonLook look, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        ArgumentNullException.ThrowIfNull(art);
+        ArgumentNullException.ThrowIfNull(look);
+        var gameObject = builder.Create(name, parent);
+        Place(gameObject, anchor, size, position);
+        gameObject.AddComponent<Image>(image =>
+        {
+            image.Sprite = art.Interface(InterfacePiece.Button);
+            image.Type = ImageType.Sliced;
+        });
+        var button = gameObject.AddComponent<Button>(button => button.Colors = Tints(look));
+        Label(builder, gameObject, LabelName, label, UiStyle.BodyFontSize, look.Label, bold: true, TextAnchor.MiddleCenter).RectTransform.FillParent();
+        return button;
+    }
+
+    /// <summary>A link: underlined-looking coloured text that acts as a button.</summary>
+    public static Button Link(SceneBuilder builder, GameObject parent, string name, string value, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        var gameObject = builder.Create(name, parent);
+        Place(gameObject, anchor, size, position);
+        var text = gameObject.AddComponent<Text>(text =>
+        {
+            text.Value = value;
+            text.FontSize = UiStyle.SmallFontSize;
+            text.Color = Palette.Primary;
+            text.Bold = true;
+            text.Alignment = TextAnchor.MiddleCenter;
+        });
+        return gameObject.AddComponent<Button>(button =>
+        {
+            button.TargetGraphic = text;
+            button.Colors = Tints(ButtonLook.From(Color.White, Palette.Primary));
+        });
+    }
+
+    /// <summary>The round close button in a panel's top-right corner.</summary>
+    public static Button CloseButton(SceneBuilder builder, GameObject panel, ArtLibrary art)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        ArgumentNullException.ThrowIfNull(art);
+        var gameObject = builder.Create("Close", panel);
+        var corner = Vector2.One;
+        Place(gameObject, corner, new Vector2(CloseButtonSide, CloseButtonSide), new Vector2(-UiStyle.Spacing, -UiStyle.Spacing));
+        gameObject.AddComponent<Image>(image => image.Sprite = art.Interface(InterfacePiece.Circle));
+        var button = gameObject.AddComponent<Button>(button => button.Colors = Tints(UiStyle.DangerButton));
+        var icon = builder.Create("Icon", gameObject);
+        icon.AddComponent<RectTransform>().FillParent();
+        icon.AddComponent<Image>(image =>
+        {
+            image.Sprite = art.Icon(InterfaceIcon.Cross);
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+        });
+        return button;
+    }
+
+    /// <summary>A small caption above a field, left-aligned.</summary>
+    public static Text Caption(SceneBuilder builder, GameObject parent, string value, float width, Vector2 position)
+    {
+        var caption = Label(builder, parent, value + "Caption", value, UiStyle.SmallFontSize, UiStyle.Body, bold: true, TextAnchor.MiddleLeft);
+        var rect = caption.RectTransform;
+        rect.AnchorMin = TopMiddle;
+        rect.AnchorMax = TopMiddle;
+        rect.Pivot = TopMiddle;
+        rect.SizeDelta = new Vector2(width, CaptionHeight);
+        rect.AnchoredPosition = position;
+        return caption;
+    }
+
+    /// <summary>The state tints of a button of <paramref name="look"/> over a white picture.</summary>
+    public static ColorBlock Tints(ButtonLook look)
+    {
+        ArgumentNullException.ThrowIfNull(look);
+        return new ColorBlock(look.Normal, look.Hover, look.Pressed, look.Normal, look.Disabled);
+    }
+}
