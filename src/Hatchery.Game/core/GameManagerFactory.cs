@@ -8,8 +8,8 @@ namespace Hatchery.Game.Core;
 /// <summary>
 /// Makes the long-lived game core object for a scene builder (normally the start scene's): an object named
 /// "GameManager" with its music source and the <see cref="GameManager"/> with the catalogues, picture lists,
-/// popup templates (kept inside the object, so they survive scene loads), home music, pointer picture and
-/// services wired; and, when backend clients are given, the backend client object "DataBaseStore" that
+/// popup templates and the grown monsters' display templates (kept inside the object, so they survive scene
+/// loads), home music, pointer picture and services wired; and, when backend clients are given, the backend client object "DataBaseStore" that
 /// saves into the game core and refreshes its draw tables. A later scene that calls it again gets copies
 /// that destroy themselves.
 /// </summary>
@@ -30,6 +30,7 @@ public static class GameManagerFactory
         var gameObject = builder.Create(ObjectName);
         var shopInfo = InfoPopupTemplates.Info(builder, gameObject, art);
         var networkInfo = InfoPopupTemplates.Network(builder, gameObject, art);
+        MonsterModelTemplates.Attach(builder, gameObject, setup.Catalogues.Monsters);
         gameObject.AddComponent<AudioSource>(source =>
         {
             source.Clip = music;

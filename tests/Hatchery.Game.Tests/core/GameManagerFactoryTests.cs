@@ -1,14 +1,17 @@
 using System.Numerics;
+using Hatchery.Engine.Animation;
 using Hatchery.Engine.Audio;
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Platform;
 using Hatchery.Engine.Popups;
 using Hatchery.Engine.Preferences;
+using Hatchery.Engine.Rendering;
 using Hatchery.Engine.Scenes;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Backend;
 using Hatchery.Game.Content;
+using Hatchery.Game.Content.Catalogues;
 using Hatchery.Game.Core;
 using Hatchery.Game.Tests.Backend;
 using Microsoft.Extensions.Logging.Abstractions;
@@ -23,6 +26,7 @@ public sealed class GameManagerFactoryTests : IDisposable
     private const string OtherScene = "Scenes/Other";
 
     private readonly BackendHarness _backend = new();
+    private readonly GameCatalogues _catalogues = GameCatalogues.Create(SharedContent.Art);
     private readonly PreferenceStore _preferences;
     private readonly HeadlessHost _host;
 
@@ -35,7 +39,7 @@ public sealed class GameManagerFactoryTests : IDisposable
         {
             Art = SharedContent.Art,
             Sounds = SharedContent.Sounds,
-            Catalogues = SharedContent.Catalogues,
+            Catalogues = _catalogues,
             Backend = _backend.Services,
             Preferences = _preferences,
         };
@@ -72,9 +76,9 @@ public sealed class GameManagerFactoryTests : IDisposable
 
         Assert.Same(core, GameManager.instance);
         Assert.Equal(GameManagerFactory.ObjectName, core.Name);
-        Assert.Same(SharedContent.Catalogues.Monsters, core.listMonstersDisponse);
-        Assert.Same(SharedContent.Catalogues.Abilities, core.listMonstersHabilitysDisponse);
-        Assert.Same(SharedContent.Catalogues.Items, core.listInventoryDisponse);
+        Assert.Same(_catalogues.Monsters, core.listMonstersDisponse);
+        Assert.Same(_catalogues.Abilities, core.listMonstersHabilitysDisponse);
+        Assert.Same(_catalogues.Items, core.listInventoryDisponse);
         Assert.Equal(Enum.GetValues<Hatchery.Data.TypeRewards>().Length, core.imgRewards.Count);
         Assert.Equal(Enum.GetValues<Hatchery.Data.TypeEconomy>().Length, core.typeOfEconomyImage.Count);
         Assert.Equal(Enum.GetValues<Hatchery.Data.TypeShop>().Length, core.imageShop.Count);
@@ -112,6 +116,59 @@ public sealed class GameManagerFactoryTests : IDisposable
         Assert.Single(_host.Runtime.FindObjectsByType<GameManager>(includeInactive: true));
         Assert.Single(_host.Runtime.FindObjectsByType<DataBaseStore>(includeInactive: true));
         Assert.Single(Sounds, sound => !sound.WasStopped);
+    }
+
+    [Fact]
+    public void Every_grown_monster_gets_a_display_template_that_breathes_once_copied()
+    {
+        var core = Enter();
+
+        foreach (var monster in _catalogues.Monsters)
+        {
+            if (monster.age == Hatchery.Data.TypeStage.Eggs)
+            {
+                Assert.Null(monster.monsterModel);
+                continue;
+            }
+
+            var model = monster.monsterModel!;
+            Assert.False(model.ActiveSelf);
+            Assert.Same(core.Transform, model.Transform.Parent);
+            Assert.Same(monster.imageMonster, model.Transform.Find(MonsterModelTemplates.BodyName)!.GameObject.GetComponent<SpriteRenderer>()!.Sprite);
+        }
+
+        var template = _catalogues.Monsters.First(monster => monster.monsterModel is not null).monsterModel!;
+        var copy = _host.Runtime.Instantiate(template);
+        copy.SetActive(true);
+        _host.Step();
+        Assert.Equal((MonsterAnimation.Idle, true), (copy.GetComponent<MonsterAnimation>()!.State, copy.GetComponent<MonsterAnimation>()!.IsLooping));
+
+        _host.LoadScene(StartScene);
+        _host.Step(2);
+        Assert.Same(template, _catalogues.Monsters.First(monster => monster.monsterModel is not null).monsterModel);
+        Assert.False(template.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_setup_from_the_runtime_shares_its_libraries_and_catalogues_and_finds_its_services()
+    {
+        var runtime = _host.Runtime;
+        runtime.AddSystem(SharedContent.Art);
+        runtime.AddSystem(_backend.Services);
+        runtime.AddSystem(_preferences);
+
+        var first = GameCoreSetup.FromRuntime(runtime);
+        var second = GameCoreSetup.FromRuntime(runtime);
+
+        Assert.Same(SharedContent.Art, first.Art);
+        Assert.Same(first.Art, second.Art);
+        Assert.Same(first.Sounds, second.Sounds);
+        Assert.Same(first.Catalogues, second.Catalogues);
+        Assert.Same(_backend.Services, first.Backend);
+        Assert.Same(_preferences, first.Preferences);
+        var bare = new HeadlessHost().Runtime;
+        bare.AddSystem(SharedContent.Art);
+        Assert.Equal((null, null), (GameCoreSetup.FromRuntime(bare).Backend, GameCoreSetup.FromRuntime(bare).Preferences));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Hatchery.Data;
 using Hatchery.Engine.Graphics;
+using Hatchery.Engine.Objects;
 
 namespace Hatchery.Game.Content.Catalogues;
 
@@ -28,6 +29,12 @@ public sealed class MonsterObject
 
     /// <summary>The reward kinds a reward egg opens into; empty otherwise.</summary>
     public List<TypeRewards> typeRewards = [];
+
+    /// <summary>
+    /// The display template of a grown monster for the home stage and the collection screen (an inactive
+    /// object to copy); null for eggs, and until the game core's object is made (see <c>GameManagerFactory</c>).
+    /// </summary>
+    public GameObject? monsterModel;
 
     public string name = "";
     public string description = "";
