@@ -82,6 +82,32 @@ public sealed class PopupTests
         Assert.Equal(_canvas.GetComponent<Canvas>()!.Size, ((RectTransform)background.Transform).Size);
     }
 
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void DimmedBackgroundKeepsThePointerFromWhatLiesBehindThePopup(bool dim, int expectedClicks)
+    {
+        var clicks = 0;
+        var behind = new GameObject("Behind", _canvas);
+        var rect = behind.AddComponent<RectTransform>();
+        rect.AnchoredPosition = new Vector2(-400, 0);                 // screen point (240, 360), clear of the popup
+        rect.SizeDelta = new Vector2(200, 100);
+        behind.AddComponent<Image>();
+        behind.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        var popup = PopupControl.Open(_template, dim)!;
+        _host.Step(GrowFrames);
+
+        _host.Input.Click(new Vector2(240, 360));
+        _host.Step(2);
+        Assert.Equal(expectedClicks, clicks);
+
+        popup.Close();
+        _host.Step(ShrinkFrames + 1);
+        _host.Input.Click(new Vector2(240, 360));
+        _host.Step(2);
+        Assert.Equal(expectedClicks + 1, clicks);
+    }
+
     [Fact]
     public void ClosingShrinksThePopupAndThenDestroysItWithItsBackground()
     {
