@@ -286,6 +286,9 @@ public sealed class GameManager : Component, IPlayerRecordHolder
         FindLevelLoader()?.openPopuByState();
     }
 
+    /// <summary>The scene loader: the one wired into <see cref="levelLoader"/>, else the first component of the running game that implements it (then kept); null when there is none.</summary>
+    public ILevelLoader? FindLevelLoader() => levelLoader ??= Runtime.FindFirstObjectByType<ILevelLoader>();
+
     // Balances and rewards.
 
     /// <summary>Spends coins (clamped at 0), reports one step of <paramref name="mission"/>, saves.</summary>
@@ -426,8 +429,6 @@ public sealed class GameManager : Component, IPlayerRecordHolder
         source.Clip = clip;
         source.Play();
     }
-
-    private ILevelLoader? FindLevelLoader() => levelLoader ??= Runtime.FindFirstObjectByType<ILevelLoader>();
 
     /// <summary>
     /// Makes an active copy of <paramref name="template"/> at scale zero under the canvas (its layout taken
