@@ -1,5 +1,6 @@
 using Hatchery.Engine.Scenes;
 using Hatchery.Game.Scenes.Dev;
+using Hatchery.Game.Scenes.Start;
 
 namespace Hatchery.Game.Scenes;
 
@@ -12,6 +13,7 @@ public static class GameScenes
     /// <summary>A catalog of the game's scenes.</summary>
     public static SceneCatalog Catalog() =>
         new SceneCatalog()
+            .Add(StartScene.Path, StartScene.Build)
             .Add(ShowcaseScene.Path, ShowcaseScene.Build)
             .Add(ShowcaseScene.PortraitPath, ShowcaseScene.BuildPortrait);
 }

@@ -36,6 +36,7 @@ public sealed class LaunchOptions
           --Services:GameApi URL     game API endpoint address
           --Services:TermsOfUse URL  terms-of-use page
           --Ads:GameId ID            advertising game identifier
+          --Ads:Enabled true|false   show adverts (default true)
           --DataDir PATH             the data folder
           --LogLevel LEVEL           Trace, Debug, Information, Warning, Error, Critical or None
         Without the three service addresses the game starts its own server on 127.0.0.1.

@@ -4,8 +4,11 @@ using Hatchery.Engine.Platform;
 using Hatchery.Engine.Preferences;
 using Hatchery.Engine.Raylib.Hosting;
 using Hatchery.Engine.Scenes;
+using Hatchery.Game.Accounts;
 using Hatchery.Game.Backend;
 using Hatchery.Game.Content;
+using Hatchery.Game.Earning.Ads;
+using Hatchery.Platform;
 using Hatchery.Services;
 using Hatchery.Settings;
 using Microsoft.Extensions.Logging;
@@ -119,9 +122,14 @@ internal static class GameLauncher
             var art = runtime.GetOrAddSystem(static _ => new ArtLibrary());
             runtime.AddSystem(preferences);
             runtime.AddSystem(backend);
+            runtime.AddSystem(new AccountLinks { TermsOfUse = settings.TermsOfUse, MailOutbox = connection.MailOutbox });
+            runtime.AddSystem(new AdsSettings { GameId = settings.AdsGameId, Enabled = settings.AdsEnabled });
+            runtime.AddSystem(new SystemBrowser(loggers.CreateLogger<SystemBrowser>()));
             if (loop is WindowLoop window)
             {
+                // The game's own pointer from the first frame; the game core sets it again through the bridge.
                 window.Host.Pointer.Set(art.Cursor(), ArtLibrary.CursorHotSpot);
+                runtime.AddSystem(new PointerPictureBridge(window.Host.Pointer));
             }
 
             runtime.Scenes.LoadScene(startScene);

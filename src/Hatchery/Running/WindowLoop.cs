@@ -26,7 +26,7 @@ internal sealed class WindowLoop : IGameLoop
 
     public GameRuntime Runtime { get; }
 
-    /// <summary>The window's pointer picture.</summary>
+    /// <summary>The window host, whose pointer picture the game sets.</summary>
     public RaylibHost Host => _host;
 
     public void Run() => _host.Run(Runtime);

@@ -13,13 +13,17 @@ public sealed class ServiceConnection : IAsyncDisposable
 {
     private const string LogCategory = "Hatchery";
 
+    /// <summary>The folder of the data folder the embedded server writes verification mails to.</summary>
+    private const string MailOutboxFolderName = "outbox";
+
     /// <summary>The web framework's own lines (one per request) are only worth a warning and above.</summary>
     private const string FrameworkCategory = "Microsoft";
 
-    private ServiceConnection(BackendAddresses addresses, RunningServer? embeddedServer)
+    private ServiceConnection(BackendAddresses addresses, RunningServer? embeddedServer, string? mailOutbox)
     {
         Addresses = addresses;
         EmbeddedServer = embeddedServer;
+        MailOutbox = mailOutbox;
     }
 
     /// <summary>Where the services are.</summary>
@@ -27,6 +31,9 @@ public sealed class ServiceConnection : IAsyncDisposable
 
     /// <summary>The server this process started, or null when the services are elsewhere.</summary>
     public RunningServer? EmbeddedServer { get; }
+
+    /// <summary>Where the embedded server writes its verification mails; null when the services are elsewhere.</summary>
+    public string? MailOutbox { get; }
 
     /// <summary>Uses <paramref name="configured"/> when set; otherwise starts the embedded server.</summary>
     /// <param name="configured">The addresses from the settings, or null.</param>
@@ -44,7 +51,7 @@ public sealed class ServiceConnection : IAsyncDisposable
         if (configured is not null)
         {
             log.LogInformation("Using the services at {Auth}, {Database} and {GameApi}", configured.Auth, configured.Database, configured.GameApi);
-            return new ServiceConnection(configured, null);
+            return new ServiceConnection(configured, null, null);
         }
 
         var server = await HatcheryServer.StartAsync(
@@ -60,7 +67,9 @@ public sealed class ServiceConnection : IAsyncDisposable
             cancellationToken);
         log.LogInformation("Embedded server started at {Address}", server.BaseAddress);
         return new ServiceConnection(
-            new BackendAddresses(server.AuthBaseAddress, server.DatabaseBaseAddress, server.GameApiAddress), server);
+            new BackendAddresses(server.AuthBaseAddress, server.DatabaseBaseAddress, server.GameApiAddress),
+            server,
+            Path.Combine(dataFolder, MailOutboxFolderName));
     }
 
     public async ValueTask DisposeAsync()

@@ -12,6 +12,7 @@ public sealed class GameSettings
 {
     public const string TermsOfUseSetting = "Services:TermsOfUse";
     public const string AdsGameIdSetting = "Ads:GameId";
+    public const string AdsEnabledSetting = "Ads:Enabled";
     public const string DataDirSetting = "DataDir";
     public const string LogLevelSetting = "LogLevel";
 
@@ -23,6 +24,7 @@ public sealed class GameSettings
         BackendAddresses.GameApiSetting,
         TermsOfUseSetting,
         AdsGameIdSetting,
+        AdsEnabledSetting,
         DataDirSetting,
         LogLevelSetting,
     ];
@@ -40,6 +42,9 @@ public sealed class GameSettings
     /// <summary>The advertising game identifier; "" when not set.</summary>
     public string AdsGameId { get; private init; } = "";
 
+    /// <summary>Adverts are shown; true unless set to false.</summary>
+    public bool AdsEnabled { get; private init; } = true;
+
     /// <summary>The data folder asked for; null for the system's default.</summary>
     public string? DataDir { get; private init; }
 
@@ -56,6 +61,7 @@ public sealed class GameSettings
             ServiceAddresses = ReadAddresses(configuration),
             TermsOfUse = ReadTermsOfUse(configuration),
             AdsGameId = Text(configuration, AdsGameIdSetting) ?? "",
+            AdsEnabled = ReadAdsEnabled(configuration),
             DataDir = Text(configuration, DataDirSetting),
             LogLevel = ReadLogLevel(configuration),
         };
@@ -103,6 +109,11 @@ public sealed class GameSettings
             ? page
             : throw new SettingsException($"The {TermsOfUseSetting} setting must be an absolute http or https address.");
     }
+
+    private static bool ReadAdsEnabled(IConfiguration configuration) =>
+        Text(configuration, AdsEnabledSetting) is not { } text ? true
+        : bool.TryParse(text, out var enabled) ? enabled
+        : throw new SettingsException($"The {AdsEnabledSetting} setting must be true or false, not \"{text}\".");
 
     private static LogLevel ReadLogLevel(IConfiguration configuration)
     {

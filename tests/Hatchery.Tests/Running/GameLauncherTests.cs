@@ -1,7 +1,9 @@
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Preferences;
 using Hatchery.Engine.Scenes;
+using Hatchery.Game.Accounts;
 using Hatchery.Game.Backend;
+using Hatchery.Game.Earning.Ads;
 using Hatchery.Game.Scenes;
 using Hatchery.Game.Scenes.Dev;
 using Hatchery.Running;
@@ -117,6 +119,10 @@ public sealed class GameLauncherTests : IDisposable
         {
             _frames++;
             Assert.True(Runtime.TryGetSystem<BackendServices>(out _));
+            Assert.True(Runtime.TryGetSystem<AccountLinks>(out var links));
+            Assert.NotNull(links.MailOutbox);
+            Assert.True(Runtime.TryGetSystem<AdsSettings>(out _));
+            Assert.True(Runtime.TryGetSystem<IUrlOpener>(out _));
             Assert.True(Runtime.TryGetSystem<PreferenceStore>(out var preferences));
             preferences.SetInt("frames", _frames);
             if (_frames == QuitAfterFrames)

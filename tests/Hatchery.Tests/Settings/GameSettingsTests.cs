@@ -20,6 +20,7 @@ public sealed class GameSettingsTests
         Assert.Null(settings.DataDir);
         Assert.Null(settings.TermsOfUse);
         Assert.Equal("", settings.AdsGameId);
+        Assert.True(settings.AdsEnabled);
     }
 
     [Fact]
@@ -40,12 +41,14 @@ public sealed class GameSettingsTests
         {
             ["Services:TermsOfUse"] = "https://example.org/terms",
             ["Ads:GameId"] = "5551234",
+            ["Ads:Enabled"] = "false",
             ["DataDir"] = "/srv/hatchery",
             ["LogLevel"] = "warning",
         });
 
         Assert.Equal(new Uri("https://example.org/terms"), settings.TermsOfUse);
         Assert.Equal("5551234", settings.AdsGameId);
+        Assert.False(settings.AdsEnabled);
         Assert.Equal("/srv/hatchery", settings.DataDir);
         Assert.Equal(LogLevel.Warning, settings.LogLevel);
     }
@@ -77,6 +80,7 @@ public sealed class GameSettingsTests
     [Theory]
     [InlineData("LogLevel", "Loud")]
     [InlineData("LogLevel", "3")]
+    [InlineData("Ads:Enabled", "sometimes")]
     [InlineData("Services:TermsOfUse", "terms.html")]
     [InlineData("Services:TermsOfUse", "file:///etc/passwd")]
     public void Refuses_other_malformed_settings(string key, string value)

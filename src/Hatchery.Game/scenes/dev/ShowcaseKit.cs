@@ -90,6 +90,35 @@ internal sealed class ShowcaseKit(SceneBuilder builder, ArtLibrary art)
         return button;
     }
 
+    /// <summary>
+    /// A vertical scroll view filling a card below its title: a masked viewport and a content element
+    /// that grows with what is put in it (the returned element; give it a layout group).
+    /// </summary>
+    public GameObject ScrollView(GameObject card, Vector2 cardSize)
+    {
+        var top = ShowcaseLayout.CardTitleHeight + ShowcaseLayout.CardPadding;
+        var view = Element("ScrollView", card, ShowcaseLayout.CardPadding, top,
+            cardSize.X - 2f * ShowcaseLayout.CardPadding, cardSize.Y - top - ShowcaseLayout.CardPadding);
+        Panel(view, Palette.PaperShade);
+        var viewport = Filling("Viewport", view);
+        viewport.AddComponent<RectMask>();
+        var content = builder.Create("Content", viewport);
+        var rect = content.AddComponent<RectTransform>();
+        rect.AnchorMin = TopLeft;
+        rect.AnchorMax = Vector2.One;
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.SizeDelta = Vector2.Zero;
+        content.AddComponent<ContentSizeFitter>(fitter => fitter.VerticalFit = FitMode.PreferredSize);
+        view.AddComponent<ScrollRect>(scroll =>
+        {
+            scroll.Content = rect;
+            scroll.Viewport = (RectTransform)viewport.Transform;
+            scroll.Horizontal = false;
+            scroll.Vertical = true;
+        });
+        return content;
+    }
+
     /// <summary>A picture of its own size at a place.</summary>
     public Image Picture(string name, GameObject parent, Sprite sprite, float x, float y, float size) =>
         Element(name, parent, x, y, size, size).AddComponent<Image>(image =>

@@ -33,7 +33,20 @@ internal sealed record ShowcaseLayout(
     public const float PopupTextHeight = 90f;
     public const float PopupButtonWidth = 160f;
 
+    public const float ListSpacing = 6f;
+    public const float ListNameWidth = 120f;
+    public const float GridIconInset = 8f;
+    public const int GridColumns = 3;
+
     public static readonly Vector2 PopupSize = new(400f, 240f);
+    public static readonly Vector2 GridCell = new(78f, 78f);
+
+    /// <summary>Sample leaderboard rows for the scroll list.</summary>
+    public static readonly string[] ListNames =
+        ["Ann", "Bruno", "Chiara", "Dmitri", "Elena", "Farid", "Greta", "Hiro", "Ines", "Jonas", "Kemal", "Lucía"];
+
+    public static readonly string[] ListScores =
+        ["12.4K", "9.8K", "8.1K", "7.7K", "6.0K", "5.5K", "4.9K", "3.2K", "2.8K", "1.9K", "950", "420"];
 
     /// <summary>Four cards in a row over the images strip and the monster stage: 1280 × 720.</summary>
     public static readonly ShowcaseLayout Landscape = new(

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hatchery.Data;
+using Hatchery.Engine.Animation;
 using Hatchery.Engine.Graphics;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Popups;
@@ -53,6 +54,8 @@ public static class ShowcaseScene
         AddHeader(kit, canvas, layout);
         AddButtonsCard(kit, canvas, layout);
         AddTextsCard(kit, canvas, layout);
+        AddListCard(kit, canvas, layout);
+        AddGridCard(kit, canvas, layout);
         AddImagesStrip(kit, canvas, layout);
         AddMonsters(builder, kit.Art, layout);
         var popup = CreatePopupTemplate(builder, kit, canvas);
@@ -175,6 +178,55 @@ public static class ShowcaseScene
             UiStyle.SmallFontSize, UiStyle.Body, TextAnchor.UpperLeft);
     }
 
+    private static void AddListCard(ShowcaseKit kit, GameObject canvas, ShowcaseLayout layout)
+    {
+        var place = layout.CardPlaces[2];
+        var card = kit.Card("ListCard", canvas, "Scroll list", place.X, place.Y, layout.CardSize.X, layout.CardSize.Y);
+        var content = kit.ScrollView(card, layout.CardSize);
+        content.AddComponent<VerticalLayoutGroup>(group =>
+        {
+            group.Spacing = ShowcaseLayout.ListSpacing;
+            group.Padding = RectOffset.Uniform(ShowcaseLayout.ListSpacing);
+            group.ChildControlWidth = true;
+            group.ChildControlHeight = true;
+            group.ChildForceExpandWidth = true;
+        });
+        for (var i = 0; i < ShowcaseLayout.ListNames.Length; i++)
+        {
+            var row = kit.Element("Row" + i, content, 0f, 0f, 0f, ShowcaseLayout.RowHeight);
+            row.AddComponent<LayoutElement>(element => element.PreferredHeight = ShowcaseLayout.RowHeight);
+            kit.Panel(row, Palette.Paper);
+            kit.Picture("Avatar", row, kit.Art.Avatar(i % ArtLibrary.AvatarCount), ShowcaseLayout.ListSpacing, 4f, ShowcaseLayout.RowHeight - 8f);
+            kit.Label(kit.Element("Name", row, ShowcaseLayout.RowHeight + ShowcaseLayout.ListSpacing, 0f, ShowcaseLayout.ListNameWidth, ShowcaseLayout.RowHeight),
+                ShowcaseLayout.ListNames[i], UiStyle.SmallFontSize, UiStyle.Title);
+            kit.Label(kit.Filling("Score", row, ShowcaseLayout.CardPadding), ShowcaseLayout.ListScores[i], UiStyle.SmallFontSize, Palette.CoinDeep,
+                TextAnchor.MiddleRight, bold: true);
+        }
+    }
+
+    private static void AddGridCard(ShowcaseKit kit, GameObject canvas, ShowcaseLayout layout)
+    {
+        var place = layout.CardPlaces[3];
+        var card = kit.Card("GridCard", canvas, "Scroll grid", place.X, place.Y, layout.CardSize.X, layout.CardSize.Y);
+        var content = kit.ScrollView(card, layout.CardSize);
+        content.AddComponent<GridLayoutGroup>(grid =>
+        {
+            grid.CellSize = ShowcaseLayout.GridCell;
+            grid.Spacing = new Vector2(ShowcaseLayout.ListSpacing, ShowcaseLayout.ListSpacing);
+            grid.Padding = RectOffset.Uniform(ShowcaseLayout.ListSpacing);
+            grid.Constraint = GridConstraint.FixedColumnCount;
+            grid.ConstraintCount = ShowcaseLayout.GridColumns;
+        });
+        var index = 0;
+        foreach (var icon in Enum.GetValues<InterfaceIcon>())
+        {
+            var cell = kit.Element("Cell" + index, content, 0f, 0f, ShowcaseLayout.GridCell.X, ShowcaseLayout.GridCell.Y);
+            kit.Panel(cell, Palette.Paper);
+            kit.Picture("Icon", cell, kit.Art.Icon(icon), ShowcaseLayout.GridIconInset, ShowcaseLayout.GridIconInset, ShowcaseLayout.GridCell.X - 2f * ShowcaseLayout.GridIconInset);
+            index++;
+        }
+    }
+
     private static void AddImagesStrip(ShowcaseKit kit, GameObject canvas, ShowcaseLayout layout)
     {
         var strip = kit.Element("Images", canvas, layout.ImagesPlace.X, layout.ImagesPlace.Y, layout.ImagesSize.X, layout.ImagesSize.Y);
@@ -232,12 +284,22 @@ public static class ShowcaseScene
             var monster = builder.Create(family.ToString(), stage);
             monster.Transform.LocalPosition = new Vector3(x, y, StageDepth);
             monster.Transform.LocalScale = new Vector3(layout.MonsterScale, layout.MonsterScale, 1f);
-            monster.AddComponent<SpriteRenderer>(renderer => renderer.Sprite = art.Monster(family, TypeStage.Adult));
+            builder.Create("Body", monster).AddComponent<SpriteRenderer>(renderer => renderer.Sprite = art.Monster(family, TypeStage.Adult));
+            monster.AddComponent<MonsterAnimation>();
+            var walking = index % 2 == 0;
+            monster.AddComponent<ShowcaseMonster>(m =>
+            {
+                m.state = walking ? MonsterAnimation.Walk : MonsterAnimation.Idle;
+                m.speed = 1f + index * MonsterSpeedStep;
+            });
             index++;
         }
     }
 
     private const int MonsterCount = 9;
+
+    /// <summary>Each monster moves a little faster than the one before, so they do not move in step.</summary>
+    private const float MonsterSpeedStep = 0.07f;
 
     private static GameObject CreatePopupTemplate(SceneBuilder builder, ShowcaseKit kit, GameObject canvas)
     {
