@@ -245,7 +245,7 @@ public sealed class GameManager : Component, IPlayerRecordHolder
             return;
         }
 
-        interstitials ??= Runtime.FindFirstObjectByType<IInterstitialPlayer>();
+        interstitials = Live(interstitials) ?? Runtime.FindFirstObjectByType<IInterstitialPlayer>();
         interstitials?.PlayInterstitalAd();
         countGames = 0;
     }
@@ -287,7 +287,7 @@ public sealed class GameManager : Component, IPlayerRecordHolder
     }
 
     /// <summary>The scene loader: the one wired into <see cref="levelLoader"/>, else the first component of the running game that implements it (then kept); null when there is none.</summary>
-    public ILevelLoader? FindLevelLoader() => levelLoader ??= Runtime.FindFirstObjectByType<ILevelLoader>();
+    public ILevelLoader? FindLevelLoader() => levelLoader = Live(levelLoader) ?? Runtime.FindFirstObjectByType<ILevelLoader>();
 
     // Balances and rewards.
 
@@ -422,6 +422,10 @@ public sealed class GameManager : Component, IPlayerRecordHolder
     }
 
     private void OnAuthStateChanged(object? sender, EventArgs e) => HandleAuthStateChanged();
+
+    /// <summary>The service, unless it is a component that has been destroyed since it was found.</summary>
+    private static T? Live<T>(T? service)
+        where T : class => service is Component { IsDestroyed: true } ? null : service;
 
     private static void SwitchMusic(AudioSource source, AudioClip? clip)
     {

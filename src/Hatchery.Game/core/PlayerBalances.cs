@@ -1,3 +1,4 @@
+using System.Globalization;
 using Hatchery.Data;
 
 namespace Hatchery.Game.Core;
@@ -100,7 +101,7 @@ internal sealed class PlayerBalances(GameManager core)
         AddToBalance(rewards, amount);
         core.ReportMissionByType(TypeMission.ViewAD, 1);
         core.UpdateUser();
-        core.OpenMessageManagerInfo(ViewAdsTitle, ViewAdsText + amount + ViewAdsTextEnd);
+        core.OpenMessageManagerInfo(ViewAdsTitle, ViewAdsText + amount.ToString(CultureInfo.InvariantCulture) + ViewAdsTextEnd);
     }
 
     public void AddTypeRewards(TypeRewards typeRewards, int amount)

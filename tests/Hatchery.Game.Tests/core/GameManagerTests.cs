@@ -57,6 +57,25 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_destroyed_advert_player_is_replaced_by_the_live_one()
+    {
+        var core = _harness.Start();
+        var gone = new GameObject(_harness.Host.Runtime, "OldAds").AddComponent<FakeInterstitials>();
+        core.interstitials = gone;
+        _harness.Host.Runtime.Destroy(gone.GameObject);
+        _harness.Host.Step();
+        var live = new GameObject(_harness.Host.Runtime, "AdsManager").AddComponent<FakeInterstitials>();
+
+        for (var call = 0; call <= GameManager.GamesBetweenInterstitials; call++)
+        {
+            core.ShowAds();
+        }
+
+        Assert.Equal((0, 1), (gone.Shown, live.Shown));
+        Assert.Same(live, core.interstitials);
+    }
+
+    [Fact]
     public void Two_information_popups_in_one_frame_both_stand_with_their_own_texts()
     {
         var core = _harness.Start();
