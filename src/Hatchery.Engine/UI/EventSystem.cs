@@ -2,6 +2,7 @@ using System.Numerics;
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Input;
 using Hatchery.Engine.Objects;
+using Hatchery.Engine.Physics;
 
 namespace Hatchery.Engine.UI;
 
@@ -80,7 +81,7 @@ public sealed class EventSystem
     }
 
     /// <summary>
-    /// The top-most element (or, with no element there, world object) under a screen point, as pointer
+    /// The top-most element (or, with no element there, the object of the collider) under a screen point, as pointer
     /// events see it; null when there is none.
     /// </summary>
     public GameObject? HitTest(Vector2 screenPoint)
@@ -90,9 +91,9 @@ public sealed class EventSystem
             return graphic.GameObject;
         }
 
-        if (_runtime.MainCamera is { } camera && _runtime.TryGetSystem<IWorldHitTester>(out var tester))
+        if (_runtime.MainCamera is { } camera && _runtime.TryGetSystem<PhysicsWorld2D>(out var physics))
         {
-            return tester.HitTest(camera.ScreenToWorldPoint(screenPoint));
+            return physics.OverlapPoint(camera.ScreenToWorldPoint(screenPoint))?.GameObject;
         }
 
         return null;
