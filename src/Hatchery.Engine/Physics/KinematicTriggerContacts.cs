@@ -42,8 +42,9 @@ internal sealed class KinematicTriggerContacts
             var fixtures = body.FixtureList;
             for (var i = 0; i < fixtures.Count; i++)
             {
+                // The fixture's own bounds are not kept up to date by the solver; the shape's are exact.
                 _probe = fixtures[i];
-                _probe.GetAABB(out var bounds, 0);
+                _probe.Shape.ComputeAABB(out var bounds, ref _probeTransform, 0);
                 _world.QueryAABB(_visit, ref bounds);
             }
         }

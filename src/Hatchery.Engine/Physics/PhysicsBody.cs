@@ -65,7 +65,11 @@ internal sealed class PhysicsBody
         }
     }
 
-    /// <summary>Writes the pose the solver reached to the transform, when the body moved.</summary>
+    /// <summary>
+    /// Writes the pose the solver reached to the transform, when the body moved. When the transform was
+    /// moved meanwhile by a parent's body (written back earlier in the same pass), the body's own move is
+    /// added to that instead, and the body is placed where the transform ends up.
+    /// </summary>
     public void WriteToTransform()
     {
         var position = Body.Position;
@@ -75,13 +79,25 @@ internal sealed class PhysicsBody
             return;
         }
 
-        _solverPosition = position;
-        _solverAngle = angle;
+        var current = BodyPose.Of(Transform);
         var game = PhysicsUnits.ToGame(position);
-        var depth = Transform.Position.Z;
-        Transform.Position = new Vector3(game, depth);
-        Transform.Rotation = angle * PhysicsUnits.DegreesPerRadian;
+        var rotation = angle * PhysicsUnits.DegreesPerRadian;
+        var carried = current != _sharedPose;
+        if (carried)
+        {
+            game = current.Position + (game - PhysicsUnits.ToGame(_solverPosition));
+            rotation = current.Rotation + (angle - _solverAngle) * PhysicsUnits.DegreesPerRadian;
+        }
+
+        Transform.Position = new Vector3(game, Transform.Position.Z);
+        Transform.Rotation = rotation;
         _sharedPose = BodyPose.Of(Transform);
+        _solverPosition = carried ? PhysicsUnits.ToSolver(_sharedPose.Position) : position;
+        _solverAngle = carried ? _sharedPose.Rotation * PhysicsUnits.RadiansPerDegree : angle;
+        if (carried)
+        {
+            Body.SetTransformIgnoreContacts(ref _solverPosition, _solverAngle);
+        }
     }
 
     /// <summary>

@@ -40,7 +40,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
         _runtime = runtime;
         _world = new World(PhysicsUnits.ToSolver(DefaultGravity));
         _world.ContactManager.BeginContact = OnBeginContact;
-        _world.ContactManager.ContactFilter = WakeForTriggers;
+        _world.ContactManager.ContactFilter = FilterPair;
         _ground = _world.CreateBody(AetherVector2.Zero, 0f, BodyType.Static);
         _kinematicTriggers = new KinematicTriggerContacts(_world);
         _collectPointHit = CollectPointHit;
@@ -295,11 +295,21 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
     }
 
     /// <summary>
-    /// Wakes the sleeping side of a new pair that involves a trigger: the solver wakes bodies only for
-    /// solid contacts, so a trigger moved onto a resting body would otherwise go unseen.
+    /// Decides whether a new pair of colliders may touch. A body that rides on another (its object sits
+    /// under the other's, as a knife stuck in a turning log) never touches it: it follows its parent a
+    /// step behind, and the solver would push the parent away. A pair with a trigger wakes its sleeping
+    /// side, because the solver wakes bodies only for solid contacts and a trigger moved onto a resting
+    /// body would go unseen.
     /// </summary>
-    private static bool WakeForTriggers(Fixture first, Fixture second)
+    private static bool FilterPair(Fixture first, Fixture second)
     {
+        var firstPlace = PlaceOf(first);
+        var secondPlace = PlaceOf(second);
+        if (firstPlace.IsChildOf(secondPlace) || secondPlace.IsChildOf(firstPlace))
+        {
+            return false;
+        }
+
         if (first.IsSensor || second.IsSensor)
         {
             PhysicsBody.Wake(first.Body);
@@ -307,5 +317,12 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
         }
 
         return true;
+    }
+
+    /// <summary>The transform whose pose a fixture's body shares.</summary>
+    private static Transform PlaceOf(Fixture fixture)
+    {
+        var collider = (BoxCollider2D)fixture.Tag;
+        return collider.AttachedRigidbody?.Transform ?? collider.Transform;
     }
 }
