@@ -1,5 +1,6 @@
 using Hatchery.Engine.Scenes;
 using Hatchery.Game.Scenes.Dev;
+using Hatchery.Game.Scenes.Flying;
 using Hatchery.Game.Scenes.Start;
 
 namespace Hatchery.Game.Scenes;
@@ -14,6 +15,7 @@ public static class GameScenes
     public static SceneCatalog Catalog() =>
         new SceneCatalog()
             .Add(StartScene.Path, StartScene.Build)
+            .Add(GameSceneBuilder.Path, GameSceneBuilder.Build)
             .Add(ShowcaseScene.Path, ShowcaseScene.Build)
             .Add(ShowcaseScene.PortraitPath, ShowcaseScene.BuildPortrait);
 }

@@ -7,8 +7,8 @@ namespace Hatchery.Game.Minigames.Flow;
 
 /// <summary>
 /// The pause panel of a minigame scene: stops and resumes game time, restarts the scene, leaves for the
-/// home scene and opens the game's help popup. While paused its total texts show the player's balances.
-/// Every way out sets the time scale back to 1 before it loads a scene.
+/// home scene and opens the game's help popup. While paused the panel object is shown, with its total
+/// texts showing the player's balances. Every way out sets the time scale back to 1 before it loads a scene.
 /// </summary>
 public sealed class PauseManager : Component
 {
@@ -25,6 +25,9 @@ public sealed class PauseManager : Component
     /// <summary>The game's help popup.</summary>
     public GameObject? infoGame;
 
+    /// <summary>The panel shown while the game is paused (the pause button stays outside it).</summary>
+    public GameObject? pausePanel;
+
     private GeneralUtilities? generalUtilities;
     private bool isPause;
     private GameObject? m_canvas;
@@ -37,6 +40,7 @@ public sealed class PauseManager : Component
     {
         Time.TimeScale = Stopped;
         isPause = true;
+        pausePanel?.SetActive(true);
         ShowBalances();
     }
 
@@ -45,6 +49,7 @@ public sealed class PauseManager : Component
     {
         Time.TimeScale = Running;
         isPause = false;
+        pausePanel?.SetActive(false);
     }
 
     /// <summary>Leaves for the home scene.</summary>

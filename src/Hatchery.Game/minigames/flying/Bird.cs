@@ -1,9 +1,11 @@
 using System.Numerics;
 using Hatchery.Data;
+using Hatchery.Engine.Animation;
 using Hatchery.Engine.Input;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Physics;
 using Hatchery.Engine.Rendering;
+using Hatchery.Engine.UI;
 using Hatchery.Game.Core;
 using Hatchery.Game.Minigames.Flow;
 using Microsoft.Extensions.Logging;
@@ -17,6 +19,10 @@ namespace Hatchery.Game.Minigames.Flying;
 /// tap, click, space key or held touch is a jump; a trigger contact with anything but a pickup ends the
 /// run, once. The scene's flying player is reached through <see cref="GetInstance"/>.
 /// </summary>
+/// <remarks>
+/// A press on an interface element (the pause button, say) is not a flap, and nothing is read while the
+/// game is paused, so pausing and resuming do not throw the monster upward.
+/// </remarks>
 public sealed partial class Bird : Component, IRunPlayer
 {
     /// <summary>The upward speed a jump gives, units per second.</summary>
@@ -41,6 +47,7 @@ public sealed partial class Bird : Component, IRunPlayer
     private ILogger _logger = NullLogger.Instance;
 
     private Rigidbody2D? birdBody;
+    private MonsterAnimation? newanimation;
     private State state;
 
     public event EventHandler? OnDied;
@@ -89,9 +96,20 @@ public sealed partial class Bird : Component, IRunPlayer
         return hit.CompareTag(MinigameTags.Monsters);
     }
 
-    /// <summary>The flap gesture: the space key or the left mouse button went down, or a finger is on the screen (every frame it stays).</summary>
-    public bool InputGame() =>
-        Input.GetKeyDown(Key.Space) || Input.GetMouseButtonDown(MouseButton.Left) || Input.TouchCount > 0;
+    /// <summary>
+    /// The flap gesture: the space key or the left mouse button went down, or a finger is on the screen
+    /// (every frame it stays); a press on an interface element does not count.
+    /// </summary>
+    public bool InputGame()
+    {
+        if (Input.GetKeyDown(Key.Space))
+        {
+            return true;
+        }
+
+        var pressed = Input.GetMouseButtonDown(MouseButton.Left) || Input.TouchCount > 0;
+        return pressed && UserInterface.For(Runtime).EventSystem.RaycastCanvases(Input.PointerPosition) is null;
+    }
 
     /// <summary>Sets the upward speed to <see cref="JUMP_AMOUNT"/>, whatever the fall speed, and plays the jump sound.</summary>
     public void Jump()
@@ -109,24 +127,34 @@ public sealed partial class Bird : Component, IRunPlayer
         birdBody.BodyType = RigidbodyType2D.Static;
         state = State.WaitingToStart;
         mainCamera ??= Runtime.Find(MainCameraName)?.GetComponent<Camera>();
+        newanimation = GetComponent<MonsterAnimation>();
+        newanimation?.Play(MonsterAnimation.Idle);
     }
 
     protected override void Update()
     {
+        var paused = Time.TimeScale == 0f;
         switch (state)
         {
             case State.Playing:
-                if (InputGame())
+                if (!paused && InputGame())
                 {
                     Jump();
                 }
 
                 Transform.Rotation = NOSE_ANGLE_PER_SPEED * Body.Velocity.Y;
                 break;
+            case State.Dead:
+                newanimation?.Play(MonsterAnimation.Dead, loop: false);
+                break;
             case State.WaitingToStart:
-                if (TestInput())
+                if (!paused && TestInput())
                 {
                     StartRun();
+                }
+                else
+                {
+                    newanimation?.Play(MonsterAnimation.Idle);
                 }
 
                 break;
@@ -162,6 +190,7 @@ public sealed partial class Bird : Component, IRunPlayer
 
         state = State.Playing;
         Body.BodyType = RigidbodyType2D.Dynamic;
+        newanimation?.Play(MonsterAnimation.Walk);
         Jump();
         OnStartedPlaying?.Invoke(this, EventArgs.Empty);
     }

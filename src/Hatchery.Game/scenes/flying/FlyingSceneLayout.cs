@@ -1,0 +1,74 @@
+using System.Numerics;
+using Hatchery.Engine.Graphics;
+using Hatchery.Game.Content;
+
+namespace Hatchery.Game.Scenes.Flying;
+
+/// <summary>The flying scene's layout and tuning: world sizes, drawing order, the monster's physics, pickup values and the interface's places.</summary>
+internal static class FlyingSceneLayout
+{
+    // World drawing order (lower first).
+    public const int SkyOrder = -100;
+    public const int CloudOrder = -50;
+    public const int PipeOrder = 0;
+    public const int PipeHeadOrder = 1;
+    public const int PickupOrder = 5;
+    public const int GroundOrder = 10;
+    public const int MonsterOrder = 20;
+
+    /// <summary>The sky is stretched over this many world units, wider than any screen shape.</summary>
+    public const float SkyWorldWidth = 400f;
+
+    /// <summary>The monster's picture height in world units, and the side of its (smaller, forgiving) collider.</summary>
+    public const float MonsterWorldSize = 12f;
+
+    /// <inheritdoc cref="MonsterWorldSize"/>
+    public const float MonsterColliderSize = 7f;
+
+    /// <summary>How strongly gravity pulls the monster: with a jump of 90 units per second it rises about 14 units.</summary>
+    public const float MonsterGravityScale = 30f;
+
+    /// <summary>The side of a pickup's collider (its picture is 8 units).</summary>
+    public const float PickupColliderSize = 6.5f;
+
+    /// <summary>What one pickup adds to the run's counts.</summary>
+    public const int CoinsPerPickup = 25;
+
+    /// <inheritdoc cref="CoinsPerPickup"/>
+    public const int GemsPerPickup = 1;
+
+    /// <inheritdoc cref="CoinsPerPickup"/>
+    public const int EnergyPerPickup = 1;
+
+    /// <summary>A solid ceiling just above the screen keeps the monster from flying over the pipes.</summary>
+    public const float CeilingThickness = 10f;
+
+    /// <summary>The canvas: reference resolution and width-or-height match.</summary>
+    public static readonly Vector2 Reference = new(1280f, 720f);
+
+    public const float CanvasMatch = 0.5f;
+
+    // Interface places (canvas units).
+    public const float EdgeMargin = 24f;
+    public const float IconButtonSize = 72f;
+    public const float IconButtonInset = 0.2f;
+    public const float ScoreFontSize = 84f;
+    public const float ChipHeight = 56f;
+    public const float ChipWidth = 170f;
+    public const float ChipIconSize = 44f;
+    public const float HintFontSize = 34f;
+
+    public static readonly Vector2 ScorePillSize = new(200f, 110f);
+    public static readonly Vector2 BestSize = new(360f, 40f);
+    public static readonly Vector2 WindowPanelSize = new(600f, 500f);
+    public static readonly Vector2 PausePanelSize = new(520f, 470f);
+    public static readonly Vector2 PopupPanelSize = new(620f, 380f);
+    public static readonly Vector2 WideButtonSize = new(230f, 76f);
+    public static readonly Vector2 HeaderSize = new(600f, 84f);
+
+    /// <summary>The translucent dark behind the score and balance texts, so they read on the sky.</summary>
+    public static readonly Color Shade = new(0.12f, 0.07f, 0.24f, 0.45f);
+
+    /// <summary>The dim behind the death window and the pause panel.</summary>
+    public static readonly Color WindowDim = Palette.Dim;
+}
