@@ -1,6 +1,7 @@
 using Hatchery.Data;
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Objects;
+using Hatchery.Engine.Scenes;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Backend;
 using Hatchery.Game.Core;
@@ -18,15 +19,23 @@ internal sealed class AccountsHarness : IDisposable
     /// <summary>Frames and main-loop runs enough for a routine and every request it starts to finish.</summary>
     private const int SettleRounds = 12;
 
-    public AccountsHarness()
+    /// <summary>The path of the scene a harness made with a scene builder loads first.</summary>
+    public const string ScenePath = "Scenes/Test";
+
+    private readonly bool _ownScene;
+
+    /// <param name="scene">Builds the scene the test plays in (it must hold the "Canvas"); null for a bare canvas.</param>
+    public AccountsHarness(Action<SceneBuilder>? scene = null)
     {
         GameManager.instance = null;
         DataBaseStore.dataBaseStore = null;
+        _ownScene = scene is not null;
         Host = new HeadlessHost(new HeadlessHostOptions
         {
             Clock = Backend.Time,
             AdvanceClock = Backend.Time.Advance,
             LoggerFactory = Backend.Loggers,
+            Scenes = scene is null ? null : new SceneCatalog().Add(ScenePath, scene),
         });
     }
 
@@ -63,9 +72,18 @@ internal sealed class AccountsHarness : IDisposable
     public void Start(IAuthService? auth = null)
     {
         var runtime = Host.Runtime;
-        var canvas = new GameObject(runtime, GameManager.CanvasName);
-        canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<Canvas>();
+        if (_ownScene)
+        {
+            Host.LoadScene(ScenePath);
+            Host.Step();
+        }
+        else
+        {
+            var canvas = new GameObject(runtime, GameManager.CanvasName);
+            canvas.AddComponent<RectTransform>();
+            canvas.AddComponent<Canvas>();
+        }
+
         var info = new GameObject(runtime, "InfoPopup");
         info.SetActive(false);
         var title = new GameObject("Title", info).AddComponent<Text>();

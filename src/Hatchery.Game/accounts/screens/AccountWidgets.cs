@@ -29,6 +29,9 @@ public static class AccountWidgets
     /// <summary>How far the text sits inside a field's rounded face.</summary>
     public const float FieldInset = 18f;
 
+    /// <summary>How strongly a field's placeholder shows.</summary>
+    public const float PlaceholderAlpha = 0.7f;
+
     /// <summary>The label's name inside a button.</summary>
     public const string LabelName = "Label";
 
@@ -160,6 +163,36 @@ public static class AccountWidgets
         return button;
     }
 
+    /// <summary>
+    /// A one-line text field of <paramref name="width"/> whose top-centre sits <paramref name="top"/> below
+    /// the top-centre of its parent: a rounded face (the background the sign-in form paints red), the
+    /// text and a placeholder.
+    /// </summary>
+    public static InputField Field(
+        SceneBuilder builder, GameObject parent, ArtLibrary art, string name, string placeholder, InputContentType contentType, float width, float top)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        ArgumentNullException.ThrowIfNull(art);
+        var gameObject = builder.Create(name, parent);
+        Place(gameObject, TopMiddle, new Vector2(width, FieldHeight), new Vector2(0f, -top));
+        gameObject.AddComponent<Image>(image =>
+        {
+            image.Sprite = art.Interface(InterfacePiece.Panel);
+            image.Type = ImageType.Sliced;
+            image.Color = Palette.PaperShade;
+        });
+        var text = Inset(Label(builder, gameObject, "Text", "", UiStyle.BodyFontSize, Palette.Ink, bold: false, TextAnchor.MiddleLeft));
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        var hint = Inset(Label(builder, gameObject, "Placeholder", placeholder, UiStyle.BodyFontSize, Palette.InkSoft.WithAlpha(PlaceholderAlpha), bold: false, TextAnchor.MiddleLeft));
+        return gameObject.AddComponent<InputField>(field =>
+        {
+            field.TextComponent = text;
+            field.Placeholder = hint;
+            field.ContentType = contentType;
+            field.CaretColor = Palette.Ink;
+        });
+    }
+
     /// <summary>A small caption above a field, left-aligned.</summary>
     public static Text Caption(SceneBuilder builder, GameObject parent, string value, float width, Vector2 position)
     {
@@ -171,6 +204,14 @@ public static class AccountWidgets
         rect.SizeDelta = new Vector2(width, CaptionHeight);
         rect.AnchoredPosition = position;
         return caption;
+    }
+
+    private static Text Inset(Text text)
+    {
+        var rect = text.RectTransform;
+        rect.FillParent();
+        rect.SizeDelta = new Vector2(-2f * FieldInset, 0f);
+        return text;
     }
 
     /// <summary>The state tints of a button of <paramref name="look"/> over a white picture.</summary>

@@ -1,0 +1,40 @@
+using Hatchery.Game.Content;
+
+namespace Hatchery.Game.Accounts.Screens;
+
+/// <summary>The shared measures of the two account forms: rows counted down from the panel's top edge.</summary>
+internal static class AccountFormLayout
+{
+    /// <summary>The panels' width.</summary>
+    public const float Width = 600f;
+
+    /// <summary>The fields' and links' width.</summary>
+    public const float ContentWidth = Width - 2f * Margin;
+
+    /// <summary>Where the first caption starts, below the title.</summary>
+    public const float FirstRow = UiStyle.PanelPadding + UiStyle.TitleFontSize * 2f;
+
+    /// <summary>One captioned field's height with the gap after it.</summary>
+    public const float RowHeight = AccountWidgets.CaptionHeight + AccountWidgets.FieldHeight + Gap;
+
+    /// <summary>The main button's width.</summary>
+    public const float ButtonWidth = 300f;
+
+    /// <summary>A link's height.</summary>
+    public const float LinkHeight = 44f;
+
+    private const float Margin = 48f;
+    private const float Gap = 16f;
+
+    /// <summary>The top of the caption of field <paramref name="row"/> (0 first).</summary>
+    public static float CaptionTop(int row) => FirstRow + (row * RowHeight);
+
+    /// <summary>The top of field <paramref name="row"/>.</summary>
+    public static float FieldTop(int row) => CaptionTop(row) + AccountWidgets.CaptionHeight;
+
+    /// <summary>The top of the button below <paramref name="rows"/> fields.</summary>
+    public static float ButtonTop(int rows) => CaptionTop(rows) + Gap;
+
+    /// <summary>The height of a panel with <paramref name="rows"/> fields, its button and a link under it.</summary>
+    public static float PanelHeight(int rows) => ButtonTop(rows) + UiStyle.ButtonHeight + Gap + LinkHeight + UiStyle.PanelPadding;
+}
