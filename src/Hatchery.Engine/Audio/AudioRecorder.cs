@@ -5,16 +5,17 @@ namespace Hatchery.Engine.Audio;
 /// <summary>
 /// The sound output of a runtime without a sound device: it plays nothing and keeps what it was asked
 /// to play, so tests can look (<see cref="Sounds"/>). A clip that does not loop sounds for its length
-/// of real time.
+/// of real time. It keeps every sound until <see cref="Clear"/>: it is meant for tests and headless runs.
 /// </summary>
 public sealed class AudioRecorder : IAudioPlayback
 {
     private readonly GameRuntime _runtime;
     private readonly List<RecordedSound> _sounds = [];
+    private long _forgotten;
 
     internal AudioRecorder(GameRuntime runtime) => _runtime = runtime;
 
-    /// <summary>Every sound started, in order; a voice's id is its place in this list plus one.</summary>
+    /// <summary>Every sound started since the last <see cref="Clear"/>, in order.</summary>
     public IReadOnlyList<RecordedSound> Sounds => _sounds;
 
     /// <summary>The recorder of <paramref name="runtime"/>.</summary>
@@ -37,12 +38,19 @@ public sealed class AudioRecorder : IAudioPlayback
         return false;
     }
 
+    /// <summary>Forgets every sound kept so far (for long headless runs); their voices no longer sound.</summary>
+    public void Clear()
+    {
+        _forgotten += _sounds.Count;
+        _sounds.Clear();
+    }
+
     /// <inheritdoc />
     public AudioVoice Play(AudioClip clip, float volume, bool loop)
     {
         ArgumentNullException.ThrowIfNull(clip);
         _sounds.Add(new RecordedSound(clip, volume, loop, _runtime.Time.RealtimeSinceStartup));
-        return new AudioVoice(_sounds.Count);
+        return new AudioVoice(_forgotten + _sounds.Count);
     }
 
     /// <inheritdoc />
@@ -66,8 +74,11 @@ public sealed class AudioRecorder : IAudioPlayback
     /// <inheritdoc />
     public bool IsPlaying(AudioVoice voice) => Find(voice) is { } sound && IsSounding(sound);
 
-    private RecordedSound? Find(AudioVoice voice) =>
-        voice.Id > 0 && voice.Id <= _sounds.Count ? _sounds[(int)(voice.Id - 1)] : null;
+    private RecordedSound? Find(AudioVoice voice)
+    {
+        var index = voice.Id - _forgotten - 1;
+        return index >= 0 && index < _sounds.Count ? _sounds[(int)index] : null;
+    }
 
     private bool IsSounding(RecordedSound sound) =>
         !sound.WasStopped && (sound.Loop || _runtime.Time.RealtimeSinceStartup < sound.StartedAt + sound.Clip.Length);

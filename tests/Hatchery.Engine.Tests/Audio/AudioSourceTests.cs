@@ -122,6 +122,24 @@ public sealed class AudioSourceTests
     }
 
     [Fact]
+    public void ClearingTheRecorderForgetsItsSoundsAndTheirVoices()
+    {
+        var source = AddSource(s =>
+        {
+            s.Clip = Music;
+            s.Loop = true;
+        });
+
+        Recorder.Clear();
+        Assert.Empty(Recorder.Sounds);
+        Assert.False(source.IsPlaying);
+
+        source.Play();
+        Assert.True(source.IsPlaying);
+        Assert.Single(Recorder.Sounds);
+    }
+
+    [Fact]
     public void PlaybackPluggedInByTheHostIsUsedInsteadOfTheRecorder()
     {
         var device = new CountingPlayback();
