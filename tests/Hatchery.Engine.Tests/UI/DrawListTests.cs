@@ -98,4 +98,62 @@ public sealed class DrawListTests
         Assert.Equal(new Vector2(0, 1), frontQuad[0].Uv);
         _ = front;
     }
+
+    [Fact]
+    public void SlicedImageKeepsItsCornersAndStretchesTheMiddle()
+    {
+        // A 30 × 30 picture with 10-pixel borders, drawn 200 × 100: corners stay 10 × 10.
+        var sprite = Sprite.Create(new PixelImage(30, 30), border: SpriteBorder.Uniform(10));
+        _ui.Add<Image>("Panel", Vector2.Zero, new Vector2(200, 100), i => { i.Sprite = sprite; i.Type = ImageType.Sliced; });
+
+        var list = _ui.Runtime.BuildDrawList();
+
+        var mesh = list.Vertices.Slice(list.Commands[0].FirstVertex, list.Commands[0].VertexCount);
+        Assert.Single(list.Commands.ToArray());
+        Assert.Equal(9 * 6, mesh.Length);
+        var xs = mesh.ToArray().Select(v => v.Position.X).Distinct().Order().ToArray();
+        Assert.Equal([540f, 550f, 730f, 740f], xs);
+        var corner = mesh[..6].ToArray();
+        Assert.Equal(new Vector2(0, 1), corner[0].Uv);
+        Assert.Equal(new Vector2(1 / 3f, 2 / 3f), corner[2].Uv);
+    }
+
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0, 0.25f, 590f, 615f, 310f, 410f)]
+    [InlineData(FillMethod.Vertical, 1, 0.5f, 590f, 690f, 360f, 410f)]
+    [InlineData(FillMethod.Radial360, 0, 0.5f, 590f, 640f, 310f, 410f)]
+    [InlineData(FillMethod.Radial360, 2, 0.25f, 640f, 690f, 360f, 410f)]
+    public void FilledImageCoversItsShare(FillMethod method, int origin, float amount, float left, float right, float bottom, float top)
+    {
+        _ui.Add<Image>("Bar", Vector2.Zero, new Vector2(100, 100), i =>
+        {
+            i.Type = ImageType.Filled;
+            i.FillMethod = method;
+            i.FillOrigin = origin;
+            i.FillAmount = amount;
+        });
+
+        var list = _ui.Runtime.BuildDrawList();
+
+        var mesh = list.Vertices.Slice(list.Commands[0].FirstVertex, list.Commands[0].VertexCount).ToArray();
+        Assert.Equal(left, mesh.Min(v => v.Position.X), 2);
+        Assert.Equal(right, mesh.Max(v => v.Position.X), 2);
+        Assert.Equal(bottom, mesh.Min(v => v.Position.Y), 2);
+        Assert.Equal(top, mesh.Max(v => v.Position.Y), 2);
+        Assert.Equal(100f * 100f * amount, Area(mesh), 1);
+    }
+
+    private static float Area(DrawVertex[] triangles)
+    {
+        var area = 0f;
+        for (var i = 0; i < triangles.Length; i += 3)
+        {
+            var a = triangles[i].Position;
+            var b = triangles[i + 1].Position;
+            var c = triangles[i + 2].Position;
+            area += MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) / 2f;
+        }
+
+        return area;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Hatchery.Engine.Objects;
 
 namespace Hatchery.Engine.UI;
@@ -38,10 +39,10 @@ internal static class LayoutSizes
             ? MathF.Max(0f, axis == 0 ? layout.FlexibleWidth : layout.FlexibleHeight)
             : 0f;
 
-    /// <summary>True when the child takes part in its parent's layout: active, a rectangle, not ignoring layout.</summary>
-    public static bool TakesPart(Transform child, out RectTransform rect)
+    /// <summary>True when the child takes part in its parent's layout: an active rectangle that does not ignore layout.</summary>
+    public static bool TakesPart(Transform child, [NotNullWhen(true)] out RectTransform? rect)
     {
-        rect = (child as RectTransform)!;
+        rect = child as RectTransform;
         return rect is not null && child.GameObject.ActiveInHierarchy
             && child.GameObject.GetComponent<LayoutElement>() is not { IsActiveAndEnabled: true, IgnoreLayout: true };
     }
