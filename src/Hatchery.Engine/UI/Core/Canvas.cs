@@ -17,14 +17,8 @@ namespace Hatchery.Engine.UI;
 /// </remarks>
 public sealed class Canvas : Component
 {
-    private int _sortingOrder;
-
     /// <summary>The drawing order among root canvases; higher is drawn later, on top.</summary>
-    public int SortingOrder
-    {
-        get => _sortingOrder;
-        set => _sortingOrder = value;
-    }
+    public int SortingOrder { get; set; }
 
     /// <summary>The canvas's rectangle transform.</summary>
     public RectTransform RectTransform => UIObjects.RequireRectTransform(GameObject);

@@ -14,9 +14,9 @@ namespace Hatchery.Engine.UI;
 /// <para>Hits: the top-most element that takes pointer hits (an active, enabled graphic with
 /// <see cref="Graphic.RaycastTarget"/>, inside every <see cref="RectMask"/> above it, under no canvas
 /// group that lets hits through), root canvases from the highest sorting order down and, within a
-/// canvas, later siblings and children before the elements below them. When no element is hit, the
-/// <see cref="IWorldHitTester"/> registered with the runtime is asked for a world object under the
-/// point (through the main camera).</para>
+/// canvas, later siblings and children before the elements below them. When no element is hit and the
+/// runtime has a physics world and a main camera, the collider under the point (the physics point
+/// query) is hit: its object receives the events.</para>
 /// <para>Events go to the components of the first object up the hierarchy from the hit that handles
 /// them. A press that moves past <see cref="DragThresholdPixels"/> starts a drag of the first object
 /// with an <see cref="IDragHandler"/>; when that is not the pressed object the press is released without
