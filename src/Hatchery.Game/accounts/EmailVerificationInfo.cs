@@ -20,7 +20,7 @@ public sealed class EmailVerificationInfo : Component
     public const string SentToYou = "We sent you a verification link. Open it, then sign in.";
 
     /// <summary>The text added when the mails are files in a folder.</summary>
-    public const string InOutbox = "This game runs its own server, which keeps its mails as files: open the newest .eml file in <b>{0}</b> and follow the link inside.";
+    public const string InOutbox = "This game runs its own server, which keeps its mails as files. Open the newest .eml file in\n<b>{0}</b>\nand follow the link inside.";
 
     /// <summary>The popup's message.</summary>
     public Text? txtMessage;

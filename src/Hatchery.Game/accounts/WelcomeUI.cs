@@ -20,6 +20,15 @@ public sealed class WelcomeUI : Component
     /// <inheritdoc cref="txtCoins"/>
     public Text? txtEnergy;
 
+    /// <summary>The words after each amount ("VM", "gems", "energy").</summary>
+    public string unitCoins = "";
+
+    /// <inheritdoc cref="unitCoins"/>
+    public string unitGems = "";
+
+    /// <inheritdoc cref="unitCoins"/>
+    public string unitEnergy = "";
+
     /// <summary>The popup's button: pays the welcome gift and closes the popup.</summary>
     public void GetRewardsWelcome()
     {
@@ -34,16 +43,16 @@ public sealed class WelcomeUI : Component
             return;
         }
 
-        Show(txtCoins, amounts.ConvertAmountToString(PlayerBalances.WelcomeCoins));
-        Show(txtGems, amounts.ConvertAmountToString(PlayerBalances.WelcomeGems));
-        Show(txtEnergy, amounts.ConvertAmountToString(PlayerBalances.WelcomeEnergy));
+        Show(txtCoins, amounts.ConvertAmountToString(PlayerBalances.WelcomeCoins), unitCoins);
+        Show(txtGems, amounts.ConvertAmountToString(PlayerBalances.WelcomeGems), unitGems);
+        Show(txtEnergy, amounts.ConvertAmountToString(PlayerBalances.WelcomeEnergy), unitEnergy);
     }
 
-    private static void Show(Text? text, string value)
+    private static void Show(Text? text, string amount, string unit)
     {
         if (text is not null)
         {
-            text.Value = value;
+            text.Value = unit.Length == 0 ? amount : amount + " " + unit;
         }
     }
 }

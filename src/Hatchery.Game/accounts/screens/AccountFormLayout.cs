@@ -6,25 +6,28 @@ namespace Hatchery.Game.Accounts.Screens;
 internal static class AccountFormLayout
 {
     /// <summary>The panels' width.</summary>
-    public const float Width = 600f;
+    public const float Width = 660f;
 
     /// <summary>The fields' and links' width.</summary>
     public const float ContentWidth = Width - 2f * Margin;
 
     /// <summary>Where the first caption starts, below the title.</summary>
-    public const float FirstRow = UiStyle.PanelPadding + UiStyle.TitleFontSize * 2f;
+    public const float FirstRow = UiStyle.PanelPadding + AccountWidgets.TitleHeight;
 
     /// <summary>One captioned field's height with the gap after it.</summary>
     public const float RowHeight = AccountWidgets.CaptionHeight + AccountWidgets.FieldHeight + Gap;
+
+    /// <summary>How far the start screen's popups sit below the canvas centre, clear of the game's name above them.</summary>
+    public const float StartScreenDrop = 70f;
 
     /// <summary>The main button's width.</summary>
     public const float ButtonWidth = 300f;
 
     /// <summary>A link's height.</summary>
-    public const float LinkHeight = 44f;
+    public const float LinkHeight = 40f;
 
     private const float Margin = 48f;
-    private const float Gap = 16f;
+    private const float Gap = 10f;
 
     /// <summary>The top of the caption of field <paramref name="row"/> (0 first).</summary>
     public static float CaptionTop(int row) => FirstRow + (row * RowHeight);

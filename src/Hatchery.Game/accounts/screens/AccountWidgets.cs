@@ -15,13 +15,16 @@ namespace Hatchery.Game.Accounts.Screens;
 public static class AccountWidgets
 {
     /// <summary>The height of a text field.</summary>
-    public const float FieldHeight = 64f;
+    public const float FieldHeight = 56f;
 
     /// <summary>The height of the caption above a field.</summary>
-    public const float CaptionHeight = 32f;
+    public const float CaptionHeight = 28f;
 
     /// <summary>The side of the round close button in a panel's corner.</summary>
     public const float CloseButtonSide = 64f;
+
+    /// <summary>The height of a panel's title band, below the top padding.</summary>
+    public const float TitleHeight = UiStyle.TitleFontSize * 1.6f;
 
     /// <summary>The side of a switch's box.</summary>
     public const float ToggleSide = 44f;
@@ -52,15 +55,17 @@ public static class AccountWidgets
     }
 
     /// <summary>
-    /// A popup template: a rounded paper panel of <paramref name="size"/> centred on the canvas, inactive
-    /// until opened. A popup the player must answer (<paramref name="closeOnEscape"/> false) stays on Escape.
+    /// A popup template: a rounded paper panel of <paramref name="size"/> centred on the canvas (lowered by
+    /// <paramref name="drop"/>), inactive until opened. A popup the player must answer
+    /// (<paramref name="closeOnEscape"/> false) stays on Escape.
     /// </summary>
-    public static GameObject PopupPanel(SceneBuilder builder, GameObject? parent, ArtLibrary art, string name, Vector2 size, bool closeOnEscape = true)
+    public static GameObject PopupPanel(
+        SceneBuilder builder, GameObject? parent, ArtLibrary art, string name, Vector2 size, bool closeOnEscape = true, float drop = 0f)
     {
         ArgumentNullException.ThrowIfNull(builder);
         ArgumentNullException.ThrowIfNull(art);
         var template = builder.CreateTemplate(name, parent);
-        Place(template, Middle, size, Vector2.Zero);
+        Place(template, Middle, size, new Vector2(0f, -drop));
         template.AddComponent<Image>(image =>
         {
             image.Sprite = art.Interface(InterfacePiece.Panel);
@@ -79,7 +84,7 @@ public static class AccountWidgets
         rect.AnchorMin = new Vector2(0f, 1f);
         rect.AnchorMax = Vector2.One;
         rect.Pivot = TopMiddle;
-        rect.SizeDelta = new Vector2(-2f * (UiStyle.PanelPadding + CloseButtonSide), UiStyle.TitleFontSize * 2f);
+        rect.SizeDelta = new Vector2(-2f * (UiStyle.Spacing + CloseButtonSide), TitleHeight);
         rect.AnchoredPosition = new Vector2(0f, -UiStyle.PanelPadding);
         return title;
     }
@@ -165,16 +170,16 @@ public static class AccountWidgets
 
     /// <summary>
     /// A one-line text field of <paramref name="width"/> whose top-centre sits <paramref name="top"/> below
-    /// the top-centre of its parent: a rounded face (the background the sign-in form paints red), the
+    /// the top-centre of its parent, moved right by <paramref name="x"/>: a rounded face (the background the sign-in form paints red), the
     /// text and a placeholder.
     /// </summary>
     public static InputField Field(
-        SceneBuilder builder, GameObject parent, ArtLibrary art, string name, string placeholder, InputContentType contentType, float width, float top)
+        SceneBuilder builder, GameObject parent, ArtLibrary art, string name, string placeholder, InputContentType contentType, float width, float top, float x = 0f)
     {
         ArgumentNullException.ThrowIfNull(builder);
         ArgumentNullException.ThrowIfNull(art);
         var gameObject = builder.Create(name, parent);
-        Place(gameObject, TopMiddle, new Vector2(width, FieldHeight), new Vector2(0f, -top));
+        Place(gameObject, TopMiddle, new Vector2(width, FieldHeight), new Vector2(x, -top));
         gameObject.AddComponent<Image>(image =>
         {
             image.Sprite = art.Interface(InterfacePiece.Panel);
@@ -190,6 +195,44 @@ public static class AccountWidgets
             field.Placeholder = hint;
             field.ContentType = contentType;
             field.CaretColor = Palette.Ink;
+        });
+    }
+
+    /// <summary>A switch: a rounded box with a check mark when on, and its label to the right; <paramref name="size"/> covers both.</summary>
+    public static Toggle Switch(
+        SceneBuilder builder, GameObject parent, ArtLibrary art, string name, string label, ToggleGroup? group, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        ArgumentNullException.ThrowIfNull(art);
+        var gameObject = builder.Create(name, parent);
+        Place(gameObject, anchor, size, position);
+        var left = new Vector2(0f, 0.5f);
+        var box = builder.Create("Box", gameObject);
+        Place(box, left, new Vector2(ToggleSide, ToggleSide), Vector2.Zero);
+        var face = box.AddComponent<Image>(image =>
+        {
+            image.Sprite = art.Interface(InterfacePiece.Panel);
+            image.Type = ImageType.Sliced;
+            image.Color = Palette.PaperShade;
+        });
+        var check = builder.Create("Check", box);
+        check.AddComponent<RectTransform>().FillParent();
+        var mark = check.AddComponent<Image>(image =>
+        {
+            image.Sprite = art.Icon(InterfaceIcon.Check);
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+        });
+        var text = Label(builder, gameObject, LabelName, label, UiStyle.BodyFontSize, UiStyle.Title, bold: true, TextAnchor.MiddleLeft);
+        var textRect = text.RectTransform;
+        textRect.FillParent();
+        textRect.SizeDelta = new Vector2(-(ToggleSide + UiStyle.Spacing), 0f);
+        textRect.AnchoredPosition = new Vector2((ToggleSide + UiStyle.Spacing) / 2f, 0f);
+        return gameObject.AddComponent<Toggle>(toggle =>
+        {
+            toggle.TargetGraphic = face;
+            toggle.Graphic = mark;
+            toggle.Group = group;
         });
     }
 

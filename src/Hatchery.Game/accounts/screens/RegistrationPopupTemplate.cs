@@ -18,7 +18,7 @@ public static class RegistrationPopupTemplate
     public const string PasswordHint = "At least 6 characters";
     public const string RepeatHint = "The same password";
     public const string RegisterLabel = "Register";
-    public const string TermsLinkText = "By registering you accept the terms of use";
+    public const string TermsLinkText = "You accept the terms of use";
 
     private const int Rows = 3;
 
@@ -26,7 +26,7 @@ public static class RegistrationPopupTemplate
     public static GameObject Create(SceneBuilder builder, GameObject? parent, ArtLibrary art)
     {
         var height = AccountFormLayout.PanelHeight(Rows);
-        var panel = AccountWidgets.PopupPanel(builder, parent, art, Name, new Vector2(AccountFormLayout.Width, height), closeOnEscape: false);
+        var panel = AccountWidgets.PopupPanel(builder, parent, art, Name, new Vector2(AccountFormLayout.Width, height), closeOnEscape: false, AccountFormLayout.StartScreenDrop);
         AccountWidgets.Title(builder, panel, TitleText);
         var close = AccountWidgets.CloseButton(builder, panel, art);
         var width = AccountFormLayout.ContentWidth;

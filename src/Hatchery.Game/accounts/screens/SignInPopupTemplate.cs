@@ -24,7 +24,7 @@ public static class SignInPopupTemplate
     public static GameObject Create(SceneBuilder builder, GameObject? parent, ArtLibrary art, GameObject registration)
     {
         var height = AccountFormLayout.PanelHeight(Rows);
-        var panel = AccountWidgets.PopupPanel(builder, parent, art, Name, new Vector2(AccountFormLayout.Width, height), closeOnEscape: false);
+        var panel = AccountWidgets.PopupPanel(builder, parent, art, Name, new Vector2(AccountFormLayout.Width, height), closeOnEscape: false, AccountFormLayout.StartScreenDrop);
         AccountWidgets.Title(builder, panel, TitleText);
         var close = AccountWidgets.CloseButton(builder, panel, art);
         var width = AccountFormLayout.ContentWidth;

@@ -14,7 +14,7 @@ public static class VerificationPopupTemplate
     public const string SignInLabel = "Sign in";
 
     /// <summary>The panel's size.</summary>
-    public static readonly Vector2 Size = new(760f, 440f);
+    public static readonly Vector2 Size = new(900f, 440f);
 
     /// <summary>The sign-in button's size.</summary>
     public static readonly Vector2 ButtonSize = new(260f, UiStyle.ButtonHeight);
@@ -22,14 +22,14 @@ public static class VerificationPopupTemplate
     /// <summary>Makes the inactive template under <paramref name="parent"/>.</summary>
     public static GameObject Create(SceneBuilder builder, GameObject? parent, ArtLibrary art)
     {
-        var panel = AccountWidgets.PopupPanel(builder, parent, art, Name, Size, closeOnEscape: false);
+        var panel = AccountWidgets.PopupPanel(builder, parent, art, Name, Size, closeOnEscape: false, AccountFormLayout.StartScreenDrop);
         AccountWidgets.Title(builder, panel, TitleText);
         var message = AccountWidgets.Label(builder, panel, "Message", "", UiStyle.BodyFontSize, UiStyle.Body, bold: false, TextAnchor.MiddleCenter);
         var rect = message.RectTransform;
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         var below = ButtonSize.Y + 2f * UiStyle.PanelPadding;
-        var above = UiStyle.TitleFontSize * 2f + UiStyle.PanelPadding;
+        var above = AccountFormLayout.FirstRow;
         rect.SizeDelta = new Vector2(-2f * UiStyle.PanelPadding, -(below + above));
         rect.AnchoredPosition = new Vector2(0f, (below - above) / 2f);
 

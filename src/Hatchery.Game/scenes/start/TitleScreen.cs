@@ -41,10 +41,10 @@ internal static class TitleScreen
     ];
 
     private const float CloudAspect = 0.5f;
-    private const float TitleFontSize = 96f;
-    private const float TitleTop = 18f;
-    private const float TitleHeight = 120f;
-    private const float TaglineHeight = 44f;
+    private const float TitleFontSize = 88f;
+    private const float TitleTop = 8f;
+    private const float TitleHeight = 104f;
+    private const float TaglineHeight = 40f;
     private static readonly Vector2 TitleShadowOffset = new(0f, -6f);
 
     private const float GroundScale = 1.5f;
