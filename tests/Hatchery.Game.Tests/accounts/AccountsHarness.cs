@@ -68,8 +68,12 @@ internal sealed class AccountsHarness : IDisposable
     public IReadOnlyList<string> InfoPopups =>
         [.. Host.Runtime.FindObjectsByType<MessageInfoManager>().Select(popup => popup.txtTitle!.Value + ": " + popup.txtMessage!.Value)];
 
-    /// <summary>Builds the canvas, the core (over <paramref name="auth"/>, or the harness's own accounts client) and the backend client, then settles the first frames.</summary>
-    public void Start(IAuthService? auth = null)
+    /// <summary>
+    /// Loads the test scene (or makes a bare canvas), then makes the core (over <paramref name="auth"/>, or the
+    /// harness's own accounts client, and set up by <paramref name="configure"/>) and the backend client, and
+    /// settles the first frames.
+    /// </summary>
+    public void Start(IAuthService? auth = null, Action<GameManager>? configure = null)
     {
         var runtime = Host.Runtime;
         if (_ownScene)
@@ -100,6 +104,7 @@ internal sealed class AccountsHarness : IDisposable
             core.auth = auth ?? services.Auth;
             core.levelLoader = Loader;
             core.shopInfo = info;
+            configure?.Invoke(core);
         });
         Loader.Core = Core;
         Store = new GameObject(runtime, "DataBaseStore").AddComponent<DataBaseStore>(store =>
