@@ -171,32 +171,13 @@ public sealed class GameOverTests
     private static GameOverWindow Window(FlyingHarness game) => game.Runtime.FindFirstObjectByType<GameOverWindow>(includeInactive: true)!;
 
     private static string WindowText(FlyingHarness game, string name) =>
-        FindBelow(Window(game).Transform, name)!.GetComponent<Text>()!.Value;
+        SceneParts.FindBelow(Window(game).Transform, name)!.GetComponent<Text>()!.Value;
 
     private static string SceneText(FlyingHarness game, string name) => game.Runtime.Find(name)!.GetComponent<Text>()!.Value;
 
-    private static void Press(FlyingHarness game, string button) => FindBelow(Window(game).Transform, button)!.GetComponent<Button>()!.Press();
+    private static void Press(FlyingHarness game, string button) => SceneParts.Press(Window(game).Transform, button);
 
-    private static GameObject? FindBelow(Transform root, string name)
-    {
-        for (var i = 0; i < root.ChildCount; i++)
-        {
-            var child = root.GetChild(i);
-            if (child.GameObject.Name == name)
-            {
-                return child.GameObject;
-            }
-
-            if (FindBelow(child, name) is { } found)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
-    /// <summary>Puts <paramref name="count"/> copies of a pickup on the monster and runs a frame, so it flies through them.</summary>
+    /// <summary>Puts <paramref name="count"/> copies of a pickup on the monster and runs the frames of a physics step, so it flies through them.</summary>
     private static void PickUp(FlyingHarness game, GameObject template, int count)
     {
         for (var i = 0; i < count; i++)
@@ -205,7 +186,7 @@ public sealed class GameOverTests
             pickup.SetActive(true);
         }
 
-        game.Host.Step();
+        game.Host.Step(2);
     }
 
     private static string Digits(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);

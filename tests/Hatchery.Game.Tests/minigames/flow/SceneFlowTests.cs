@@ -1,0 +1,153 @@
+using Hatchery.Engine.Objects;
+using Hatchery.Engine.Popups;
+using Hatchery.Engine.UI;
+using Hatchery.Game.Content;
+using Hatchery.Game.Minigames.Flow;
+using Hatchery.Game.Minigames.Flying;
+using Hatchery.Game.Tests.Backend;
+using Hatchery.Game.Tests.Minigames.Flying;
+using Hatchery.Game.UI.Utilities;
+
+namespace Hatchery.Game.Tests.Minigames.Flow;
+
+/// <summary>The scene switcher and the pause panel, in the flying scene.</summary>
+[Collection(StoreCollection.Name)]
+public sealed class SceneFlowTests
+{
+    [Theory]
+    [InlineData(Loader.Scene.GameScene, Loader.GameScenePath)]
+    [InlineData(Loader.Scene.MainMenu, Loader.HomeScenePath)]
+    public void The_switcher_loads_its_scenes_and_remembers_the_last(Loader.Scene scene, string path)
+    {
+        using var game = new FlyingHarness();
+
+        Loader.Load(game.Runtime, scene);
+        game.Host.Step();
+
+        Assert.Equal(path, game.Runtime.Scenes.ActiveScene.Path);
+        Assert.Equal(scene, Loader.targetScene);
+    }
+
+    [Fact]
+    public void A_loading_screen_goes_on_to_the_last_scene_asked_for_once()
+    {
+        using var game = new FlyingHarness();
+        game.Runtime.Scenes.Catalog.Add("Tests/Loading", static builder => builder.Create("Loader").AddComponent<LoaderUpdate>());
+        Loader.targetScene = Loader.Scene.MainMenu;
+
+        game.Host.LoadScene("Tests/Loading");
+        game.Host.Step(3);
+
+        Assert.Equal(Loader.HomeScenePath, game.Runtime.Scenes.ActiveScene.Path);
+    }
+
+    [Fact]
+    public void Loading_names_no_scene_and_loads_nothing()
+    {
+        using var game = new FlyingHarness().LoadScene();
+
+        Loader.Load(game.Runtime, Loader.Scene.Loading);
+        game.Host.Step();
+
+        Assert.Equal(Loader.GameScenePath, game.Runtime.Scenes.ActiveScene.Path);
+        Assert.Null(Loader.PathOf(Loader.Scene.Loading));
+    }
+
+    [Fact]
+    public void Pause_stops_the_world_shows_the_panel_with_the_balances_and_resume_goes_on()
+    {
+        using var game = new FlyingHarness().LoadScene();
+        game.StartImmortalRun();
+        game.Host.Step(10);
+        var pause = game.Runtime.FindFirstObjectByType<PauseManager>()!;
+        var panel = game.Runtime.Find("Canvas")!.Transform.Find("PausePanel")!.GameObject;
+        var pipe = game.Level.Pipes[0];
+
+        Press(game, "PauseButton");
+        var x = pipe.GetXPosition();
+        game.Host.Step(30);
+
+        Assert.True(pause.IsPause);
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(x, pipe.GetXPosition());
+        var utilities = new GeneralUtilities(game.Runtime.Random);
+        Assert.Equal(utilities.ConvertAmountToString(game.Balances.totalCoins), pause.totalCoinsText!.Value);
+        Assert.Equal(utilities.ConvertAmountToString(game.Balances.currentEnergy), pause.totalEnergyText!.Value);
+
+        Press(game, "ResumeButton");
+        game.Host.Step(2);
+
+        Assert.False(pause.IsPause);
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+        Assert.False(panel.ActiveSelf);
+        Assert.True(pipe.GetXPosition() < x);
+    }
+
+    [Fact]
+    public void Taps_while_paused_do_not_flap()
+    {
+        using var game = new FlyingHarness().LoadScene();
+        game.TapMonster();
+        game.Runtime.FindFirstObjectByType<PauseManager>()!.Pause();
+        var jumps = game.Played(SoundEffect.Jump);
+
+        game.Host.Input.TapKey(Engine.Input.Key.Space);
+        game.Host.Step(3);
+
+        Assert.Equal(jumps, game.Played(SoundEffect.Jump));
+    }
+
+    [Fact]
+    public void Restart_after_pause_starts_the_scene_again_at_normal_speed()
+    {
+        using var game = new FlyingHarness().LoadScene();
+        game.TapMonster();
+        var level = game.Level;
+        var pause = game.Runtime.FindFirstObjectByType<PauseManager>()!;
+        pause.Pause();
+
+        pause.Restart();
+        game.Host.Step(2);
+
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+        Assert.NotSame(level, Level.GetInstance());
+        Assert.Equal(Loader.GameScenePath, game.Runtime.Scenes.ActiveScene.Path);
+    }
+
+    [Fact]
+    public void The_way_home_from_the_pause_panel_runs_at_normal_speed()
+    {
+        using var game = new FlyingHarness().LoadScene();
+        var pause = game.Runtime.FindFirstObjectByType<PauseManager>()!;
+        pause.Pause();
+
+        pause.GoToMenu();
+        game.Host.Step(2);
+
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+        Assert.Equal(Loader.HomeScenePath, game.Runtime.Scenes.ActiveScene.Path);
+    }
+
+    [Fact]
+    public void The_help_opens_over_a_dim_with_the_canvas_matched_at_0_7_and_closes()
+    {
+        using var game = new FlyingHarness().LoadScene();
+        var pause = game.Runtime.FindFirstObjectByType<PauseManager>()!;
+        pause.Pause();
+
+        Press(game, "HelpButton");
+        game.Host.Step(30);
+
+        Assert.Equal(PauseManager.InfoCanvasMatch, game.Runtime.Find("Canvas")!.GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
+        var help = Assert.Single(PopupControl.OpenPopups(game.Runtime));
+        Assert.NotNull(help.Background);
+
+        help.GameObject.Transform.Find("CloseButton")!.GameObject.GetComponent<Button>()!.Press();
+        game.Host.Step(30);
+
+        Assert.True(help.IsDestroyed);
+    }
+
+    private static void Press(FlyingHarness game, string name) => SceneParts.Press(game.Runtime.Find("Canvas")!.Transform, name);
+}
