@@ -13,6 +13,11 @@ namespace Hatchery.Engine.Raylib.Input;
 /// runtime polls at the start of a frame. Window positions go through the current letterbox, so the
 /// game sees logical pixels with the origin at the bottom-left. Only polled while the window is open.
 /// </summary>
+/// <remarks>
+/// Raylib keeps button states, not events: a mouse click whose press and release both fall between two
+/// frames is not seen (a real click lasts longer than a frame; a scripted one must hold the button for a
+/// frame or more). Keys do not have this limit (see <see cref="ReadKeys"/>).
+/// </remarks>
 internal sealed class RaylibInputSource : IInputSource
 {
     private static readonly (GameMouseButton Game, RlMouseButton Raylib)[] Buttons =
@@ -23,7 +28,10 @@ internal sealed class RaylibInputSource : IInputSource
     ];
 
     private readonly KeyboardKey[] _keys = KeyMap.All();
+    private readonly bool[] _pressedSincePoll;
     private readonly TouchTracker _touches = new();
+
+    public RaylibInputSource() => _pressedSincePoll = new bool[_keys.Length];
 
     /// <summary>Where the picture sits in the window; the host sets it before each frame.</summary>
     public Letterbox Letterbox { get; set; } = Letterbox.Fit(1, 1, 1, 1);
@@ -32,18 +40,7 @@ internal sealed class RaylibInputSource : IInputSource
     public void Poll(InputFrame frame)
     {
         ArgumentNullException.ThrowIfNull(frame);
-        for (var i = 0; i < _keys.Length; i++)
-        {
-            if (Rl.IsKeyPressed(_keys[i]))
-            {
-                frame.PressKey((Key)i);
-            }
-
-            if (Rl.IsKeyReleased(_keys[i]))
-            {
-                frame.ReleaseKey((Key)i);
-            }
-        }
+        ReadKeys(frame);
 
         foreach (var (game, raylib) in Buttons)
         {
@@ -81,6 +78,39 @@ internal sealed class RaylibInputSource : IInputSource
     {
         ArgumentNullException.ThrowIfNull(text);
         Rl.SetClipboardText(text);
+    }
+
+    /// <summary>
+    /// Keys that went down or up since the last frame. A key pressed and released between two frames
+    /// leaves no trace in Raylib's key states, only in its queue of pressed keys: it reads as down and
+    /// up in the same frame.
+    /// </summary>
+    private void ReadKeys(InputFrame frame)
+    {
+        Array.Clear(_pressedSincePoll);
+        for (var queued = Rl.GetKeyPressed(); queued != 0; queued = Rl.GetKeyPressed())
+        {
+            var index = Array.IndexOf(_keys, (KeyboardKey)queued);
+            if (index >= 0)
+            {
+                _pressedSincePoll[index] = true;
+            }
+        }
+
+        for (var i = 0; i < _keys.Length; i++)
+        {
+            var key = _keys[i];
+            var tapped = _pressedSincePoll[i] && !Rl.IsKeyDown(key);
+            if (Rl.IsKeyPressed(key) || _pressedSincePoll[i])
+            {
+                frame.PressKey((Key)i);
+            }
+
+            if (Rl.IsKeyReleased(key) || tapped)
+            {
+                frame.ReleaseKey((Key)i);
+            }
+        }
     }
 
     private static void ReadTypedCharacters(InputFrame frame)

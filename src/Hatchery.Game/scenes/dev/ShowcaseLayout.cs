@@ -29,7 +29,7 @@ internal sealed record ShowcaseLayout(
     public const float CheckSize = 32f;
     public const float TrackHeight = 14f;
     public const float HandleSize = 28f;
-    public const float ValueLabelWidth = 56f;
+    public const float ValueLabelWidth = 72f;
     public const float PopupTextHeight = 90f;
     public const float PopupButtonWidth = 160f;
 

@@ -1,0 +1,87 @@
+#!/usr/bin/env bash
+# Plays the developer showcase on a private virtual display, like a person would: starts the game in
+# Scenes/Dev/Showcase, waits for its window, takes a screenshot with the popup grown in, clicks the
+# popup's Close button, takes a second screenshot of the bare widgets, then asks it to stop (SIGTERM, as Ctrl+C would; the game
+# saves and stops cleanly). Screenshots go to the folder given as the first argument (default: a new
+# temporary folder), whose path is printed at the end.
+# Needs: apt-get install -y xvfb xdotool imagemagick
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+
+for tool in Xvfb xdotool import convert; do
+  command -v "$tool" >/dev/null || { echo "showcase.sh needs $tool: apt-get install -y xvfb xdotool imagemagick" >&2; exit 2; }
+done
+
+out="${1:-$(mktemp -d)}"
+mkdir -p "$out"
+data="$(mktemp -d)"
+display_file="$(mktemp)"
+xvfb_pid=""
+game_pid=""
+cleanup() {
+  [ -n "$game_pid" ] && kill "$game_pid" 2>/dev/null || true
+  [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true
+  rm -rf "$data" "$display_file"
+}
+trap cleanup EXIT
+
+dotnet build src/Hatchery -nologo -v quiet >/dev/null
+
+# Xvfb picks a free display number and writes it once it is ready.
+Xvfb -displayfd 3 -screen 0 1280x800x24 -nolisten tcp 3>"$display_file" 2>/dev/null &
+xvfb_pid=$!
+for _ in $(seq 1 100); do [ -s "$display_file" ] && break; sleep 0.1; done
+[ -s "$display_file" ] || { echo "Xvfb did not start" >&2; exit 1; }
+export DISPLAY=":$(head -n 1 "$display_file")"
+
+dotnet src/Hatchery/bin/Debug/net10.0/Hatchery.dll --scene Scenes/Dev/Showcase --DataDir "$data" >"$out/game.log" 2>&1 &
+game_pid=$!
+window="$(timeout 60 xdotool search --sync --name '^Hatchery$' | head -n 1)"
+sleep 3  # the scene builds and the popup grows in
+
+colours() { convert "$1" -format %k info:; }
+import -window root "$out/showcase-popup.png"
+
+# Raylib reads the mouse once a frame: a click holds the button for a few frames, and the pointer
+# rests a few frames after every move and release, so each step lands in frames of its own.
+click_at() {
+  xdotool mousemove --window "$window" "$1" "$2"
+  sleep 0.2
+  xdotool mousedown 1
+  sleep 0.15
+  xdotool mouseup 1
+  sleep 0.2
+}
+
+# The popup's Close button: centre of a 400 x 240 popup in the middle of the 1280 x 720 picture, 38 px above its bottom.
+click_at 640 442
+sleep 1
+import -window root "$out/showcase-widgets.png"
+
+# Move the volume slider to its right end and tick the music box off.
+xdotool mousemove --window "$window" 170 307
+sleep 0.2
+xdotool mousedown 1
+sleep 0.15
+xdotool mousemove --window "$window" 240 307
+sleep 0.15
+xdotool mouseup 1
+sleep 0.2
+click_at 48 253
+sleep 1
+import -window root "$out/showcase-changed.png"
+
+kill -TERM "$game_pid"
+wait "$game_pid"
+status=$?
+game_pid=""
+
+popup_colours=$(colours "$out/showcase-popup.png")
+widget_colours=$(colours "$out/showcase-widgets.png")
+echo "showcase: popup shot $popup_colours colours, widgets shot $widget_colours colours, game exit $status"
+if cmp -s "$out/showcase-popup.png" "$out/showcase-widgets.png"; then
+  echo "showcase: the click on Close changed nothing" >&2
+  exit 1
+fi
+[ "$popup_colours" -gt 100 ] && [ "$widget_colours" -gt 100 ] && [ "$status" -eq 0 ]
+echo "screenshots in $out"
