@@ -10,9 +10,10 @@ namespace Hatchery.Engine.Physics;
 
 /// <summary>
 /// A rectangle that touches other colliders: solid (bodies push each other apart) or a trigger (contacts
-/// are reported, nothing is pushed). The object's scale applies to the size and offset. The collider
-/// moves with the nearest <see cref="Rigidbody2D"/> on its object or above it; without one it is a static
-/// collider that follows its transform.
+/// are reported, nothing is pushed). A trigger meets what any body meets, and also the static and
+/// kinematic colliders a kinematic body carries it past. The object's scale applies to the size and
+/// offset. The collider moves with the nearest <see cref="Rigidbody2D"/> on its object or above it;
+/// without one it is a static collider that follows its transform.
 /// </summary>
 public sealed class BoxCollider2D : Collider2D
 {
@@ -82,11 +83,7 @@ public sealed class BoxCollider2D : Collider2D
         set
         {
             _isTrigger = value;
-            if (_fixture is not null)
-            {
-                _fixture.IsSensor = value;
-                _holder!.RefreshMass();
-            }
+            _holder?.RefreshMass();
         }
     }
 
@@ -159,7 +156,7 @@ public sealed class BoxCollider2D : Collider2D
         }
         else
         {
-            _ownBody ??= new PhysicsBody(world, Transform, BodyType.Static, null);
+            _ownBody ??= new PhysicsBody(world, Transform, BodyType.Static);
             _holder = _ownBody;
         }
 
@@ -187,7 +184,6 @@ public sealed class BoxCollider2D : Collider2D
         var shape = new PolygonShape(PolygonTools.CreateRectangle(half.X, half.Y, centre, _placement.Angle), 0f);
         var fixture = holder.Body.CreateFixture(shape);
         fixture.Tag = this;
-        fixture.IsSensor = _isTrigger;
         fixture.Friction = DefaultFriction;
         _fixture = fixture;
         holder.RefreshMass();

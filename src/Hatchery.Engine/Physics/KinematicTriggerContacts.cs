@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 
@@ -18,6 +19,7 @@ internal sealed class KinematicTriggerContacts
     private HashSet<long> _stillTouching = [];
     private Fixture? _probe;
     private Transform _probeTransform;
+    private Manifold _manifold;
     private ContactDispatch? _dispatch;
 
     public KinematicTriggerContacts(World world)
@@ -59,19 +61,27 @@ internal sealed class KinematicTriggerContacts
     {
         var probe = _probe!;
         var otherBody = other.Body;
-        if (otherBody == probe.Body || otherBody.BodyType == BodyType.Dynamic || !(probe.IsSensor || other.IsSensor))
-        {
-            return true;
-        }
-
-        otherBody.GetTransform(out var otherTransform);
-        if (!Collision.TestOverlap(probe.Shape, 0, other.Shape, 0, ref _probeTransform, ref otherTransform))
-        {
-            return true;
-        }
-
         var own = (BoxCollider2D)probe.Tag;
         var met = (BoxCollider2D)other.Tag;
+        if (otherBody == probe.Body || otherBody.BodyType == BodyType.Dynamic || !(own.IsTrigger || met.IsTrigger))
+        {
+            return true;
+        }
+
+        // Two kinematic bodies both probe: the pair is tested from the collider that joined first.
+        if (otherBody.BodyType == BodyType.Kinematic && met.ContactId < own.ContactId)
+        {
+            return true;
+        }
+
+        // The solver's own overlap test allocates; the contact manifold of two boxes does not.
+        otherBody.GetTransform(out var otherTransform);
+        Collision.CollidePolygons(ref _manifold, (PolygonShape)probe.Shape, ref _probeTransform, (PolygonShape)other.Shape, ref otherTransform);
+        if (_manifold.PointCount == 0)
+        {
+            return true;
+        }
+
         var key = PairKey(own.ContactId, met.ContactId);
         if (_stillTouching.Add(key) && !_touching.Contains(key))
         {

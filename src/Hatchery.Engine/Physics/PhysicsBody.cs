@@ -17,7 +17,7 @@ internal sealed class PhysicsBody
     private AetherVector2 _solverPosition;
     private float _solverAngle;
 
-    public PhysicsBody(World world, Transform transform, BodyType type, object? owner)
+    public PhysicsBody(World world, Transform transform, BodyType type)
     {
         _world = world;
         Transform = transform;
@@ -25,7 +25,10 @@ internal sealed class PhysicsBody
         _solverPosition = PhysicsUnits.ToSolver(_sharedPose.Position);
         _solverAngle = _sharedPose.Rotation * PhysicsUnits.RadiansPerDegree;
         Body = world.CreateBody(_solverPosition, _solverAngle, type);
-        Body.Tag = owner;
+
+        // Collision is discrete (contacts are found at the end of each step), the usual default for game
+        // bodies; the solver's sweep for the time of impact also allocates on every step it runs.
+        Body.IgnoreCCD = true;
     }
 
     /// <summary>The solver's body.</summary>
@@ -111,9 +114,10 @@ internal sealed class PhysicsBody
         for (var i = 0; i < fixtures.Count; i++)
         {
             var fixture = fixtures[i];
-            if (!fixture.IsSensor)
+            var collider = (BoxCollider2D)fixture.Tag;
+            if (!collider.IsTrigger)
             {
-                solidArea += ((BoxCollider2D)fixture.Tag).SolverArea;
+                solidArea += collider.SolverArea;
             }
         }
 
@@ -121,7 +125,7 @@ internal sealed class PhysicsBody
         for (var i = 0; i < fixtures.Count; i++)
         {
             var fixture = fixtures[i];
-            fixture.Shape.Density = fixture.IsSensor ? 0f : density;
+            fixture.Shape.Density = ((BoxCollider2D)fixture.Tag).IsTrigger ? 0f : density;
         }
 
         Body.ResetMassData();

@@ -5,7 +5,6 @@ using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
-using Vector2 = System.Numerics.Vector2;
 
 namespace Hatchery.Engine.Physics;
 
@@ -41,6 +40,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
         _world = new World(PhysicsUnits.ToSolver(DefaultGravity));
         _world.ContactManager.BeginContact = OnBeginContact;
         _world.ContactManager.ContactFilter = FilterPair;
+        _world.ContactManager.PreSolve = LetTriggersPass;
         _ground = _world.CreateBody(AetherVector2.Zero, 0f, BodyType.Static);
         _kinematicTriggers = new KinematicTriggerContacts(_world);
         _collectPointHit = CollectPointHit;
@@ -247,9 +247,9 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
 
     private bool CollectPointHit(Fixture fixture)
     {
-        if (fixture.TestPoint(ref _queryPoint) && fixture.Tag is BoxCollider2D collider)
+        if (fixture.TestPoint(ref _queryPoint))
         {
-            _pointHits.Add(collider);
+            _pointHits.Add((BoxCollider2D)fixture.Tag);
         }
 
         return true;
@@ -266,12 +266,9 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
     {
         var fixtureA = contact.FixtureA;
         var fixtureB = contact.FixtureB;
-        if (fixtureA.Tag is not BoxCollider2D colliderA || fixtureB.Tag is not BoxCollider2D colliderB)
-        {
-            return true;
-        }
-
-        if (fixtureA.IsSensor || fixtureB.IsSensor)
+        var colliderA = (BoxCollider2D)fixtureA.Tag;
+        var colliderB = (BoxCollider2D)fixtureB.Tag;
+        if (colliderA.IsTrigger || colliderB.IsTrigger)
         {
             _contacts.Add(new ContactReport(
                 colliderA, colliderA.AttachedRigidbody, default, colliderB, colliderB.AttachedRigidbody, default, IsTrigger: true, default));
@@ -295,34 +292,32 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
     }
 
     /// <summary>
-    /// Decides whether a new pair of colliders may touch. A body that rides on another (its object sits
-    /// under the other's, as a knife stuck in a turning log) never touches it: it follows its parent a
-    /// step behind, and the solver would push the parent away. A pair with a trigger wakes its sleeping
-    /// side, because the solver wakes bodies only for solid contacts and a trigger moved onto a resting
-    /// body would go unseen.
+    /// Decides whether a new pair of colliders may touch. A body that rides on another body (its object
+    /// sits under the other's, as a knife stuck in a turning log) never touches it: it follows its parent
+    /// a step behind, and the solver would push the parent away.
     /// </summary>
     private static bool FilterPair(Fixture first, Fixture second)
     {
-        var firstPlace = PlaceOf(first);
-        var secondPlace = PlaceOf(second);
-        if (firstPlace.IsChildOf(secondPlace) || secondPlace.IsChildOf(firstPlace))
-        {
-            return false;
-        }
-
-        if (first.IsSensor || second.IsSensor)
-        {
-            PhysicsBody.Wake(first.Body);
-            PhysicsBody.Wake(second.Body);
-        }
-
-        return true;
+        var firstCollider = (BoxCollider2D)first.Tag;
+        var secondCollider = (BoxCollider2D)second.Tag;
+        return !RidesOn(firstCollider, secondCollider) && !RidesOn(secondCollider, firstCollider);
     }
 
-    /// <summary>The transform whose pose a fixture's body shares.</summary>
-    private static Transform PlaceOf(Fixture fixture)
+    /// <summary>
+    /// Keeps the solver from pushing on a trigger contact, for this step. Triggers are solid shapes to the
+    /// solver, so that their contacts wake sleeping bodies and are found like any other; the solver's
+    /// own sensors test their overlap in a way that allocates on every step.
+    /// </summary>
+    private static void LetTriggersPass(Contact contact, ref Manifold oldManifold)
     {
-        var collider = (BoxCollider2D)fixture.Tag;
-        return collider.AttachedRigidbody?.Transform ?? collider.Transform;
+        if (((BoxCollider2D)contact.FixtureA.Tag).IsTrigger || ((BoxCollider2D)contact.FixtureB.Tag).IsTrigger)
+        {
+            contact.Enabled = false;
+        }
     }
+
+    /// <summary>Whether the body holding <paramref name="rider"/> sits under the object of <paramref name="carrier"/>'s body.</summary>
+    private static bool RidesOn(BoxCollider2D rider, BoxCollider2D carrier) =>
+        carrier.AttachedRigidbody is { } carrierBody
+        && (rider.AttachedRigidbody?.Transform ?? rider.Transform).IsChildOf(carrierBody.Transform);
 }

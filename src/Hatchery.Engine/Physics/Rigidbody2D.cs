@@ -231,7 +231,7 @@ public sealed class Rigidbody2D : Component
     /// <summary>Makes the solver body from the settings, at the transform's pose.</summary>
     internal void CreateBody(World world)
     {
-        var physics = new PhysicsBody(world, Transform, ToSolver(_bodyType), this) { Mass = _mass };
+        var physics = new PhysicsBody(world, Transform, ToSolver(_bodyType)) { Mass = _mass };
         var body = physics.Body;
         body.FixedRotation = _freezeRotation;
         body.IgnoreGravity = UsesOwnGravity;

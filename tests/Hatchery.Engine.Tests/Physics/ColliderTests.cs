@@ -90,6 +90,26 @@ public sealed class ColliderTests
     }
 
     [Fact]
+    public void BodyUnderAStaticColliderStillRestsOnItButNeverTouchesTheBodyItRidesOn()
+    {
+        var shelf = _scene.Box("Shelf", new Vector2(0, -5), new Vector2(40, 10));
+        var crate = _scene.Box("Crate", new Vector2(0, 10), new Vector2(4, 4), RigidbodyType2D.Dynamic, parent: shelf);
+        var cart = _scene.Box("Cart", new Vector2(30, 0), new Vector2(10, 2), RigidbodyType2D.Kinematic);
+        var rider = _scene.Box("Rider", new Vector2(30, 0), new Vector2(2, 2), RigidbodyType2D.Dynamic, parent: cart);
+        PhysicsScene.Body(rider).GravityScale = 0;
+        cart.AddComponent<ContactRecorder>();
+        rider.AddComponent<ContactRecorder>();
+        PhysicsScene.Body(cart).Velocity = new Vector2(0, 5);
+
+        _scene.Run(2);
+
+        Assert.Equal(2f, crate.Transform.Position.Y, 0.3f);
+        Assert.True(cart.Transform.Position.Y > 9f);
+        Assert.Equal(PhysicsScene.Position(cart), PhysicsScene.Position(rider), new Vector2Comparer(0.01f));
+        Assert.Empty(_scene.Log);
+    }
+
+    [Fact]
     public void DisabledBodyLeavesAStaticColliderThatFollowsItsTransform()
     {
         var crate = _scene.Box("Crate", new Vector2(0, 10), new Vector2(4, 4), RigidbodyType2D.Dynamic);
