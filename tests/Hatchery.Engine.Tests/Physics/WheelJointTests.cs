@@ -64,6 +64,31 @@ public sealed class WheelJointTests
     }
 
     [Fact]
+    public void WheelOnAMovingCarrierTravelsWithItAndTurns()
+    {
+        var carrier = _scene.Box("Carrier", new Vector2(0, 0), new Vector2(30, 2), RigidbodyType2D.Kinematic);
+        PhysicsScene.Body(carrier).Velocity = new Vector2(10, 0);
+        var (wheel, joint) = MakeLog();
+        joint.ConnectedBody = PhysicsScene.Body(carrier);
+        joint.Suspension = joint.Suspension with { Frequency = 8f, DampingRatio = 1f };
+        joint.Motor = new JointMotor2D(-120f, WheelJoint2D.DefaultMaxMotorTorque);
+        joint.UseMotor = true;
+
+        _scene.Run(2);
+
+        Assert.True(joint.IsFormed);
+        Assert.Equal(carrier.Transform.Position.X, wheel.Transform.Position.X, 0.2f);
+        Assert.Equal(30f, wheel.Transform.Position.Y, 0.5f);
+        Assert.Equal(-120f, PhysicsScene.Body(wheel).AngularVelocity, SpeedTolerance);
+        Assert.Throws<ArgumentOutOfRangeException>(() => joint.Suspension = joint.Suspension with { Frequency = -1f });
+
+        PhysicsScene.Body(carrier).Enabled = false;
+        Assert.False(joint.IsFormed);
+        PhysicsScene.Body(carrier).Enabled = true;
+        Assert.True(joint.IsFormed);
+    }
+
+    [Fact]
     public void KnifeThatStrikesTheTurningLogSticksAndTurnsWithItThenASecondKnifeStrikesTheFirst()
     {
         var (log, joint) = MakeLog();
