@@ -24,27 +24,27 @@ internal static class HouseAdvertLook
     public const string Title = "Hatchery";
     public const string Tagline = "Hatch eggs, raise monsters, win prizes!";
     public const string AdvertTag = "AD";
-    public const string BannerText = "<b>Hatchery</b>  Hatch your own monsters today!";
+    public const string BannerText = "<b>Hatchery</b>  Hatch your own monsters!";
 
     private const float ScaleMatch = 0.5f;
 
     private const float MonsterSize = 300f;
-    private const float MonsterY = 40f;
+    private const float MonsterY = 80f;
     private const float GlowSize = 620f;
     private const float ShadowWidth = 240f;
     private const float ShadowHeight = 60f;
-    private const float ShadowY = -112f;
+    private const float ShadowY = -68f;
     private const float EggSize = 140f;
     private const float EggAnchorX = 0.17f;
-    private const float EggY = 110f;
+    private const float EggY = 140f;
     private const float EggTilt = 14f;
     private const float SparkleSize = 44f;
-    private const float TitleY = -150f;
+    private const float TitleY = -140f;
     private const int TitleFontSize = 84;
-    private const float TaglineY = -212f;
+    private const float TaglineY = -205f;
     private const float TextWidth = 700f;
-    private const float CountdownY = -262f;
-    private const float BarY = -300f;
+    private const float CountdownY = -258f;
+    private const float BarY = -296f;
     private const float BarWidth = 520f;
     private const float BarHeight = 26f;
     private const float CloseSize = 84f;
@@ -52,7 +52,7 @@ internal static class HouseAdvertLook
     private const float CornerInset = 60f;
     private const float TagWidth = 96f;
     private const float TagHeight = 48f;
-    private const float BannerWidth = 600f;
+    private const float BannerWidth = 680f;
     private const float BannerHeight = 76f;
     private const float BannerEggSize = 60f;
     private const float BannerInset = 14f;
@@ -75,10 +75,10 @@ internal static class HouseAdvertLook
 
     private static readonly (Vector2 Offset, float Scale)[] Sparkles =
     [
-        (new Vector2(-190f, 170f), 1f),
-        (new Vector2(200f, 200f), 0.7f),
-        (new Vector2(170f, -40f), 0.55f),
-        (new Vector2(-210f, -10f), 0.6f),
+        (new Vector2(-190f, 210f), 1f),
+        (new Vector2(200f, 240f), 0.7f),
+        (new Vector2(170f, 0f), 0.55f),
+        (new Vector2(-210f, 30f), 0.6f),
     ];
 
     /// <summary>Builds and opens the full-screen advert of <paramref name="placementId"/>.</summary>
