@@ -179,6 +179,22 @@ public sealed class HouseAdvertServiceTests : IDisposable
         Assert.Equal([("Error", AdsManager.ErrorText)], _game.Popups());
     }
 
+    [Fact]
+    public void Destroying_the_advertising_object_while_an_advert_shows_ends_quietly()
+    {
+        var ads = StartReadyHouseAds();
+        ads.PlayAdRewards(TypeRewards.Energy, 5);
+        _game.Host.Step();
+        var overlay = Service.Showing!;
+
+        _game.Host.Runtime.Destroy(ads.GameObject);
+        _game.Host.Step(3);
+
+        Assert.True(overlay.GameObject.IsDestroyed);
+        Assert.Null(AdsManager.instance);
+        Assert.Equal(10, _game.Player.userOption.currentEnergy);
+    }
+
     [Theory]
     [InlineData("Banner_Android")]
     [InlineData("Unknown_Placement")]
