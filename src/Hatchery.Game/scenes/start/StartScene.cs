@@ -9,13 +9,15 @@ using Hatchery.Game.Content;
 using Hatchery.Game.Content.Catalogues;
 using Hatchery.Game.Core;
 using Hatchery.Game.Earning.Ads;
+using Hatchery.Game.Minigames.Flow;
 
 namespace Hatchery.Game.Scenes.Start;
 
 /// <summary>
 /// The scene the game starts in: it makes the long-lived services (the game core with the backend
-/// client, the advertising façade and the scene loader) and shows the title screen, over which the
-/// sign-in, registration and verification popups open as the login state asks.
+/// client, the advertising façade and the scene loader, which keeps the sign-in, registration and
+/// verification popup templates) and shows the title screen, over which those popups open as the login
+/// state asks.
 /// </summary>
 public static class StartScene
 {
@@ -24,7 +26,10 @@ public static class StartScene
     /// <summary>The name of the canvas popups open on.</summary>
     public const string CanvasName = GameManager.CanvasName;
 
-    /// <summary>Builds the scene: services, camera, canvas, title screen and the account popup templates.</summary>
+    /// <summary>The canvas follows the screen's width and height alike.</summary>
+    public const float WidthOrHeightMatch = 0.5f;
+
+    /// <summary>Builds the scene: services (with the account popup templates), camera, canvas and title screen.</summary>
     public static void Build(SceneBuilder builder)
     {
         ArgumentNullException.ThrowIfNull(builder);
@@ -45,6 +50,7 @@ public static class StartScene
             Preferences = preferences,
         });
         AdsManagerFactory.Create(runtime);
+        LevelManagerFactory.Create(builder, art, loader => AccountPopups(builder, loader, art));
 
         var camera = builder.Create("Main Camera");
         camera.Tag = Tags.MainCamera;
@@ -55,10 +61,18 @@ public static class StartScene
         canvas.AddComponent<CanvasScaler>(scaler =>
         {
             scaler.ReferenceResolution = CanvasScaler.DefaultReferenceResolution;
-            scaler.MatchWidthOrHeight = 0.5f;
+            scaler.MatchWidthOrHeight = WidthOrHeightMatch;
         });
         canvas.AddComponent<Canvas>();
         TitleScreen.Build(builder, canvas, art);
-        VerificationPopupTemplate.Create(builder, canvas, art);
+    }
+
+    /// <summary>The account popups the scene loader opens by login state, kept in its long-lived object.</summary>
+    private static LoaderPopupTemplates AccountPopups(SceneBuilder builder, GameObject loader, ArtLibrary art)
+    {
+        var registration = RegistrationPopupTemplate.Create(builder, loader, art);
+        var signIn = SignInPopupTemplate.Create(builder, loader, art, registration);
+        var emailInfo = VerificationPopupTemplate.Create(builder, loader, art);
+        return new LoaderPopupTemplates(signIn, emailInfo);
     }
 }
