@@ -53,10 +53,20 @@ click_at() {
   sleep 0.2
 }
 
-# The popup's Close button: centre of a 400 x 240 popup in the middle of the 1280 x 720 picture, 38 px above its bottom.
-click_at 640 442
+# The popup's Close button: a 400 x 240 popup centred 150 px below the middle of the 1280 x 720 picture, 38 px above its bottom.
+click_at 640 592
 sleep 1
 import -window root "$out/showcase-widgets.png"
+
+# Open the egg dropdown and pick the third egg; replace the e-mail address by typing another.
+click_at 480 253
+import -window root "$out/showcase-dropdown.png"
+click_at 480 377
+click_at 480 145
+xdotool key ctrl+a
+sleep 0.2
+xdotool type --delay 60 'bob@example.org'
+sleep 0.5
 
 # Move the volume slider to its right end and tick the music box off.
 xdotool mousemove --window "$window" 170 307

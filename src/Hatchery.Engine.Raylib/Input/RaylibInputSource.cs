@@ -29,9 +29,14 @@ internal sealed class RaylibInputSource : IInputSource
 
     private readonly KeyboardKey[] _keys = KeyMap.All();
     private readonly bool[] _pressedSincePoll;
+    private readonly bool[] _releaseNextPoll;
     private readonly TouchTracker _touches = new();
 
-    public RaylibInputSource() => _pressedSincePoll = new bool[_keys.Length];
+    public RaylibInputSource()
+    {
+        _pressedSincePoll = new bool[_keys.Length];
+        _releaseNextPoll = new bool[_keys.Length];
+    }
 
     /// <summary>Where the picture sits in the window; the host sets it before each frame.</summary>
     public Letterbox Letterbox { get; set; } = Letterbox.Fit(1, 1, 1, 1);
@@ -73,17 +78,10 @@ internal sealed class RaylibInputSource : IInputSource
         return string.IsNullOrEmpty(text) ? null : text;
     }
 
-    /// <summary>Puts <paramref name="text"/> on the system clipboard.</summary>
-    public static void SetClipboardText(string text)
-    {
-        ArgumentNullException.ThrowIfNull(text);
-        Rl.SetClipboardText(text);
-    }
-
     /// <summary>
     /// Keys that went down or up since the last frame. A key pressed and released between two frames
-    /// leaves no trace in Raylib's key states, only in its queue of pressed keys: it reads as down and
-    /// up in the same frame.
+    /// leaves no trace in Raylib's key states, only in its queue of pressed keys: it reads as down this
+    /// frame and up the next, so that a quick Ctrl+V still finds Ctrl held when V goes down.
     /// </summary>
     private void ReadKeys(InputFrame frame)
     {
@@ -100,15 +98,17 @@ internal sealed class RaylibInputSource : IInputSource
         for (var i = 0; i < _keys.Length; i++)
         {
             var key = _keys[i];
-            var tapped = _pressedSincePoll[i] && !Rl.IsKeyDown(key);
+            var down = Rl.IsKeyDown(key);
+            if (Rl.IsKeyReleased(key) || (_releaseNextPoll[i] && !down))
+            {
+                frame.ReleaseKey((Key)i);
+            }
+
+            _releaseNextPoll[i] = false;
             if (Rl.IsKeyPressed(key) || _pressedSincePoll[i])
             {
                 frame.PressKey((Key)i);
-            }
-
-            if (Rl.IsKeyReleased(key) || tapped)
-            {
-                frame.ReleaseKey((Key)i);
+                _releaseNextPoll[i] = !down;
             }
         }
     }

@@ -19,9 +19,34 @@ internal sealed class ShowcaseKit(SceneBuilder builder, ArtLibrary art)
     public ArtLibrary Art => art;
 
     /// <summary>An empty element at a place in <paramref name="parent"/>.</summary>
-    public GameObject Element(string name, GameObject parent, float x, float y, float width, float height)
+    public GameObject Element(string name, GameObject parent, float x, float y, float width, float height) =>
+        Place(builder.Create(name, parent), x, y, width, height);
+
+    /// <summary>An inactive element at a place in <paramref name="parent"/>, to be copied when needed.</summary>
+    public GameObject TemplateElement(string name, GameObject parent, float x, float y, float width, float height) =>
+        Place(builder.CreateTemplate(name, parent), x, y, width, height);
+
+    /// <summary>An input field with a placeholder, its value shown as typed or masked by <paramref name="contentType"/>.</summary>
+    public InputField InputField(string name, GameObject parent, string value, string placeholder, InputContentType contentType,
+        float x, float y, float width, float height)
     {
-        var element = builder.Create(name, parent);
+        var element = Element(name, parent, x, y, width, height);
+        var face = Panel(element, Palette.Paper);
+        var shown = Label(Filling("Text", element, ShowcaseLayout.FieldInset), "", UiStyle.SmallFontSize, UiStyle.Title);
+        var hint = Label(Filling("Placeholder", element, ShowcaseLayout.FieldInset), placeholder, UiStyle.SmallFontSize, Palette.Disabled);
+        return element.AddComponent<InputField>(field =>
+        {
+            field.TargetGraphic = face;
+            field.TextComponent = shown;
+            field.Placeholder = hint;
+            field.ContentType = contentType;
+            field.CaretColor = UiStyle.Title;
+            field.Text = value;
+        });
+    }
+
+    private static GameObject Place(GameObject element, float x, float y, float width, float height)
+    {
         var rect = element.AddComponent<RectTransform>();
         rect.AnchorMin = TopLeft;
         rect.AnchorMax = TopLeft;
@@ -100,7 +125,17 @@ internal sealed class ShowcaseKit(SceneBuilder builder, ArtLibrary art)
         var view = Element("ScrollView", card, ShowcaseLayout.CardPadding, top,
             cardSize.X - 2f * ShowcaseLayout.CardPadding, cardSize.Y - top - ShowcaseLayout.CardPadding);
         Panel(view, Palette.PaperShade);
+        var content = ScrollContent(view);
+        content.AddComponent<ContentSizeFitter>(fitter => fitter.VerticalFit = FitMode.PreferredSize);
+        return content;
+    }
+
+    /// <summary>Makes <paramref name="view"/> a vertical scroll view: a masked viewport filling it, and the content returned (its height is for the caller to set).</summary>
+    public GameObject ScrollContent(GameObject view)
+    {
         var viewport = Filling("Viewport", view);
+        var viewportRect = (RectTransform)viewport.Transform;
+        viewportRect.SizeDelta = new Vector2(-2f * ShowcaseLayout.ViewportInset, -2f * ShowcaseLayout.ViewportInset);
         viewport.AddComponent<RectMask>();
         var content = builder.Create("Content", viewport);
         var rect = content.AddComponent<RectTransform>();
@@ -108,11 +143,10 @@ internal sealed class ShowcaseKit(SceneBuilder builder, ArtLibrary art)
         rect.AnchorMax = Vector2.One;
         rect.Pivot = new Vector2(0.5f, 1f);
         rect.SizeDelta = Vector2.Zero;
-        content.AddComponent<ContentSizeFitter>(fitter => fitter.VerticalFit = FitMode.PreferredSize);
         view.AddComponent<ScrollRect>(scroll =>
         {
             scroll.Content = rect;
-            scroll.Viewport = (RectTransform)viewport.Transform;
+            scroll.Viewport = viewportRect;
             scroll.Horizontal = false;
             scroll.Vertical = true;
         });

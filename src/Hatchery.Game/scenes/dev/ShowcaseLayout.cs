@@ -33,12 +33,22 @@ internal sealed record ShowcaseLayout(
     public const float PopupTextHeight = 90f;
     public const float PopupButtonWidth = 160f;
 
+    public const float FieldInset = 12f;
+
+    /// <summary>How far a scroll view's visible area stays inside its panel (the panel's picture has a soft edge).</summary>
+    public const float ViewportInset = 6f;
+    public const float DropdownItemHeight = 40f;
+    public const int DropdownVisibleItems = 4;
+    public const int DropdownStartValue = 4;
     public const float ListSpacing = 6f;
     public const float ListNameWidth = 120f;
     public const float GridIconInset = 8f;
     public const int GridColumns = 3;
 
     public static readonly Vector2 PopupSize = new(400f, 240f);
+
+    /// <summary>The popup sits low, over the images strip, so the cards stay in view behind it.</summary>
+    public static readonly Vector2 PopupOffset = new(0f, -150f);
     public static readonly Vector2 GridCell = new(78f, 78f);
 
     /// <summary>Sample leaderboard rows for the scroll list.</summary>

@@ -53,7 +53,7 @@ public static class ShowcaseScene
         var canvas = CreateCanvas(builder, layout);
         AddHeader(kit, canvas, layout);
         AddButtonsCard(kit, canvas, layout);
-        AddTextsCard(kit, canvas, layout);
+        AddFieldsCard(kit, canvas, layout);
         AddListCard(kit, canvas, layout);
         AddGridCard(kit, canvas, layout);
         AddImagesStrip(kit, canvas, layout);
@@ -128,7 +128,9 @@ public static class ShowcaseScene
     {
         var labelWidth = ShowcaseLayout.ValueLabelWidth;
         var element = kit.Element("Volume", card, x, y, width - labelWidth, ShowcaseLayout.RowHeight);
-        var track = kit.Element("Track", element, 0f, (ShowcaseLayout.RowHeight - ShowcaseLayout.TrackHeight) / 2f, width - labelWidth - ShowcaseLayout.RowGap, ShowcaseLayout.TrackHeight);
+        var trackWidth = width - labelWidth - ShowcaseLayout.RowGap - ShowcaseLayout.HandleSize / 2f;
+        var track = kit.Element("Track", element, ShowcaseLayout.HandleSize / 2f, (ShowcaseLayout.RowHeight - ShowcaseLayout.TrackHeight) / 2f,
+            trackWidth - ShowcaseLayout.HandleSize / 2f, ShowcaseLayout.TrackHeight);
         track.AddComponent<Image>(image =>
         {
             image.Sprite = kit.Art.Interface(InterfacePiece.Bar);
@@ -166,16 +168,71 @@ public static class ShowcaseScene
         });
     }
 
-    private static void AddTextsCard(ShowcaseKit kit, GameObject canvas, ShowcaseLayout layout)
+    private static void AddFieldsCard(ShowcaseKit kit, GameObject canvas, ShowcaseLayout layout)
     {
         var place = layout.CardPlaces[1];
-        var card = kit.Card("TextsCard", canvas, "Texts", place.X, place.Y, layout.CardSize.X, layout.CardSize.Y);
+        var card = kit.Card("FieldsCard", canvas, "Fields and text", place.X, place.Y, layout.CardSize.X, layout.CardSize.Y);
         var width = layout.CardSize.X - 2f * ShowcaseLayout.CardPadding;
-        var top = ShowcaseLayout.CardTitleHeight + ShowcaseLayout.CardPadding;
-        kit.Label(kit.Element("Styled", card, ShowcaseLayout.CardPadding, top, width, layout.CardSize.Y - top - ShowcaseLayout.CardPadding),
-            "Plain text wraps inside its box. <b>Bold runs</b> and <color=#7B5CFA>coloured runs</color> mix in one line: " +
-            "<color=#E08A12><b>1,250 VM</b></color>, <color=#FF3E8E>40 gems</color> and <color=#1E9E3A>5 energy</color>.",
+        var x = ShowcaseLayout.CardPadding;
+        var row = ShowcaseLayout.CardTitleHeight + ShowcaseLayout.CardPadding;
+        var step = ShowcaseLayout.RowHeight + ShowcaseLayout.RowGap;
+        kit.InputField("Email", card, "ann@example.com", "E-mail address", InputContentType.EmailAddress, x, row, width, ShowcaseLayout.RowHeight);
+        row += step;
+        kit.InputField("Password", card, "hatchery", "Password", InputContentType.Password, x, row, width, ShowcaseLayout.RowHeight);
+        row += step;
+        AddDropdown(kit, card, x, row, width);
+        row += step;
+        kit.Label(kit.Element("Styled", card, x, row, width, layout.CardSize.Y - row - ShowcaseLayout.CardPadding),
+            "<b>Bold</b> and <color=#7B5CFA>coloured</color> runs in one text: <color=#E08A12><b>1,250 VM</b></color>, " +
+            "<color=#FF3E8E>40 gems</color>, <color=#1E9E3A>5 energy</color>.",
             UiStyle.SmallFontSize, UiStyle.Body, TextAnchor.UpperLeft);
+    }
+
+    private static void AddDropdown(ShowcaseKit kit, GameObject card, float x, float y, float width)
+    {
+        var height = ShowcaseLayout.RowHeight;
+        var element = kit.Element("EggChoice", card, x, y, width, height);
+        var face = kit.Panel(element, Palette.Paper);
+        var picture = kit.Picture("Picture", element, kit.Art.Egg(TypeEggs.Plant), ShowcaseLayout.FieldInset / 2f, 2f, height - 4f);
+        var caption = kit.Label(kit.Element("Caption", element, height + ShowcaseLayout.FieldInset, 0f, width - 2f * height, height),
+            "", UiStyle.SmallFontSize, UiStyle.Title);
+        kit.Picture("Arrow", element, kit.Art.Icon(InterfaceIcon.ArrowDown), width - height + ShowcaseLayout.FieldInset / 2f,
+            ShowcaseLayout.FieldInset / 2f, height - ShowcaseLayout.FieldInset);
+
+        var listHeight = ShowcaseLayout.DropdownVisibleItems * ShowcaseLayout.DropdownItemHeight;
+        var template = kit.TemplateElement("Template", element, 0f, height, width, listHeight);
+        kit.Panel(template, Palette.Paper);
+        var content = kit.ScrollContent(template);
+        var item = kit.Element("Item", content, 0f, 0f, width, ShowcaseLayout.DropdownItemHeight);
+        item.AddComponent<Image>(image =>
+        {
+            image.Sprite = kit.Art.Interface(InterfacePiece.Pixel);
+            image.Color = Color.Clear;
+        });
+        var itemPicture = kit.Picture("Picture", item, kit.Art.Egg(TypeEggs.Plant), ShowcaseLayout.FieldInset / 2f, 2f, ShowcaseLayout.DropdownItemHeight - 4f);
+        var itemLabel = kit.Label(kit.Element("Label", item, ShowcaseLayout.DropdownItemHeight + ShowcaseLayout.FieldInset, 0f, width - ShowcaseLayout.DropdownItemHeight, ShowcaseLayout.DropdownItemHeight),
+            "", UiStyle.SmallFontSize, UiStyle.Title);
+        item.AddComponent<DropdownItem>(dropdownItem =>
+        {
+            dropdownItem.Label = itemLabel;
+            dropdownItem.Picture = itemPicture;
+        });
+
+        var dropdown = element.AddComponent<Dropdown>(d =>
+        {
+            d.TargetGraphic = face;
+            d.CaptionText = caption;
+            d.CaptionImage = picture;
+            d.Template = (RectTransform)template.Transform;
+            d.ItemTemplate = item.GetComponent<DropdownItem>();
+        });
+        foreach (var family in Enum.GetValues<TypeEggs>())
+        {
+            dropdown.Options.Add(new DropdownOption(family + " egg", kit.Art.Egg(family)));
+        }
+
+        dropdown.SetValueWithoutNotify(ShowcaseLayout.DropdownStartValue);
+        dropdown.RefreshShownValue();
     }
 
     private static void AddListCard(ShowcaseKit kit, GameObject canvas, ShowcaseLayout layout)
@@ -306,6 +363,7 @@ public static class ShowcaseScene
         var template = builder.CreateTemplate("ShowcasePopup", canvas);
         var rect = template.AddComponent<RectTransform>();
         rect.SizeDelta = ShowcaseLayout.PopupSize;
+        rect.AnchoredPosition = ShowcaseLayout.PopupOffset;
         var popup = template.AddComponent<Popup>();
         kit.Panel(template, UiStyle.PanelFace);
         var width = ShowcaseLayout.PopupSize.X - 2f * ShowcaseLayout.CardPadding;
