@@ -51,6 +51,13 @@ public sealed class WindowTests : IDisposable
         }
 
         start.Environment["DISPLAY"] = display;
+
+        // A home of the test's own whose ALSA configuration makes the default sound device one that
+        // takes sound and drops it: the game plays through the real device path wherever ALSA exists.
+        var home = Path.Combine(_data.Path, "home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
+        start.Environment["HOME"] = home;
         using var game = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
         var output = new System.Collections.Concurrent.ConcurrentQueue<string>();
         game.OutputDataReceived += (_, line) => output.Enqueue(line.Data ?? "");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hatchery.Data;
 using Hatchery.Engine.Animation;
+using Hatchery.Engine.Audio;
 using Hatchery.Engine.Graphics;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Popups;
@@ -24,6 +25,7 @@ public static class ShowcaseScene
     public const string PortraitPath = "Scenes/Dev/ShowcasePortrait";
 
     private const float HalfMatch = 0.5f;
+    private const float MusicVolume = 0.5f;
     private const float SliderStart = 0.7f;
     private const float FillShare = 0.65f;
     private const float RadialShare = 0.75f;
@@ -50,16 +52,29 @@ public static class ShowcaseScene
             c.OrthographicSize = layout.OrthographicSize;
         });
 
+        var sounds = builder.Runtime.GetOrAddSystem(static _ => new SoundLibrary());
+        var director = builder.Create("Director");
+        var music = director.AddComponent<AudioSource>(source =>
+        {
+            source.Clip = sounds.Music(MusicTheme.Menu);
+            source.Loop = true;
+            source.Volume = MusicVolume;
+        });
+        var directing = director.AddComponent<ShowcaseDirector>(d =>
+        {
+            d.sounds = music;
+            d.clickSound = sounds.Effect(SoundEffect.ButtonClick);
+        });
+
         var canvas = CreateCanvas(builder, layout);
         AddHeader(kit, canvas, layout);
-        AddButtonsCard(kit, canvas, layout);
+        AddButtonsCard(kit, canvas, layout, directing);
         AddFieldsCard(kit, canvas, layout);
         AddListCard(kit, canvas, layout);
         AddGridCard(kit, canvas, layout);
         AddImagesStrip(kit, canvas, layout);
         AddMonsters(builder, kit.Art, layout);
-        var popup = CreatePopupTemplate(builder, kit, canvas);
-        builder.Create("Director").AddComponent<ShowcaseDirector>(director => director.popupTemplate = popup);
+        directing.popupTemplate = CreatePopupTemplate(builder, kit, canvas);
     }
 
     private static GameObject CreateCanvas(SceneBuilder builder, ShowcaseLayout layout)
@@ -87,7 +102,7 @@ public static class ShowcaseScene
             UiStyle.BodyFontSize, UiStyle.OnDark, TextAnchor.MiddleLeft, bold: true);
     }
 
-    private static void AddButtonsCard(ShowcaseKit kit, GameObject canvas, ShowcaseLayout layout)
+    private static void AddButtonsCard(ShowcaseKit kit, GameObject canvas, ShowcaseLayout layout, ShowcaseDirector director)
     {
         var place = layout.CardPlaces[0];
         var card = kit.Card("ButtonsCard", canvas, "Buttons", place.X, place.Y, layout.CardSize.X, layout.CardSize.Y);
@@ -96,10 +111,11 @@ public static class ShowcaseScene
         var step = ShowcaseLayout.RowHeight + ShowcaseLayout.RowGap;
         var half = (width - ShowcaseLayout.RowGap) / 2f;
         var x = ShowcaseLayout.CardPadding;
-        kit.Button("Play", card, "Play", UiStyle.PrimaryButton, x, row, half, ShowcaseLayout.RowHeight);
-        kit.Button("Collect", card, "Collect", UiStyle.ConfirmButton, x + half + ShowcaseLayout.RowGap, row, half, ShowcaseLayout.RowHeight);
+        kit.Button("Play", card, "Play", UiStyle.PrimaryButton, x, row, half, ShowcaseLayout.RowHeight).OnClick.AddListener(director.PlayClick);
+        kit.Button("Collect", card, "Collect", UiStyle.ConfirmButton, x + half + ShowcaseLayout.RowGap, row, half, ShowcaseLayout.RowHeight)
+            .OnClick.AddListener(director.PlayClick);
         row += step;
-        kit.Button("Delete", card, "Delete", UiStyle.DangerButton, x, row, half, ShowcaseLayout.RowHeight);
+        kit.Button("Delete", card, "Delete", UiStyle.DangerButton, x, row, half, ShowcaseLayout.RowHeight).OnClick.AddListener(director.PlayClick);
         kit.Button("Locked", card, "Locked", UiStyle.SecondaryButton, x + half + ShowcaseLayout.RowGap, row, half, ShowcaseLayout.RowHeight)
             .Interactable = false;
         row += step;
