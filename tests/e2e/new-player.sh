@@ -1,0 +1,156 @@
+#!/usr/bin/env bash
+# A new player's first start, played on a private virtual display as a person would, with the embedded
+# server and a fresh data folder: the sign-in popup, the registration with a mistyped second password (the
+# field turns red) and then a good one, the verification popup, the verification link opened from the
+# mail in the outbox, the sign-in, the loading bar, and the home screen. Then the game is quit and started
+# again: the remembered sign-in reaches the home screen with no sign-in.
+# Screenshots and logs go to the folder given as the first argument (default: a new temporary folder).
+# Needs: apt-get install -y xvfb xdotool imagemagick curl python3
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+
+for tool in Xvfb xdotool import convert curl python3; do
+  command -v "$tool" >/dev/null || { echo "new-player.sh needs $tool: apt-get install -y xvfb xdotool imagemagick curl python3" >&2; exit 2; }
+done
+
+out="${1:-$(mktemp -d)}"
+mkdir -p "$out"
+data="$(mktemp -d)"
+display_file="$(mktemp)"
+xvfb_pid=""
+game_pid=""
+cleanup() {
+  [ -n "$game_pid" ] && kill "$game_pid" 2>/dev/null || true
+  [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true
+  rm -rf "$data" "$display_file"
+}
+trap cleanup EXIT
+
+email="ann.new@example.com"
+password="secret9"
+mistyped="Secret9"
+
+fail() { echo "new-player: $*" >&2; echo "screenshots and logs in $out" >&2; exit 1; }
+step() { echo "new-player: $*"; }
+
+dotnet build src/Hatchery -nologo -v quiet >/dev/null
+
+# Xvfb picks a free display number and writes it once it is ready.
+Xvfb -displayfd 3 -screen 0 1280x800x24 -nolisten tcp 3>"$display_file" 2>/dev/null &
+xvfb_pid=$!
+for _ in $(seq 1 100); do [ -s "$display_file" ] && break; sleep 0.1; done
+[ -s "$display_file" ] || fail "Xvfb did not start"
+export DISPLAY=":$(head -n 1 "$display_file")"
+
+window=""
+start_game() {
+  dotnet src/Hatchery/bin/Debug/net10.0/Hatchery.dll --DataDir "$data" >"$out/$1" 2>&1 &
+  game_pid=$!
+  window="$(timeout 60 xdotool search --sync --name '^Hatchery$' | head -n 1)"
+  # Keys go to the window under the pointer (there is no window manager).
+  xdotool mousemove --window "$window" 640 40
+}
+
+quit_game() {
+  kill -TERM "$game_pid"
+  wait "$game_pid" || fail "the game did not stop cleanly"
+  game_pid=""
+}
+
+shot() { import -window "$window" "$out/$1.png"; }
+
+# The colour at a point of a screenshot, as "R G B" (0-255).
+colour_at() { convert "$out/$1.png" -format "%[fx:int(255*p{$2,$3}.r)] %[fx:int(255*p{$2,$3}.g)] %[fx:int(255*p{$2,$3}.b)]" info:; }
+
+# Raylib reads button states once a frame, so a click holds the button down for a few frames.
+click_at() {
+  xdotool mousemove --window "$window" "$1" "$2"
+  sleep 0.2
+  xdotool mousedown 1
+  sleep 0.15
+  xdotool mouseup 1
+}
+
+type_text() { xdotool type --delay 40 "$1"; sleep 0.2; }
+press() { xdotool key --delay 80 "$@"; sleep 0.2; }
+
+# Where things are on the 1280 x 720 window: the account popups sit 70 px below the middle.
+link_create_account=(640 605)   # sign-in popup: "New here? Create an account"
+button_register=(640 586)       # registration popup: Register (shown once the input is good)
+field_repeat=(420 502)          # registration popup: the second password's field, left part
+button_verify_sign_in=(640 590) # verification popup: Sign in
+loading_panel=(340 520)         # the loading screen's panel, left of its caption
+
+start_game game-first.log
+sleep 4
+server="$(grep -o 'Embedded server started at http://[0-9.:]*' "$out/game-first.log" | head -n 1 | sed 's/.* at //')"
+[ -n "$server" ] || fail "no embedded server address in the log"
+step "embedded server at $server"
+shot 01-sign-in
+
+click_at "${link_create_account[@]}"
+sleep 1
+shot 02-registration
+
+type_text "$email"
+press Tab
+type_text "$password"
+press Tab
+type_text "$mistyped"
+sleep 0.5
+shot 03-passwords-differ
+read -r red green blue <<<"$(colour_at 03-passwords-differ "${field_repeat[@]}")"
+[ "$red" -gt 200 ] && [ "$green" -lt 190 ] && [ "$blue" -lt 190 ] || fail "the second password's field is not red ($red $green $blue)"
+step "mistyped second password: its field is red ($red $green $blue)"
+
+press ctrl+a
+type_text "$password"
+sleep 0.5
+shot 04-passwords-match
+click_at "${button_register[@]}"
+sleep 3
+shot 05-verification
+
+mail="$(ls -t "$data"/outbox/*.eml 2>/dev/null | head -n 1)"
+[ -n "$mail" ] || fail "no verification mail in $data/outbox"
+link="$(python3 - "$mail" <<'EOF'
+import email, re, sys
+from email import policy
+message = email.message_from_binary_file(open(sys.argv[1], "rb"), policy=policy.default)
+text = message.get_body(preferencelist=("plain",)).get_content()
+print(re.search(r"https?://\S+/auth/verify\?code=\S+", text).group(0))
+EOF
+)"
+status="$(curl -s -o "$out/verify-page.html" -w '%{http_code}' "$link")"
+[ "$status" = 200 ] || fail "the verification link answered $status"
+step "verification link from $(basename "$mail") answered $status"
+
+click_at "${button_verify_sign_in[@]}"
+sleep 1
+shot 06-sign-in-again
+type_text "$email"
+press Tab
+type_text "$password"
+press Return
+sleep 1.2
+shot 07-loading
+read -r red green blue <<<"$(colour_at 07-loading "${loading_panel[@]}")"
+[ "$red" -gt 230 ] && [ "$green" -gt 230 ] && [ "$blue" -gt 220 ] || fail "no loading screen 1.2 s after signing in ($red $green $blue)"
+step "loading screen up 1.2 s after signing in"
+sleep 0.6
+shot 08-loading-full
+sleep 4
+shot 09-home
+
+quit_game
+step "quit; starting again"
+start_game game-again.log
+sleep 6
+shot 10-home-again
+quit_game
+if grep -q 'POST /auth/signin' "$out/game-again.log"; then
+  fail "the second start signed in again"
+fi
+grep -q 'POST /auth/refresh answered 200' "$out/game-again.log" || fail "the second start did not take up the remembered sign-in"
+step "second start: remembered sign-in, no sign-in form"
+echo "screenshots and logs in $out"
