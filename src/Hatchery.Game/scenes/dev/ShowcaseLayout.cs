@@ -42,6 +42,9 @@ internal sealed record ShowcaseLayout(
     public const int DropdownStartValue = 4;
     public const float ListSpacing = 6f;
     public const float ListNameWidth = 120f;
+
+    /// <summary>The images strip explains itself when this much width is left beside the pictures.</summary>
+    public const float ImagesCaptionMinWidth = 240f;
     public const float GridIconInset = 8f;
     public const int GridColumns = 3;
 

@@ -327,7 +327,16 @@ public static class ShowcaseScene
             image.FillAmount = FillShare;
             image.Color = Palette.Energy;
         });
-        kit.Element("Radial", strip, x + 2f * step + 4f * size + 2f * ShowcaseLayout.Margin, ShowcaseLayout.CardPadding, size, size)
+        var radialX = x + 2f * step + 4f * size + 2f * ShowcaseLayout.Margin;
+        var captionX = radialX + size + ShowcaseLayout.Margin;
+        if (layout.ImagesSize.X - captionX >= ShowcaseLayout.ImagesCaptionMinWidth)
+        {
+            kit.Label(kit.Element("Caption", strip, captionX, 0f, layout.ImagesSize.X - captionX - ShowcaseLayout.CardPadding, layout.ImagesSize.Y),
+                "<b>Images</b>: simple pictures, a nine-slice panel, and fills across and around.",
+                UiStyle.SmallFontSize, UiStyle.Body);
+        }
+
+        kit.Element("Radial", strip, radialX, ShowcaseLayout.CardPadding, size, size)
             .AddComponent<Image>(image =>
             {
                 image.Sprite = kit.Art.Interface(InterfacePiece.Circle);
