@@ -44,7 +44,7 @@ public sealed class RaylibHost
     public PointerPicture Pointer { get; } = new();
 
     /// <summary>Opens the window and runs <paramref name="runtime"/> in it until the loop ends, then closes everything.</summary>
-    /// <exception cref="InvalidOperationException">No window could be opened.</exception>
+    /// <exception cref="WindowUnavailableException">No window could be opened.</exception>
     public void Run(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);

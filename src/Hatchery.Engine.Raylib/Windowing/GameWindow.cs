@@ -28,16 +28,20 @@ internal sealed class GameWindow : IDisposable
     public static bool CloseRequested => Rl.WindowShouldClose();
 
     /// <summary>Opens the window.</summary>
-    /// <exception cref="InvalidOperationException">No window could be opened (for example, there is no display).</exception>
+    /// <exception cref="WindowUnavailableException">No window could be opened (for example, there is no display).</exception>
     public static GameWindow Open(string title, int width, int height)
     {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            throw new WindowUnavailableException($"The game window could not be opened: {problem}. Use --headless to run without one.");
+        }
+
         Rl.SetTraceLogLevel(TraceLogLevel.Error);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Rl.InitWindow(width, height, title);
         if (!Rl.IsWindowReady())
         {
-            throw new InvalidOperationException(
-                "The game window could not be opened: no display was found (on Linux, is DISPLAY set?). Use --headless to run without one.");
+            throw new WindowUnavailableException("The game window could not be opened. Use --headless to run without one.");
         }
 
         Rl.SetExitKey(KeyboardKey.Null);

@@ -3,6 +3,7 @@ using Hatchery.Engine.Diagnostics;
 using Hatchery.Engine.Platform;
 using Hatchery.Engine.Preferences;
 using Hatchery.Engine.Raylib.Hosting;
+using Hatchery.Engine.Raylib.Windowing;
 using Hatchery.Engine.Scenes;
 using Hatchery.Game.Accounts;
 using Hatchery.Game.Backend;
@@ -70,6 +71,12 @@ internal static class GameLauncher
         {
             Play(options, settings, startScene, scenes, dataFolder, clock, loggers);
             return Success;
+        }
+        catch (WindowUnavailableException exception)
+        {
+            log.LogError("{Reason}", exception.Message);
+            error.WriteLine(exception.Message);
+            return Failure;
         }
         catch (Exception exception)
         {

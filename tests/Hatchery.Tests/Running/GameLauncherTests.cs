@@ -54,6 +54,19 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Contains(Broken.Message, _error.ToString(), StringComparison.Ordinal);
     }
 
+    [SkippableFact]
+    public void Without_a_display_the_window_run_ends_with_one_line_saying_so()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "The display check is for X11 systems.");
+        using var display = new EnvironmentVariable("DISPLAY", null);
+
+        var code = Run(GameScenes.Catalog(), "--frames", "1", "--scene", ShowcaseScene.Path);
+
+        Assert.Equal(GameLauncher.Failure, code);
+        var line = Assert.Single(_error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("--headless", line, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void An_unknown_scene_is_refused_with_the_list_of_scenes()
     {
