@@ -7,6 +7,7 @@ using Hatchery.Tests.Support;
 namespace Hatchery.Tests.Running;
 
 /// <summary>Opens the real Raylib window (under Xvfb where there is no display) and looks at what it drew.</summary>
+[Collection(ProcessEnvironment.Name)]
 public sealed class WindowTests : IDisposable
 {
     private const int Frames = 60;
