@@ -82,8 +82,8 @@ sleep 1
 import -window root "$out/showcase-changed.png"
 
 kill -TERM "$game_pid"
-wait "$game_pid"
-status=$?
+status=0
+wait "$game_pid" || status=$?
 game_pid=""
 
 popup_colours=$(colours "$out/showcase-popup.png")
