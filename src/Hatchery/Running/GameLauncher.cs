@@ -119,7 +119,7 @@ internal static class GameLauncher
         ILoggerFactory loggers)
     {
         var preferences = PreferenceStore.Load(dataFolder, clock, loggers.CreateLogger<PreferenceStore>());
-        var connection = ServiceConnection.OpenAsync(settings.ServiceAddresses, dataFolder, clock, loggers, CancellationToken.None)
+        var connection = ServiceConnection.OpenAsync(settings.ServiceAddresses, dataFolder, clock, loggers, settings.LogLevel, CancellationToken.None)
             .GetAwaiter().GetResult();
         try
         {
@@ -142,10 +142,16 @@ internal static class GameLauncher
             runtime.Scenes.LoadScene(startScene);
             using (new QuitSignals(runtime))
             {
-                loop.Run();
+                try
+                {
+                    loop.Run();
+                }
+                finally
+                {
+                    // Also when the game stopped on an error: what the player changed is kept.
+                    preferences.Save();
+                }
             }
-
-            preferences.Save();
         }
         finally
         {

@@ -16,8 +16,11 @@ public sealed class ServiceConnection : IAsyncDisposable
     /// <summary>The folder of the data folder the embedded server writes verification mails to.</summary>
     private const string MailOutboxFolderName = "outbox";
 
-    /// <summary>The web framework's own lines (one per request) are only worth a warning and above.</summary>
+    /// <summary>The web framework's own lines are only worth a warning and above.</summary>
     private const string FrameworkCategory = "Microsoft";
+
+    /// <summary>The embedded server's own lines (one per request) show in a game's log from warnings up, unless the game logs for debugging.</summary>
+    private const string ServerCategory = "Hatchery.Server";
 
     private ServiceConnection(BackendAddresses addresses, RunningServer? embeddedServer, string? mailOutbox)
     {
@@ -40,9 +43,15 @@ public sealed class ServiceConnection : IAsyncDisposable
     /// <param name="dataFolder">The data folder; the embedded server keeps its store and mail outbox in it.</param>
     /// <param name="clock">The embedded server's clock.</param>
     /// <param name="loggers">Where the embedded server logs.</param>
+    /// <param name="gameLogLevel">The game's log level: at Debug or below the server's every line is kept too.</param>
     /// <param name="cancellationToken">Cancels the start.</param>
     public static async Task<ServiceConnection> OpenAsync(
-        BackendAddresses? configured, string dataFolder, TimeProvider clock, ILoggerFactory loggers, CancellationToken cancellationToken)
+        BackendAddresses? configured,
+        string dataFolder,
+        TimeProvider clock,
+        ILoggerFactory loggers,
+        LogLevel gameLogLevel,
+        CancellationToken cancellationToken)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(dataFolder);
         ArgumentNullException.ThrowIfNull(clock);
@@ -62,6 +71,7 @@ public sealed class ServiceConnection : IAsyncDisposable
                 ConfigureLogging = logging => logging
                     .ClearProviders()
                     .AddFilter(FrameworkCategory, LogLevel.Warning)
+                    .AddFilter(ServerCategory, gameLogLevel <= LogLevel.Debug ? gameLogLevel : LogLevel.Warning)
                     .AddProvider(new ForwardingLoggerProvider(loggers)),
             },
             cancellationToken);

@@ -1,6 +1,7 @@
 using Hatchery.Game.Backend;
 using Hatchery.Services;
 using Hatchery.Tests.Support;
+using Microsoft.Extensions.Logging;
 
 namespace Hatchery.Tests.Services;
 
@@ -12,7 +13,7 @@ public sealed class ServiceConnectionTests : IDisposable
     [Fact]
     public async Task With_no_address_set_it_starts_the_embedded_server_on_loopback()
     {
-        var connection = await ServiceConnection.OpenAsync(null, _data.Path, TimeProvider.System, _logs, CancellationToken.None);
+        var connection = await ServiceConnection.OpenAsync(null, _data.Path, TimeProvider.System, _logs, LogLevel.Information, CancellationToken.None);
         Uri health;
         await using (connection)
         {
@@ -38,7 +39,7 @@ public sealed class ServiceConnectionTests : IDisposable
     {
         var configured = BackendAddresses.Parse("http://127.0.0.1:9/auth/", "http://127.0.0.1:9/", "http://127.0.0.1:9/velmoraApi/apis/api.php");
 
-        await using var connection = await ServiceConnection.OpenAsync(configured, _data.Path, TimeProvider.System, _logs, CancellationToken.None);
+        await using var connection = await ServiceConnection.OpenAsync(configured, _data.Path, TimeProvider.System, _logs, LogLevel.Information, CancellationToken.None);
 
         Assert.Null(connection.EmbeddedServer);
         Assert.Same(configured, connection.Addresses);
