@@ -44,7 +44,7 @@ public sealed class GameLauncherTests : IDisposable
     }
 
     [Fact]
-    public void A_fault_in_a_headless_run_ends_it_with_an_error()
+    public void A_fault_in_a_headless_run_ends_it_with_an_error_and_keeps_the_preferences()
     {
         var scenes = new SceneCatalog().Add("Scenes/Test/Broken", static builder => builder.Create("Broken").AddComponent<Broken>());
 
@@ -52,6 +52,7 @@ public sealed class GameLauncherTests : IDisposable
 
         Assert.Equal(GameLauncher.Failure, code);
         Assert.Contains(Broken.Message, _error.ToString(), StringComparison.Ordinal);
+        Assert.Contains("\"before-fault\"", File.ReadAllText(_data.File("preferences.json")), StringComparison.Ordinal);
     }
 
     [SkippableFact]
@@ -149,6 +150,11 @@ public sealed class GameLauncherTests : IDisposable
     {
         public const string Message = "the showcase broke on purpose";
 
-        protected override void Update() => throw new InvalidOperationException(Message);
+        protected override void Update()
+        {
+            Assert.True(Runtime.TryGetSystem<PreferenceStore>(out var preferences));
+            preferences.SetInt("before-fault", 1);
+            throw new InvalidOperationException(Message);
+        }
     }
 }
