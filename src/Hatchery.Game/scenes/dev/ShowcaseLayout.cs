@@ -29,6 +29,12 @@ internal sealed record ShowcaseLayout(
     public const float CheckSize = 32f;
     public const float TrackHeight = 14f;
     public const float HandleSize = 28f;
+
+    /// <summary>The slider's handle is the fill colour this much darker.</summary>
+    public const float HandleDarkening = 0.2f;
+
+    /// <summary>Space kept around a small picture inside its row.</summary>
+    public const float PictureInset = 4f;
     public const float ValueLabelWidth = 72f;
     public const float PopupTextHeight = 90f;
     public const float PopupButtonWidth = 160f;

@@ -163,11 +163,11 @@ public static class ShowcaseScene
         });
         var handle = kit.Element("Handle", track, 0f, 0f, ShowcaseLayout.HandleSize, ShowcaseLayout.HandleSize);
         var handleRect = (RectTransform)handle.Transform;
-        handleRect.Pivot = new Vector2(0.5f, 0.5f);
+        handleRect.Pivot = Sprite.CenterPivot;
         handle.AddComponent<Image>(image =>
         {
             image.Sprite = kit.Art.Interface(InterfacePiece.Circle);
-            image.Color = Palette.Primary.Shade(-0.2f);
+            image.Color = Palette.Primary.Shade(-ShowcaseLayout.HandleDarkening);
         });
         var value = kit.Label(kit.Element("Value", card, x + width - labelWidth, y, labelWidth, ShowcaseLayout.RowHeight),
             "", UiStyle.SmallFontSize, UiStyle.Title, TextAnchor.MiddleRight, bold: true);
@@ -209,7 +209,7 @@ public static class ShowcaseScene
         var height = ShowcaseLayout.RowHeight;
         var element = kit.Element("EggChoice", card, x, y, width, height);
         var face = kit.Panel(element, Palette.Paper);
-        var picture = kit.Picture("Picture", element, kit.Art.Egg(TypeEggs.Plant), ShowcaseLayout.FieldInset / 2f, 2f, height - 4f);
+        var picture = kit.Picture("Picture", element, kit.Art.Egg(TypeEggs.Plant), ShowcaseLayout.FieldInset / 2f, ShowcaseLayout.PictureInset / 2f, height - ShowcaseLayout.PictureInset);
         var caption = kit.Label(kit.Element("Caption", element, height + ShowcaseLayout.FieldInset, 0f, width - 2f * height, height),
             "", UiStyle.SmallFontSize, UiStyle.Title);
         kit.Picture("Arrow", element, kit.Art.Icon(InterfaceIcon.ArrowDown), width - height + ShowcaseLayout.FieldInset / 2f,
@@ -225,7 +225,8 @@ public static class ShowcaseScene
             image.Sprite = kit.Art.Interface(InterfacePiece.Pixel);
             image.Color = Color.Clear;
         });
-        var itemPicture = kit.Picture("Picture", item, kit.Art.Egg(TypeEggs.Plant), ShowcaseLayout.FieldInset / 2f, 2f, ShowcaseLayout.DropdownItemHeight - 4f);
+        var itemPicture = kit.Picture("Picture", item, kit.Art.Egg(TypeEggs.Plant), ShowcaseLayout.FieldInset / 2f, ShowcaseLayout.PictureInset / 2f,
+            ShowcaseLayout.DropdownItemHeight - ShowcaseLayout.PictureInset);
         var itemLabel = kit.Label(kit.Element("Label", item, ShowcaseLayout.DropdownItemHeight + ShowcaseLayout.FieldInset, 0f, width - ShowcaseLayout.DropdownItemHeight, ShowcaseLayout.DropdownItemHeight),
             "", UiStyle.SmallFontSize, UiStyle.Title);
         item.AddComponent<DropdownItem>(dropdownItem =>
@@ -269,7 +270,8 @@ public static class ShowcaseScene
             var row = kit.Element("Row" + i, content, 0f, 0f, 0f, ShowcaseLayout.RowHeight);
             row.AddComponent<LayoutElement>(element => element.PreferredHeight = ShowcaseLayout.RowHeight);
             kit.Panel(row, Palette.Paper);
-            kit.Picture("Avatar", row, kit.Art.Avatar(i % ArtLibrary.AvatarCount), ShowcaseLayout.ListSpacing, 4f, ShowcaseLayout.RowHeight - 8f);
+            kit.Picture("Avatar", row, kit.Art.Avatar(i % ArtLibrary.AvatarCount), ShowcaseLayout.ListSpacing, ShowcaseLayout.PictureInset,
+                ShowcaseLayout.RowHeight - 2f * ShowcaseLayout.PictureInset);
             kit.Label(kit.Element("Name", row, ShowcaseLayout.RowHeight + ShowcaseLayout.ListSpacing, 0f, ShowcaseLayout.ListNameWidth, ShowcaseLayout.RowHeight),
                 ShowcaseLayout.ListNames[i], UiStyle.SmallFontSize, UiStyle.Title);
             kit.Label(kit.Filling("Score", row, ShowcaseLayout.CardPadding), ShowcaseLayout.ListScores[i], UiStyle.SmallFontSize, Palette.CoinDeep,
