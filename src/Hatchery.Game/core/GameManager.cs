@@ -154,6 +154,9 @@ public sealed class GameManager : Component, IPlayerRecordHolder
     [NotCopied]
     private IAuthService? _subscribedAuth;
 
+    [NotCopied]
+    private bool _refreshAtNextSignIn;
+
     public GameManager()
     {
         _balances = new PlayerBalances(this);
@@ -257,10 +260,12 @@ public sealed class GameManager : Component, IPlayerRecordHolder
     /// The account flows' step for every change of the signed-in account: a verified account enters the
     /// home scene (unless already there or a sign-in from the form is handling it); an unverified one
     /// gets the popup for its state; nobody signed in clears the record in memory and gets the sign-in popup.
+    /// A sign-in that follows a report of nobody signed in also runs the backend client's server refresh.
     /// </summary>
     public void HandleAuthStateChanged()
     {
         var user = auth?.CurrentUser;
+        RefreshAtSignIn(user);
         if (user is { IsEmailVerified: true })
         {
             if (stateLogin == StateLogin.Login || isLoginButton)
@@ -422,6 +427,26 @@ public sealed class GameManager : Component, IPlayerRecordHolder
     }
 
     private void OnAuthStateChanged(object? sender, EventArgs e) => HandleAuthStateChanged();
+
+    /// <summary>
+    /// The server refresh the backend client runs at its creation (server date and draw tables) needs a
+    /// signed-in player's token. While nobody is signed in it fails, and the draw tables would keep their
+    /// defaults until the missions screen refreshes; so once a report of nobody signed in is followed by a
+    /// sign-in, the refresh runs again. A remembered sign-in, whose token the creation refresh waits for,
+    /// needs none.
+    /// </summary>
+    private void RefreshAtSignIn(AuthUser? user)
+    {
+        if (user is null)
+        {
+            _refreshAtNextSignIn = true;
+        }
+        else if (_refreshAtNextSignIn)
+        {
+            _refreshAtNextSignIn = false;
+            Store?.GetDateServers();
+        }
+    }
 
     /// <summary>The service, unless it is a component that has been destroyed since it was found.</summary>
     private static T? Live<T>(T? service)
