@@ -228,6 +228,25 @@ public sealed class HouseAdvertServiceTests : IDisposable
     }
 
     [Fact]
+    public void An_interstitial_asked_for_while_a_rewarded_advert_shows_is_not_ready_and_the_rewarded_advert_still_pays()
+    {
+        var ads = StartReadyHouseAds();
+        ads.PlayAdRewards(TypeRewards.Energy, 5);
+        _game.Host.Step();
+
+        Assert.False(Service.IsReady(AdPlacements.InterstitialAndroid));
+        Assert.True(Service.IsReady(AdPlacements.BannerAndroid));
+        ads.PlayInterstitalAd();
+        _game.Host.StepUntil(() => Service.Showing is null, maxFrames: 300);
+        _game.Host.Step();
+
+        Assert.Equal([$"started {AdPlacements.RewardedAndroid}", $"finished {AdPlacements.RewardedAndroid} Finished"], _listener.Lines);
+        Assert.Equal(15, _game.Player.userOption.currentEnergy);
+        Assert.DoesNotContain(_game.Popups(), popup => popup.Title == AdsManager.ErrorTitle);
+        Assert.True(Service.IsReady(AdPlacements.InterstitialAndroid));
+    }
+
+    [Fact]
     public void The_banner_shows_as_a_strip_at_the_top_centre_and_hides()
     {
         var ads = StartReadyHouseAds();

@@ -10,7 +10,8 @@ namespace Hatchery.Game.Earning.Ads.House;
 /// <summary>
 /// The advertising service the game ships: house adverts for Hatchery itself. Every placement of
 /// <see cref="AdPlacements"/> becomes ready a moment after <see cref="Initialize"/> and again a moment
-/// after each showing (real time). Showing a rewarded or interstitial placement opens a full-screen
+/// after each showing (real time); while a full-screen advert is on screen no other full-screen placement
+/// is ready. Showing a rewarded or interstitial placement opens a full-screen
 /// <see cref="HouseAdvertOverlay"/> on its own top canvas under this object; the banner is a
 /// <see cref="HouseBanner"/> strip. Reports reach the listeners through the main loop's queue, so never
 /// from inside a call of the service. With <see cref="advertsEnabled"/> false nothing is ever ready.
@@ -87,7 +88,12 @@ public sealed class HouseAdvertService : Component, IAdvertisingService
 
     public void RemoveListener(IAdvertisingListener listener) => _listeners.Remove(listener);
 
-    public bool IsReady(string placementId) => advertsEnabled && _ready.Contains(placementId);
+    /// <remarks>
+    /// A full-screen placement is not ready while an advert shows: asked for then, it would fail, and that
+    /// failed end would clear the façade's pending reward or doubling target of the advert on screen.
+    /// </remarks>
+    public bool IsReady(string placementId) =>
+        advertsEnabled && _ready.Contains(placementId) && (_showing is null || IsBanner(placementId));
 
     public void Show(string placementId)
     {
@@ -98,15 +104,15 @@ public sealed class HouseAdvertService : Component, IAdvertisingService
             return;
         }
 
-        if (!IsReady(placementId))
-        {
-            Fail(placementId, $"'{placementId}' is not ready.");
-            return;
-        }
-
         if (_showing is not null)
         {
             Fail(placementId, "Another advert is showing.");
+            return;
+        }
+
+        if (!IsReady(placementId))
+        {
+            Fail(placementId, $"'{placementId}' is not ready.");
             return;
         }
 
@@ -124,7 +130,7 @@ public sealed class HouseAdvertService : Component, IAdvertisingService
     public void ShowBanner(string placementId)
     {
         ArgumentNullException.ThrowIfNull(placementId);
-        if (!AdPlacements.TryGetKind(placementId, out var kind) || kind != AdvertKind.Banner || !IsReady(placementId))
+        if (!IsBanner(placementId) || !IsReady(placementId))
         {
             Report(listener => listener.OnAdvertError($"Banner '{placementId}' is not ready."));
             return;
@@ -158,6 +164,8 @@ public sealed class HouseAdvertService : Component, IAdvertisingService
             StartRoutine(BecomeReady(placementId));
         }
     }
+
+    private static bool IsBanner(string placementId) => AdPlacements.TryGetKind(placementId, out var kind) && kind == AdvertKind.Banner;
 
     /// <summary>The game's pictures: the runtime's art library.</summary>
     private ArtLibrary Art => Runtime.GetOrAddSystem(static _ => new ArtLibrary());
