@@ -1,6 +1,8 @@
 using Hatchery.Engine.Scenes;
+using Hatchery.Game.Scenes.Adventure;
 using Hatchery.Game.Scenes.Dev;
 using Hatchery.Game.Scenes.Flying;
+using Hatchery.Game.Scenes.Home;
 using Hatchery.Game.Scenes.Start;
 
 namespace Hatchery.Game.Scenes;
@@ -15,6 +17,8 @@ public static class GameScenes
     public static SceneCatalog Catalog() =>
         new SceneCatalog()
             .Add(StartScene.Path, StartScene.Build)
+            .Add(HomeScene.Path, HomeScene.Build)
+            .Add(AdventureScene.Path, AdventureScene.Build)
             .Add(GameSceneBuilder.Path, GameSceneBuilder.Build)
             .Add(ShowcaseScene.Path, ShowcaseScene.Build)
             .Add(ShowcaseScene.PortraitPath, ShowcaseScene.BuildPortrait);

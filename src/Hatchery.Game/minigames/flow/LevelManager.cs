@@ -22,9 +22,6 @@ namespace Hatchery.Game.Minigames.Flow;
 /// </remarks>
 public sealed class LevelManager : Component, ILevelLoader
 {
-    /// <summary>How fast the bar's fill moves toward <see cref="target"/>: full bars per second.</summary>
-    public const float BarSpeed = 3f;
-
     /// <summary>The real-time wait between two looks at the load, and after the bar is sent to full.</summary>
     public const float StepSeconds = 1f;
 
@@ -111,14 +108,10 @@ public sealed class LevelManager : Component, ILevelLoader
 
     protected override void Update()
     {
-        if (progressBar is null)
+        if (progressBar is not null)
         {
-            return;
+            LoadingBar.Step(progressBar, target, Time.UnscaledDeltaTime);
         }
-
-        var fill = progressBar.FillAmount;
-        var step = BarSpeed * Time.UnscaledDeltaTime;
-        progressBar.FillAmount = fill < target ? MathF.Min(target, fill + step) : MathF.Max(target, fill - step);
     }
 
     protected override void OnDestroy()

@@ -115,7 +115,7 @@ public sealed class LevelManagerTests : IDisposable
         {
             _game.Host.Step();
             var fill = loader.progressBar.FillAmount;
-            Assert.InRange(fill - previous, 0f, (LevelManager.BarSpeed * frame) + 1e-4f);
+            Assert.InRange(fill - previous, 0f, (LoadingBar.Speed * frame) + 1e-4f);
             previous = fill;
         }
 

@@ -1,0 +1,57 @@
+using Hatchery.Data;
+using Hatchery.Engine.Hosting;
+using Hatchery.Engine.Preferences;
+using Hatchery.Game.Core;
+using Microsoft.Extensions.Logging;
+
+namespace Hatchery.Game.Monsters.Stage;
+
+/// <summary>
+/// The adventure kept in the preferences store: the adventure's JSON text under "LevelCurrentState" and
+/// the index of the current level under "LevelCurrentAdventure". It is made once, on the first visit to
+/// the map, and kept across runs.
+/// </summary>
+public static class AdventureProgress
+{
+    /// <summary>Where a stored adventure that cannot be read is set aside before a new one replaces it.</summary>
+    public const string UnreadableKey = GameManager.LEVELCURRENTADVENTURE + ".unreadable";
+
+    private const string LogCategory = "Hatchery.Game.Monsters.Stage";
+
+    /// <summary>
+    /// The stored adventure and its current level. When none is stored, a new one is made by the game core
+    /// and stored with current level 0; so is one whose stored text cannot be read (that text is set aside
+    /// under <see cref="UnreadableKey"/>, with a log line).
+    /// </summary>
+    public static (AdventureDTO Adventure, int Current) LoadOrCreate(GameRuntime runtime, GameManager core)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(core);
+        var preferences = Preferences(runtime);
+        if (preferences.HasKey(GameManager.LEVELCURRENTADVENTURE))
+        {
+            var text = preferences.GetString(GameManager.LEVELCURRENTADVENTURE);
+            try
+            {
+                return (RecordJson.FromJson<AdventureDTO>(text), preferences.GetInt(GameManager.LEVELADVENTURSTATE));
+            }
+            catch (RecordFormatException exception)
+            {
+                runtime.LoggerFactory.CreateLogger(LogCategory).LogWarning(
+                    exception, "The stored adventure cannot be read; it is kept under {Key} and a new one is made.", UnreadableKey);
+                preferences.SetString(UnreadableKey, text);
+            }
+        }
+
+        var adventure = core.GetAdventureMode(isInit: true);
+        preferences.SetString(GameManager.LEVELCURRENTADVENTURE, RecordJson.ToJson(adventure));
+        preferences.SetInt(GameManager.LEVELADVENTURSTATE, 0);
+        preferences.Save();
+        return (adventure, 0);
+    }
+
+    private static PreferenceStore Preferences(GameRuntime runtime) =>
+        runtime.TryGetSystem<PreferenceStore>(out var preferences)
+            ? preferences
+            : throw new InvalidOperationException("The runtime has no preferences store; the game registers one at start.");
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Hatchery.Data;
+using Hatchery.Engine.Rendering;
+using Hatchery.Engine.Scenes;
+using Hatchery.Engine.UI;
+using Hatchery.Game.Content;
+using Hatchery.Game.Monsters.Stage;
+using Hatchery.Game.Scenes.Home;
+
+namespace Hatchery.Game.Scenes.Adventure;
+
+/// <summary>
+/// The adventure scene, "Scenes/Adventure": a plain screen over the home stage's sky showing the current
+/// level of the adventure and its reward, with the way back home.
+/// </summary>
+public static class AdventureScene
+{
+    public const string Path = AdventureManager.AdventureScenePath;
+    public const string RewardCaption = "Reward";
+    public const string HomeLabel = "Home";
+
+    public static readonly Vector2 PanelSize = new(620f, 460f);
+
+    private const float LevelFontSize = 64f;
+    private const float LevelHeight = 90f;
+    private const float CaptionTop = 130f;
+    private const float CaptionHeight = 36f;
+    private const float RewardSide = 130f;
+    private const float RewardTop = CaptionTop + CaptionHeight + UiStyle.Spacing;
+    private const float AmountHeight = 50f;
+    private const float HomeWidth = 280f;
+    private const float MonsterSide = 240f;
+    private const float MonsterX = 420f;
+
+    public static void Build(SceneBuilder builder)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        var runtime = builder.Runtime;
+        runtime.Screen.Orientation = ScreenOrientation.Landscape;
+        HomeServices.EnsureCreated(builder);
+        var art = runtime.GetOrAddSystem(static _ => new ArtLibrary());
+        HomeStageBuilder.Build(builder, art);
+
+        var canvas = HomeWidgets.Canvas(builder);
+        var panel = HomeWidgets.Shape(canvas, "Panel", art, InterfacePiece.Panel, UiStyle.PanelFace, HomeWidgets.Centre, PanelSize, Vector2.Zero);
+        var level = HomeWidgets.Text(builder, panel, "Level", "", LevelFontSize, UiStyle.Title, bold: true, TextAnchor.MiddleCenter,
+            HomeWidgets.Top, new Vector2(PanelSize.X, LevelHeight), new Vector2(0f, -UiStyle.PanelPadding));
+        HomeWidgets.Text(builder, panel, "RewardCaption", RewardCaption, UiStyle.BodyFontSize, UiStyle.Body, bold: true, TextAnchor.MiddleCenter,
+            HomeWidgets.Top, new Vector2(PanelSize.X, CaptionHeight), new Vector2(0f, -CaptionTop));
+        var reward = HomeWidgets.Picture(panel, "RewardImage", art.Reward(TypeRewards.Energy), HomeWidgets.Top, new Vector2(RewardSide, RewardSide), new Vector2(0f, -RewardTop));
+        var amount = HomeWidgets.Text(builder, panel, "RewardAmount", "", UiStyle.TitleFontSize, UiStyle.Title, bold: true, TextAnchor.MiddleCenter,
+            HomeWidgets.Top, new Vector2(PanelSize.X, AmountHeight), new Vector2(0f, -(RewardTop + RewardSide)));
+        var home = HomeWidgets.LabelledButton(builder, panel, art, "Home", HomeLabel, art.Icon(InterfaceIcon.Home), UiStyle.PrimaryButton, HomeWidgets.Bottom,
+            new Vector2(HomeWidth, UiStyle.ButtonHeight), new Vector2(0f, UiStyle.PanelPadding));
+
+        HomeWidgets.Picture(canvas, "Monster", art.Monster(TypeEggs.Dragon, TypeStage.Adult), HomeWidgets.Centre, new Vector2(MonsterSide, MonsterSide), new Vector2(-MonsterX, 0f));
+        HomeWidgets.Picture(canvas, "Egg", art.Egg(TypeEggs.Reward), HomeWidgets.Centre, new Vector2(MonsterSide, MonsterSide) / 2f, new Vector2(MonsterX, 0f));
+
+        var view = builder.Create(nameof(AdventureLevelView)).AddComponent<AdventureLevelView>(v =>
+        {
+            v.txtLevel = level;
+            v.txtReward = amount;
+            v.rewardImage = reward;
+        });
+        home.OnClick.AddListener(view.GoHome);
+    }
+}

@@ -1,0 +1,202 @@
+using System.Numerics;
+using Hatchery.Engine.Objects;
+using Hatchery.Engine.Popups;
+using Hatchery.Engine.Scenes;
+using Hatchery.Engine.UI;
+using Hatchery.Game.Accounts.Screens;
+using Hatchery.Game.Content;
+using Hatchery.Game.Core;
+using Hatchery.Game.Monsters.Stage;
+
+namespace Hatchery.Game.Scenes.Home;
+
+/// <summary>
+/// The adventure map popup: a winding path of one marker position per level (three rows, turning at the
+/// ends), dots along the way, and the three marker templates the <see cref="AdventureManager"/> puts on it:
+/// locked (grey, a lock), passed (green, a check) and current (the player's picture, pressed to play).
+/// </summary>
+internal static class AdventureMapTemplate
+{
+    public const string Name = "AdventureMap";
+    public const string TitleText = "Adventure";
+    public const string HintText = "Press your picture to play the level you are on.";
+
+    public static readonly Vector2 Size = new(1220f, 660f);
+
+    /// <summary>The path: rows, columns (rows × columns = the levels of an adventure), distances between marker positions.</summary>
+    public const int Rows = 3;
+
+    /// <inheritdoc cref="Rows"/>
+    public const int Columns = GameManager.NewAdventureLevels / Rows;
+
+    /// <inheritdoc cref="Rows"/>
+    public const float ColumnSpacing = 112f;
+
+    /// <inheritdoc cref="Rows"/>
+    public const float RowSpacing = 150f;
+
+    /// <summary>How far the path's middle row sits below the panel's centre (room for the title).</summary>
+    public const float PathDrop = 20f;
+
+    /// <summary>Dots between two marker positions, and their side.</summary>
+    public const int DotsBetween = 2;
+
+    /// <inheritdoc cref="DotsBetween"/>
+    public const float DotSide = 14f;
+
+    /// <summary>The markers: the side of a locked or passed one, of the current one, and of their badges.</summary>
+    public const float MarkerSide = 78f;
+
+    /// <inheritdoc cref="MarkerSide"/>
+    public const float CurrentSide = 104f;
+
+    /// <inheritdoc cref="MarkerSide"/>
+    public const float BadgeSide = 34f;
+
+    /// <summary>The current marker's rings around the picture, from outside in.</summary>
+    public const float RingWidth = 6f;
+
+    private const float NumberFontSize = 30f;
+    private const float NumberPillWidth = 56f;
+    private const float NumberPillHeight = 32f;
+    private const float HintHeight = 36f;
+
+    public static GameObject Create(SceneBuilder builder, GameObject parent, ArtLibrary art)
+    {
+        var templates = builder.Create("MarkerTemplates", parent);
+        templates.AddComponent<RectTransform>();
+        var locked = Marker(builder, templates, art, "LevelLocked", Palette.Disabled, Palette.InkSoft, art.Icon(InterfaceIcon.Lock));
+        var passed = Marker(builder, templates, art, "LevelPassed", Palette.Success, Palette.TextLight, art.Icon(InterfaceIcon.Check));
+        var current = CurrentMarker(builder, templates, art);
+
+        var map = AccountWidgets.PopupPanel(builder, parent, art, Name, Size);
+        AccountWidgets.Title(builder, map, TitleText);
+        AccountWidgets.CloseButton(builder, map, art).OnClick.AddListener(map.GetComponent<Popup>()!.Close);
+        HomeWidgets.Text(builder, map, "Hint", HintText, UiStyle.SmallFontSize, UiStyle.Body, bold: true, TextAnchor.MiddleCenter,
+            HomeWidgets.Bottom, new Vector2(Size.X - (2f * UiStyle.PanelPadding), HintHeight), new Vector2(0f, UiStyle.PanelPadding));
+
+        var path = builder.Create("Path", map);
+        path.AddComponent<RectTransform>().FillParent();
+        var positions = PathPositions();
+        for (var i = 1; i < positions.Length; i++)
+        {
+            for (var dot = 1; dot <= DotsBetween; dot++)
+            {
+                var at = Vector2.Lerp(positions[i - 1], positions[i], dot / (DotsBetween + 1f));
+                HomeWidgets.Shape(path, "Dot", art, InterfacePiece.Circle, Palette.Sparkle, HomeWidgets.Centre, new Vector2(DotSide, DotSide), at);
+            }
+        }
+
+        var spawners = new List<Transform>(positions.Length);
+        for (var i = 0; i < positions.Length; i++)
+        {
+            var spawner = builder.Create("Level" + (i + 1), path);
+            AccountWidgets.Place(spawner, HomeWidgets.Centre, Vector2.Zero, positions[i]);
+            spawners.Add(spawner.Transform);
+        }
+
+        map.AddComponent<AdventureManager>(manager =>
+        {
+            manager.spawnersLevels = spawners;
+            manager.levelLocked = locked;
+            manager.levelPassed = passed;
+            manager.levelCurrent = current;
+        });
+        return map;
+    }
+
+    /// <summary>The marker positions from the panel's centre: left to right on the top row, back on the middle one, then left to right again.</summary>
+    private static Vector2[] PathPositions()
+    {
+        var positions = new Vector2[Rows * Columns];
+        for (var i = 0; i < positions.Length; i++)
+        {
+            var row = i / Columns;
+            var column = i % Columns;
+            if (row % 2 == 1)
+            {
+                column = Columns - 1 - column;
+            }
+
+            var x = (column - ((Columns - 1) / 2f)) * ColumnSpacing;
+            var y = (((Rows - 1) / 2f) - row) * RowSpacing;
+            positions[i] = new Vector2(x, y - PathDrop);
+        }
+
+        return positions;
+    }
+
+    /// <summary>A locked or passed marker: a round face with the level's number, its reward in the top corner and <paramref name="badge"/> in the bottom one.</summary>
+    private static GameObject Marker(SceneBuilder builder, GameObject parent, ArtLibrary art, string name, Engine.Graphics.Color face, Engine.Graphics.Color number, Engine.Graphics.Sprite badge)
+    {
+        var marker = builder.CreateTemplate(name, parent);
+        AccountWidgets.Place(marker, HomeWidgets.Centre, new Vector2(MarkerSide, MarkerSide), Vector2.Zero);
+        marker.AddComponent<Image>(image =>
+        {
+            image.Sprite = art.Interface(InterfacePiece.Circle);
+            image.Color = face;
+            image.RaycastTarget = false;
+        });
+        HomeWidgets.Text(builder, marker, AdventureManager.NumberName, "", NumberFontSize, number, bold: true, TextAnchor.MiddleCenter,
+            HomeWidgets.Centre, new Vector2(MarkerSide, MarkerSide), Vector2.Zero);
+        Badges(marker, art, MarkerSide, badge);
+        return marker;
+    }
+
+    /// <summary>The current marker: a button with rings around the player's picture ("Avatar/Avatar/Mask/Image"), the number on a pill below and its reward in the top corner.</summary>
+    private static GameObject CurrentMarker(SceneBuilder builder, GameObject parent, ArtLibrary art)
+    {
+        var marker = builder.CreateTemplate("LevelCurrent", parent);
+        AccountWidgets.Place(marker, HomeWidgets.Centre, new Vector2(CurrentSide, CurrentSide), Vector2.Zero);
+        var face = marker.AddComponent<Image>(image =>
+        {
+            image.Sprite = art.Interface(InterfacePiece.Circle);
+            image.Color = Palette.Coin;
+        });
+        marker.AddComponent<Button>(button =>
+        {
+            button.TargetGraphic = face;
+            button.Colors = AccountWidgets.Tints(ButtonLook.From(Engine.Graphics.Color.White, Palette.Ink));
+        });
+
+        var ring = Circle(marker, art, "Avatar", CurrentSide - (2f * RingWidth), Palette.Primary);
+        var inner = Circle(ring, art, "Avatar", CurrentSide - (4f * RingWidth), Palette.Paper);
+        var maskSide = CurrentSide - (4f * RingWidth);
+        var mask = new GameObject("Mask", inner);
+        AccountWidgets.Place(mask, HomeWidgets.Centre, new Vector2(maskSide, maskSide), Vector2.Zero);
+        mask.AddComponent<RectMask>();
+        HomeWidgets.Picture(mask, "Image", art.Avatar(0), HomeWidgets.Centre, new Vector2(maskSide, maskSide), Vector2.Zero);
+
+        var pillSize = new Vector2(NumberPillWidth, NumberPillHeight);
+        var pillAt = new Vector2(0f, -NumberPillHeight / 2f);
+        HomeWidgets.Shape(marker, "NumberPill", art, InterfacePiece.Bar, Palette.Primary, HomeWidgets.Bottom, pillSize, pillAt);
+        HomeWidgets.Text(builder, marker, AdventureManager.NumberName, "", UiStyle.SmallFontSize, Palette.TextLight, bold: true, TextAnchor.MiddleCenter,
+            HomeWidgets.Bottom, pillSize, pillAt);
+        Badges(marker, art, CurrentSide, badge: null);
+        return marker;
+    }
+
+    private static GameObject Circle(GameObject parent, ArtLibrary art, string name, float side, Engine.Graphics.Color tint)
+    {
+        var circle = new GameObject(name, parent);
+        AccountWidgets.Place(circle, HomeWidgets.Centre, new Vector2(side, side), Vector2.Zero);
+        circle.AddComponent<Image>(image =>
+        {
+            image.Sprite = art.Interface(InterfacePiece.Circle);
+            image.Color = tint;
+            image.RaycastTarget = false;
+        });
+        return circle;
+    }
+
+    /// <summary>The reward picture in the marker's top-right corner and, when given, <paramref name="badge"/> in its bottom-right one.</summary>
+    private static void Badges(GameObject marker, ArtLibrary art, float side, Engine.Graphics.Sprite? badge)
+    {
+        var corner = (side / 2f) - (BadgeSide / 3f);
+        HomeWidgets.Picture(marker, AdventureManager.RewardName, art.Reward(Data.TypeRewards.Energy), HomeWidgets.Centre, new Vector2(BadgeSide, BadgeSide), new Vector2(corner, corner));
+        if (badge is not null)
+        {
+            HomeWidgets.Picture(marker, "Badge", badge, HomeWidgets.Centre, new Vector2(BadgeSide, BadgeSide), new Vector2(corner, -corner));
+        }
+    }
+}

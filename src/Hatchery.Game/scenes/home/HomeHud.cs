@@ -1,0 +1,165 @@
+using System.Numerics;
+using Hatchery.Data;
+using Hatchery.Engine.Graphics;
+using Hatchery.Engine.Objects;
+using Hatchery.Engine.Scenes;
+using Hatchery.Engine.UI;
+using Hatchery.Game.Content;
+using Hatchery.Game.Monsters.Stage;
+
+namespace Hatchery.Game.Scenes.Home;
+
+/// <summary>
+/// The home screen's bars over the stage: the profile card (picture and name) at the top left, the
+/// waiting messages and the settings button at the top right, the balance chips (energy with its
+/// add-energy button and refill countdown, coins, gems) under the banner's strip, and along the bottom
+/// the adventure, play and profile buttons.
+/// </summary>
+internal static class HomeHud
+{
+    public const string PlayLabel = "PLAY";
+    public const string AdventureLabel = "Adventure";
+    public const string ProfileLabel = "Profile";
+    public const string EnergySeparator = "/";
+
+    /// <summary>Distances from the screen's edges.</summary>
+    public const float Margin = 16f;
+
+    /// <summary>The profile card: size; the avatar button's side inside it, and how much of it the picture fills.</summary>
+    public static readonly Vector2 CardSize = new(270f, 92f);
+
+    /// <inheritdoc cref="CardSize"/>
+    public const float AvatarSide = 76f;
+
+    /// <inheritdoc cref="CardSize"/>
+    public const float AvatarShare = 0.92f;
+
+    /// <summary>The round buttons at the top right, and the messages badge on the mail picture.</summary>
+    public const float RoundSide = 72f;
+
+    /// <inheritdoc cref="RoundSide"/>
+    public const float BadgeSide = 36f;
+
+    /// <summary>The chips' row: how far its centre sits below the top (under the banner's strip), the height, and each chip's width.</summary>
+    public const float ChipsTop = 130f;
+
+    /// <inheritdoc cref="ChipsTop"/>
+    public const float ChipHeight = 52f;
+
+    /// <inheritdoc cref="ChipsTop"/>
+    public const float EnergyChipWidth = 260f;
+
+    /// <inheritdoc cref="ChipsTop"/>
+    public const float CoinChipWidth = 220f;
+
+    /// <inheritdoc cref="ChipsTop"/>
+    public const float GemChipWidth = 190f;
+
+    /// <summary>The gap between two chips.</summary>
+    public const float ChipGap = 36f;
+
+    /// <summary>The add-energy button's side, the width of the energy's "/" and the countdown's size under the energy chip.</summary>
+    public const float AddEnergySide = 44f;
+
+    /// <inheritdoc cref="AddEnergySide"/>
+    public const float SeparatorWidth = 16f;
+
+    /// <inheritdoc cref="AddEnergySide"/>
+    public static readonly Vector2 TimerSize = new(260f, 30f);
+
+    /// <summary>The bottom buttons.</summary>
+    public static readonly Vector2 PlaySize = new(320f, 100f);
+
+    /// <inheritdoc cref="PlaySize"/>
+    public static readonly Vector2 SideButtonSize = new(280f, 80f);
+
+    /// <summary>The play button's label size.</summary>
+    public const float PlayFontSize = 44f;
+
+    public static HomeHudParts Build(SceneBuilder builder, GameObject canvas, ArtLibrary art)
+    {
+        var hud = builder.Create("Hud", canvas);
+        hud.AddComponent<RectTransform>().FillParent();
+
+        var card = HomeWidgets.Shape(hud, "ProfileCard", art, InterfacePiece.Panel, HomeWidgets.Shade, HomeWidgets.TopLeft, CardSize, new Vector2(Margin, -Margin));
+        var avatarInset = (CardSize.Y - AvatarSide) / 2f;
+        var profile = HomeWidgets.IconButton(card, "Avatar", art, art.Avatar(0), UiStyle.SecondaryButton, HomeWidgets.Left, AvatarSide, new Vector2(avatarInset, 0f));
+        var avatar = profile.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!;
+        avatar.RectTransform.SizeDelta = new Vector2(AvatarSide, AvatarSide) * AvatarShare;
+        var nameLeft = avatarInset + AvatarSide + UiStyle.Spacing;
+        var userName = HomeWidgets.Text(builder, card, "UserName", "", UiStyle.BodyFontSize, UiStyle.OnDark, bold: true, TextAnchor.MiddleLeft,
+            HomeWidgets.Left, new Vector2(CardSize.X - nameLeft - UiStyle.Spacing, CardSize.Y), new Vector2(nameLeft, 0f));
+
+        var settings = HomeWidgets.IconButton(hud, "Settings", art, art.Icon(InterfaceIcon.Settings), UiStyle.PrimaryButton, HomeWidgets.TopRight, RoundSide,
+            new Vector2(-Margin, -Margin));
+        var round = new Vector2(RoundSide, RoundSide);
+        var mail = HomeWidgets.Shape(hud, "Messages", art, InterfacePiece.Circle, HomeWidgets.Shade, HomeWidgets.TopRight, round, new Vector2(-(2f * Margin) - RoundSide, -Margin));
+        HomeWidgets.Picture(mail, "Icon", art.Icon(InterfaceIcon.Mail), HomeWidgets.Centre, round * HomeWidgets.IconShare, Vector2.Zero);
+        var badgeSize = new Vector2(BadgeSide, BadgeSide);
+        var badge = HomeWidgets.Shape(mail, "Badge", art, InterfacePiece.Circle, Palette.Danger, HomeWidgets.TopRight, badgeSize, badgeSize / 4f);
+        var messages = HomeWidgets.Text(builder, badge, "Count", StageManager.NoMessages, UiStyle.SmallFontSize, UiStyle.OnDark, bold: true, TextAnchor.MiddleCenter,
+            HomeWidgets.Centre, badgeSize, Vector2.Zero);
+
+        var rowWidth = EnergyChipWidth + CoinChipWidth + GemChipWidth + (2f * ChipGap);
+        var x = -rowWidth / 2f;
+        var energy = Chip(builder, hud, art, "Energy", art.Currency(TypeEconomy.Energy), EnergyChipWidth, ref x);
+        var (maxEnergy, addEnergy, timer) = EnergyParts(builder, art, energy);
+        var coins = Chip(builder, hud, art, "Coins", art.Currency(TypeEconomy.CoinsVM), CoinChipWidth, ref x);
+        var gems = Chip(builder, hud, art, "Gems", art.Currency(TypeEconomy.Gems), GemChipWidth, ref x);
+
+        var play = HomeWidgets.LabelledButton(builder, hud, art, "Play", PlayLabel, art.Icon(InterfaceIcon.Play), UiStyle.ConfirmButton, HomeWidgets.Bottom, PlaySize,
+            new Vector2(0f, Margin), PlayFontSize);
+        var adventure = HomeWidgets.LabelledButton(builder, hud, art, "Adventure", AdventureLabel, art.Piece(GamePiece.WheelPointer), UiStyle.PrimaryButton,
+            HomeWidgets.BottomLeft, SideButtonSize, new Vector2(Margin, Margin));
+        var profileButton = HomeWidgets.LabelledButton(builder, hud, art, "ProfileButton", ProfileLabel, art.Icon(InterfaceIcon.Star), UiStyle.CoinButton,
+            HomeWidgets.BottomRight, SideButtonSize, new Vector2(-Margin, Margin));
+
+        return new HomeHudParts(avatar, profile, userName, energy, maxEnergy, addEnergy, timer, coins, gems, messages, settings, play, adventure, profileButton);
+    }
+
+    /// <summary>A chip of the row, left to right from <paramref name="x"/> (which moves on past it); returns its value text.</summary>
+    private static Text Chip(SceneBuilder builder, GameObject hud, ArtLibrary art, string name, Sprite icon, float width, ref float x)
+    {
+        var value = HomeWidgets.Chip(builder, hud, art, name, icon, HomeWidgets.Top, new Vector2(width, ChipHeight), new Vector2(x + (width / 2f), -(ChipsTop - (ChipHeight / 2f))));
+        x += width + ChipGap;
+        return value;
+    }
+
+    /// <summary>
+    /// Splits the energy chip's text room into the current energy, "/" and the maximum, left of the
+    /// add-energy button at the chip's right end; the refill countdown goes under the chip.
+    /// </summary>
+    private static (Text MaxEnergy, GameObject AddEnergy, GameObject Timer) EnergyParts(SceneBuilder builder, ArtLibrary art, Text energy)
+    {
+        var chip = energy.Transform.Parent!.GameObject;
+        var textLeft = HomeWidgets.ChipTextLeft(ChipHeight);
+        var edge = (ChipHeight - AddEnergySide) / 2f;
+        var textRight = EnergyChipWidth - AddEnergySide - (2f * edge);
+        var middle = (textLeft + textRight) / 2f;
+        var half = ((textRight - textLeft) / 2f) - (SeparatorWidth / 2f);
+
+        Side(energy.RectTransform, HomeWidgets.Right, half, middle - (SeparatorWidth / 2f));
+        energy.Alignment = TextAnchor.MiddleRight;
+        var separator = HomeWidgets.Text(builder, chip, "Separator", EnergySeparator, UiStyle.BodyFontSize, UiStyle.OnDark, bold: true, TextAnchor.MiddleCenter,
+            HomeWidgets.Left, new Vector2(SeparatorWidth, ChipHeight), Vector2.Zero);
+        Side(separator.RectTransform, HomeWidgets.Left, SeparatorWidth, middle - (SeparatorWidth / 2f));
+        var maxEnergy = HomeWidgets.Text(builder, chip, "MaxEnergy", "", UiStyle.BodyFontSize, UiStyle.OnDark, bold: true, TextAnchor.MiddleLeft,
+            HomeWidgets.Left, new Vector2(half, ChipHeight), Vector2.Zero);
+        Side(maxEnergy.RectTransform, HomeWidgets.Left, half, middle + (SeparatorWidth / 2f));
+
+        var addEnergy = HomeWidgets.IconButton(chip, "AddEnergy", art, art.Icon(InterfaceIcon.Plus), UiStyle.SecondaryButton, HomeWidgets.Right, AddEnergySide, new Vector2(-edge, 0f));
+        var timer = HomeWidgets.Text(builder, chip, "EnergyTimer", "", UiStyle.SmallFontSize, Palette.Ink, bold: true, TextAnchor.MiddleCenter,
+            HomeWidgets.Bottom, TimerSize, new Vector2(0f, -TimerSize.Y));
+        return (maxEnergy, addEnergy.GameObject, timer.GameObject);
+    }
+
+    /// <summary>Places a text of the chip: vertically filling it, <paramref name="width"/> wide, its <paramref name="pivot"/> side at <paramref name="x"/> from the chip's left end.</summary>
+    private static void Side(RectTransform rect, Vector2 pivot, float width, float x)
+    {
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = new Vector2(0f, 1f);
+        rect.Pivot = pivot;
+        rect.SizeDelta = new Vector2(width, 0f);
+        rect.AnchoredPosition = new Vector2(x, 0f);
+    }
+}

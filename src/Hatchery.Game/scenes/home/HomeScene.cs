@@ -1,0 +1,77 @@
+using Hatchery.Engine.Objects;
+using Hatchery.Engine.Popups;
+using Hatchery.Engine.Rendering;
+using Hatchery.Engine.Scenes;
+using Hatchery.Engine.UI;
+using Hatchery.Game.Accounts.Screens;
+using Hatchery.Game.Content;
+using Hatchery.Game.Earning.Energy;
+using Hatchery.Game.Minigames.Flow;
+using Hatchery.Game.Monsters.Stage;
+
+namespace Hatchery.Game.Scenes.Home;
+
+/// <summary>
+/// The home scene, "Scenes/Home": the stage with the player's grown monsters, the bars with the balances,
+/// the profile picture and the waiting messages, the buttons to the hub, the adventure map, the profile
+/// and the settings, their popups (with the accounts' profile, welcome and information popups), the
+/// "Cargando" loading screen of the adventure, the stage controller and the energy refill.
+/// </summary>
+public static class HomeScene
+{
+    public const string Path = Loader.HomeScenePath;
+
+    public static void Build(SceneBuilder builder)
+    {
+        ArgumentNullException.ThrowIfNull(builder);
+        var runtime = builder.Runtime;
+        runtime.Screen.Orientation = ScreenOrientation.Landscape;
+        HomeServices.EnsureCreated(builder);
+        var art = runtime.GetOrAddSystem(static _ => new ArtLibrary());
+
+        var slots = HomeStageBuilder.Build(builder, art);
+        var canvas = HomeWidgets.Canvas(builder);
+        var hud = HomeHud.Build(builder, canvas, art);
+        var hub = HubPopupTemplate.Create(builder, canvas, art);
+        var info = InfoPanelTemplate.Create(builder, canvas, art);
+        var settings = SettingsPopupTemplate.Create(builder, canvas, art, info);
+        var profile = ProfilePopupTemplate.Create(builder, canvas, art);
+        var welcome = WelcomePopupTemplate.Create(builder, canvas, art);
+        var map = AdventureMapTemplate.Create(builder, canvas, art);
+        var (loading, _) = LoadingScreen.Build(builder, null, art, AdventureManager.LoadingScreenName, AdventureManager.RestSortingOrder);
+        loading.Enabled = false;
+
+        OpensOnClick(hud.Play, hub);
+        OpensOnClick(hud.Adventure, map);
+        OpensOnClick(hud.Profile, profile);
+        OpensOnClick(hud.ProfileButton, profile);
+        OpensOnClick(hud.Settings, settings);
+
+        var stage = builder.Create(nameof(StageManager));
+        stage.AddComponent<PopupOpener>(opener => opener.DimBackground = true);
+        stage.AddComponent<StageManager>(manager =>
+        {
+            manager.currentEnergy = hud.Energy;
+            manager.maxEnergy = hud.MaxEnergy;
+            manager.currentVM = hud.Coins;
+            manager.currentGems = hud.Gems;
+            manager.txtAmountMessages = hud.Messages;
+            manager.txtUserName = hud.UserName;
+            manager.avatar = hud.Avatar;
+            manager.listImages = [.. art.Avatars()];
+            manager.welcomeGif = welcome;
+            manager.slootSpawn = slots;
+        });
+        builder.Create(nameof(EnergyManager)).AddComponent<EnergyManager>(energy =>
+        {
+            energy.btnAddEnergy = hud.AddEnergy;
+            energy.txtTimerEnergy = hud.EnergyTimer;
+        });
+    }
+
+    private static void OpensOnClick(Button button, GameObject template)
+    {
+        var opener = button.GameObject.AddComponent<PopupButton>(b => b.template = template);
+        button.OnClick.AddListener(opener.Open);
+    }
+}
