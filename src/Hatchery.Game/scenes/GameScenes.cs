@@ -1,6 +1,7 @@
 using Hatchery.Engine.Scenes;
 using Hatchery.Game.Scenes.Adventure;
 using Hatchery.Game.Scenes.Dev;
+using Hatchery.Game.Scenes.Dev.Earning;
 using Hatchery.Game.Scenes.Flying;
 using Hatchery.Game.Scenes.Home;
 using Hatchery.Game.Scenes.Start;
@@ -21,5 +22,6 @@ public static class GameScenes
             .Add(AdventureScene.Path, AdventureScene.Build)
             .Add(GameSceneBuilder.Path, GameSceneBuilder.Build)
             .Add(ShowcaseScene.Path, ShowcaseScene.Build)
-            .Add(ShowcaseScene.PortraitPath, ShowcaseScene.BuildPortrait);
+            .Add(ShowcaseScene.PortraitPath, ShowcaseScene.BuildPortrait)
+            .Add(EarningScene.Path, EarningScene.Build);
 }
