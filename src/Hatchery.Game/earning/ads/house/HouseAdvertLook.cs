@@ -41,6 +41,9 @@ internal static class HouseAdvertLook
     private const float SparkleSize = 44f;
     private const float TitleY = -140f;
     private const int TitleFontSize = 84;
+    private const float TitleLineHeight = 1.25f;
+    private const float TextLineHeight = 1.5f;
+    private const float BannerTextScale = 0.85f;
     private const float TaglineY = -205f;
     private const float TextWidth = 700f;
     private const float CountdownY = -258f;
@@ -108,12 +111,12 @@ internal static class HouseAdvertLook
         var monster = Place(Element("Monster", root), Centre, new Vector2(0f, MonsterY), new Vector2(MonsterSize, MonsterSize));
         AddImage(monster, art.Monster(family, TypeStage.Adult), Color.White).PreserveAspect = true;
 
-        AddText(Place(Element("Title", root), Centre, new Vector2(0f, TitleY), new Vector2(TextWidth, TitleFontSize * 1.25f)),
+        AddText(Place(Element("Title", root), Centre, new Vector2(0f, TitleY), new Vector2(TextWidth, TitleFontSize * TitleLineHeight)),
             Title, TitleFontSize, Palette.TextLight, bold: true);
-        AddText(Place(Element("Tagline", root), Centre, new Vector2(0f, TaglineY), new Vector2(TextWidth, UiStyle.BodyFontSize * 1.5f)),
+        AddText(Place(Element("Tagline", root), Centre, new Vector2(0f, TaglineY), new Vector2(TextWidth, UiStyle.BodyFontSize * TextLineHeight)),
             Tagline, UiStyle.BodyFontSize, TaglineTint, bold: false);
         var countdown = AddText(
-            Place(Element("Countdown", root), Centre, new Vector2(0f, CountdownY), new Vector2(TextWidth, UiStyle.BodyFontSize * 1.5f)),
+            Place(Element("Countdown", root), Centre, new Vector2(0f, CountdownY), new Vector2(TextWidth, UiStyle.BodyFontSize * TextLineHeight)),
             "", UiStyle.BodyFontSize, Palette.Coin, bold: true);
 
         var track = Place(Element("ProgressTrack", root), Centre, new Vector2(0f, BarY), new Vector2(BarWidth, BarHeight));
@@ -161,7 +164,7 @@ internal static class HouseAdvertLook
         var text = Stretch(Element("Text", strip.GameObject));
         text.SizeDelta = new Vector2(-(BannerInset * 3f + BannerEggSize + TagWidth), 0f);
         text.AnchoredPosition = new Vector2((BannerEggSize - TagWidth) / 2f, 0f);
-        AddText(text, BannerText, UiStyle.BodyFontSize * 0.85f, Palette.Ink, bold: false);
+        AddText(text, BannerText, UiStyle.BodyFontSize * BannerTextScale, Palette.Ink, bold: false);
         var tag = Place(Element("AdvertTag", strip.GameObject), Right, new Vector2(-(BannerInset + TagWidth / 2f), 0f), new Vector2(TagWidth, TagHeight));
         AddImage(tag, art.Interface(InterfacePiece.Bar), Palette.Warning).Type = ImageType.Sliced;
         AddText(Stretch(Element("Label", tag.GameObject)), AdvertTag, UiStyle.SmallFontSize, Palette.Ink, bold: true);
