@@ -10,6 +10,10 @@ internal static class ServerDates
 {
     public const string Pattern = "yyyy/MM/dd HH:mm:ss";
     private const string DayPattern = "yyyy-MM-dd";
+    private const int DaysPerWeek = 7;
+
+    /// <summary>How far a midnight that a clock change skips is moved on at a time, until it is a valid local time.</summary>
+    private static readonly TimeSpan SkippedMidnightStep = TimeSpan.FromMinutes(30);
 
     public static string Format(DateTimeOffset localTime) => localTime.ToString(Pattern, CultureInfo.InvariantCulture);
 
@@ -23,8 +27,8 @@ internal static class ServerDates
     /// <summary>The first Monday 00:00 after <paramref name="localTime"/>.</summary>
     public static DateTimeOffset EndOfWeek(DateTimeOffset localTime, TimeZoneInfo zone)
     {
-        var daysToMonday = ((int)DayOfWeek.Monday - (int)localTime.DayOfWeek + 7) % 7;
-        return AtLocalMidnight(localTime.Date.AddDays(daysToMonday == 0 ? 7 : daysToMonday), zone);
+        var daysToMonday = ((int)DayOfWeek.Monday - (int)localTime.DayOfWeek + DaysPerWeek) % DaysPerWeek;
+        return AtLocalMidnight(localTime.Date.AddDays(daysToMonday == 0 ? DaysPerWeek : daysToMonday), zone);
     }
 
     private static DateTimeOffset AtLocalMidnight(DateTime date, TimeZoneInfo zone)
@@ -33,7 +37,7 @@ internal static class ServerDates
         // Where a clock change skips midnight, the day ends at the first valid moment after it.
         while (zone.IsInvalidTime(local))
         {
-            local = local.AddMinutes(30);
+            local += SkippedMidnightStep;
         }
 
         return new DateTimeOffset(local, zone.GetUtcOffset(local));
