@@ -1,7 +1,6 @@
 using System.Net;
 using System.Text.Json;
 using Hatchery.Server.Tests.Support;
-using Microsoft.Data.Sqlite;
 using MimeKit;
 
 namespace Hatchery.Server.Tests;
@@ -190,9 +189,8 @@ public sealed class AccountTests
         var code = VerificationLink(server, player).Query["?code=".Length..];
         await server.Http.GetAsync($"auth/verify?code={code}");
 
-        await using (var connection = new SqliteConnection($"Data Source={Path.Combine(server.DataDir, "hatchery.db")};Pooling=False"))
+        await using (var connection = await server.OpenStoreAsync())
         {
-            await connection.OpenAsync();
             await using var command = connection.CreateCommand();
             command.CommandText = "SELECT password_hash FROM account; SELECT token_hash FROM session; SELECT code_hash FROM verification_code;";
             await using var reader = await command.ExecuteReaderAsync();

@@ -2,7 +2,6 @@ using System.Net;
 using System.Text.Json;
 using Hatchery.Data;
 using Hatchery.Server.Tests.Support;
-using Microsoft.Data.Sqlite;
 
 namespace Hatchery.Server.Tests;
 
@@ -84,8 +83,7 @@ public sealed class GameApiWriteTests
         var (status, _) = await server.SendAsync(HttpMethod.Post, TestServer.ApiPath, other, RecordJson.ToJson(new RequestDTO { security = { typeRequest = 4 }, users = record }));
         Assert.Equal(HttpStatusCode.Forbidden, status);
 
-        await using var connection = new SqliteConnection($"Data Source={Path.Combine(server.DataDir, "hatchery.db")};Pooling=False");
-        await connection.OpenAsync();
+        await using var connection = await server.OpenStoreAsync();
         await using var command = connection.CreateCommand();
         command.CommandText = "SELECT body FROM player_copy;";
         var body = (string)(await command.ExecuteScalarAsync())!;

@@ -47,16 +47,8 @@ public sealed class HostingTests
     {
         await using var server = await TestServer.StartAsync();
         var player = await server.SignUpAsync();
-        await server.Server.DisposeAsync();
-        await using (var connection = new SqliteConnection($"Data Source={Path.Combine(server.DataDir, "hatchery.db")};Pooling=False"))
-        {
-            await connection.OpenAsync();
-            await using var command = connection.CreateCommand();
-            command.CommandText = """UPDATE content_section SET body = '{"shopItems":[{"id":5,"name":"Only","typeShop":5,"price":1,"amount":2}]}' WHERE name = 'shop';""";
-            Assert.Equal(1, await command.ExecuteNonQueryAsync());
-        }
-
-        await server.RestartAsync();
+        Assert.Equal(1, await server.RestartWithStoreChangeAsync(
+            """UPDATE content_section SET body = '{"shopItems":[{"id":5,"name":"Only","typeShop":5,"price":1,"amount":2}]}' WHERE name = 'shop';"""));
         var shop = await server.ReadRecordAsync<Shop>(player, "?typeRest=3");
         Assert.Equal(("Only", 2), (Assert.Single(shop.shopItems).name, shop.shopItems[0].amount));
     }
@@ -66,16 +58,7 @@ public sealed class HostingTests
     {
         await using var server = await TestServer.StartAsync();
         var player = await server.SignUpAsync();
-        await server.Server.DisposeAsync();
-        await using (var connection = new SqliteConnection($"Data Source={Path.Combine(server.DataDir, "hatchery.db")};Pooling=False"))
-        {
-            await connection.OpenAsync();
-            await using var command = connection.CreateCommand();
-            command.CommandText = "UPDATE content_section SET body = '[1, 2' WHERE name = 'wheels';";
-            await command.ExecuteNonQueryAsync();
-        }
-
-        await server.RestartAsync();
+        Assert.Equal(1, await server.RestartWithStoreChangeAsync("UPDATE content_section SET body = '[1, 2' WHERE name = 'wheels';"));
         var (status, body) = await server.ReadAsync(player, "?typeRest=11&idSpinWheel='1'");
         Assert.Equal(HttpStatusCode.InternalServerError, status);
         using var error = System.Text.Json.JsonDocument.Parse(body);

@@ -3,6 +3,7 @@ using System.Net.Http.Json;
 using System.Text;
 using System.Text.Json;
 using Hatchery.Data;
+using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Time.Testing;
 
@@ -66,6 +67,30 @@ internal sealed class TestServer : IAsyncDisposable
     {
         await CloseAsync();
         Directory.Delete(DataDir, recursive: true);
+    }
+
+    /// <summary>A connection of the test's own to the server's store file, to look at what the server keeps.</summary>
+    public async Task<SqliteConnection> OpenStoreAsync()
+    {
+        var connection = new SqliteConnection($"Data Source={Path.Combine(DataDir, "hatchery.db")};Pooling=False");
+        await connection.OpenAsync();
+        return connection;
+    }
+
+    /// <summary>Stops the server, runs <paramref name="sql"/> on its store file and starts a new server on it; answers the rows changed.</summary>
+    public async Task<int> RestartWithStoreChangeAsync(string sql)
+    {
+        await CloseAsync();
+        int changed;
+        await using (var connection = await OpenStoreAsync())
+        {
+            await using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            changed = await command.ExecuteNonQueryAsync();
+        }
+
+        await OpenAsync();
+        return changed;
     }
 
     public static string NewEmail() => $"player{Interlocked.Increment(ref emailCounter)}@example.com";
