@@ -1,4 +1,5 @@
 using Hatchery.Engine.Objects;
+using Hatchery.Engine.Timing;
 
 namespace Hatchery.Engine.Animation;
 
@@ -35,6 +36,9 @@ public sealed class Animator : Component
     [NotCopied]
     private int _state = NoState;
 
+    [NotCopied]
+    private double _timeInState;
+
     private float _speed = 1f;
 
     /// <summary>The state machine; the animator does nothing without one.</summary>
@@ -66,7 +70,7 @@ public sealed class Animator : Component
     public string? CurrentStateName => _state == NoState || Controller is null ? null : Controller.State(_state).Name;
 
     /// <summary>Seconds in the current state, at the animator's speed.</summary>
-    public float TimeInState { get; private set; }
+    public float TimeInState => (float)_timeInState;
 
     /// <summary>True when the animator is in the state named <paramref name="state"/>.</summary>
     public bool IsInState(string state) => string.Equals(CurrentStateName, state, StringComparison.Ordinal);
@@ -111,7 +115,7 @@ public sealed class Animator : Component
             return;
         }
 
-        TimeInState += Time.DeltaTime * _speed;
+        _timeInState += Time.DeltaTimeExact * _speed;
         TakeTransition();
         foreach (var behaviour in BehavioursOf(_state))
         {
@@ -181,7 +185,7 @@ public sealed class Animator : Component
                 AnimatorConditionKind.IsFalse => !_bools.GetValueOrDefault(condition.Parameter),
                 AnimatorConditionKind.Greater => _floats.GetValueOrDefault(condition.Parameter) > condition.Threshold,
                 AnimatorConditionKind.Less => _floats.GetValueOrDefault(condition.Parameter) < condition.Threshold,
-                AnimatorConditionKind.TimeInState => TimeInState >= condition.Threshold,
+                AnimatorConditionKind.TimeInState => TimeMarks.IsReached(_timeInState, condition.Threshold),
                 _ => false,
             };
             if (!holds)
@@ -208,7 +212,7 @@ public sealed class Animator : Component
         }
 
         _state = next;
-        TimeInState = 0f;
+        _timeInState = 0d;
         foreach (var behaviour in BehavioursOf(next))
         {
             behaviour.OnStateEnter(this);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Rendering;
+using Hatchery.Engine.Timing;
 using Hatchery.Engine.Tweening;
 
 namespace Hatchery.Engine.Animation;
@@ -59,7 +60,7 @@ public sealed class MonsterAnimation : Component
     private string? _state;
     private bool _loop;
     private float _speed = 1f;
-    private float _time;
+    private double _time;
     private bool _complete;
 
     /// <summary>The transform that is animated; the first child of the object unless set (the object itself when it has none).</summary>
@@ -84,7 +85,7 @@ public sealed class MonsterAnimation : Component
     public bool IsComplete => _complete;
 
     /// <summary>Seconds of the state played so far, at its speed.</summary>
-    public float StateTime => _time;
+    public float StateTime => (float)_time;
 
     /// <summary>Plays a state from its start, or, when it is already playing, keeps it going with the new looping and speed.</summary>
     /// <exception cref="ArgumentException">The state is not <see cref="Idle"/>, <see cref="Walk"/> or <see cref="Dead"/>.</exception>
@@ -105,7 +106,7 @@ public sealed class MonsterAnimation : Component
         }
 
         _state = state;
-        _time = 0f;
+        _time = 0d;
         _complete = false;
         ApplyPose(0f);
     }
@@ -138,9 +139,9 @@ public sealed class MonsterAnimation : Component
             return;
         }
 
-        _time += Time.DeltaTime * _speed * TimeScale;
+        _time += Time.DeltaTimeExact * _speed * TimeScale;
         var length = Length(_state);
-        if (!_loop && _time >= length)
+        if (!_loop && TimeMarks.IsReached(_time, length))
         {
             _time = length;
             _complete = true;
@@ -149,7 +150,7 @@ public sealed class MonsterAnimation : Component
             return;
         }
 
-        ApplyPose(_loop ? _time % length : _time);
+        ApplyPose((float)(_loop ? _time % length : _time));
     }
 
     private static float Length(string state) => state switch

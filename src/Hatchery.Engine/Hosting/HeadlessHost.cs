@@ -4,28 +4,38 @@ using Hatchery.Engine.Platform;
 namespace Hatchery.Engine.Hosting;
 
 /// <summary>
-/// Runs a game without a window: each frame moves the clock on by a fixed frame time and steps the
-/// runtime. Tests build a scene through it, script input on <see cref="Input"/>, step frames and look
-/// at the objects.
+/// Runs a game without a window: each frame moves the clock on by one frame at a fixed frame rate and
+/// steps the runtime. Tests build a scene through it, script input on <see cref="Input"/>, step frames
+/// and look at the objects.
 /// </summary>
+/// <remarks>
+/// A frame rate such as 60 does not divide a second into whole clock ticks, so frame n ends at
+/// n / <see cref="FrameRate"/> seconds rounded to the tick: frames differ by a tick at most and never drift,
+/// and 60 frames at 60 a second make exactly one second.
+/// </remarks>
 public sealed class HeadlessHost
 {
-    /// <summary>The default frame time: 60 frames a second.</summary>
-    public static readonly TimeSpan DefaultFrameTime = TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60);
+    /// <summary>The default frame rate, in frames a second.</summary>
+    public const double DefaultFrameRate = 60;
 
     /// <summary>The seed of the default random generator.</summary>
     public const ulong DefaultSeed = 1;
 
+    /// <summary>One frame at the default frame rate, to the tick below (the host's own frames add up exactly).</summary>
+    public static readonly TimeSpan DefaultFrameTime = TimeSpan.FromSeconds(1 / DefaultFrameRate);
+
     private readonly Action<TimeSpan> _advanceClock;
+    private readonly double _ticksPerFrame;
+    private long _frames;
 
     /// <summary>Builds a host and its runtime.</summary>
-    /// <exception cref="ArgumentException">A clock is given without a way to advance it, or the frame time is not positive.</exception>
+    /// <exception cref="ArgumentException">A clock is given without a way to advance it, or the frame rate is not a positive number.</exception>
     public HeadlessHost(HeadlessHostOptions? options = null)
     {
         options ??= new HeadlessHostOptions();
-        if (options.FrameTime <= TimeSpan.Zero)
+        if (!(options.FrameRate > 0) || double.IsPositiveInfinity(options.FrameRate))
         {
-            throw new ArgumentException("The frame time must be positive.", nameof(options));
+            throw new ArgumentException("The frame rate must be a positive number of frames a second.", nameof(options));
         }
 
         TimeProvider clock;
@@ -42,7 +52,9 @@ public sealed class HeadlessHost
                 ?? throw new ArgumentException("A clock given to the host needs AdvanceClock as well.", nameof(options));
         }
 
-        FrameTime = options.FrameTime;
+        FrameRate = options.FrameRate;
+        FrameTime = TimeSpan.FromSeconds(1 / FrameRate);
+        _ticksPerFrame = TimeSpan.TicksPerSecond / FrameRate;
         Runtime = new GameRuntime(new GameRuntimeOptions
         {
             Clock = clock,
@@ -60,7 +72,10 @@ public sealed class HeadlessHost
     /// <summary>The runtime this host steps.</summary>
     public GameRuntime Runtime { get; }
 
-    /// <summary>The real time each frame takes.</summary>
+    /// <summary>Frames a second of real time.</summary>
+    public double FrameRate { get; }
+
+    /// <summary>The real time a frame takes, to the tick below (frames take it or a tick more).</summary>
     public TimeSpan FrameTime { get; }
 
     /// <summary>Runs <paramref name="frames"/> frames.</summary>
@@ -69,14 +84,31 @@ public sealed class HeadlessHost
         ArgumentOutOfRangeException.ThrowIfNegative(frames);
         for (var i = 0; i < frames; i++)
         {
-            _advanceClock(FrameTime);
+            var start = FrameEnd(_frames);
+            _frames++;
+            _advanceClock(TimeSpan.FromTicks(FrameEnd(_frames) - start));
             Runtime.Step();
         }
     }
 
     /// <summary>Runs frames until at least <paramref name="seconds"/> of real time have passed.</summary>
-    public void StepSeconds(double seconds) =>
-        Step((int)Math.Ceiling(seconds * TimeSpan.TicksPerSecond / FrameTime.Ticks));
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="seconds"/> is negative or not a number.</exception>
+    public void StepSeconds(double seconds)
+    {
+        if (!(seconds >= 0))
+        {
+            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "A run lasts 0 seconds or more.");
+        }
+
+        var until = FrameEnd(_frames) + (long)Math.Round(seconds * TimeSpan.TicksPerSecond);
+        var frames = Math.Max(_frames, (long)(until / _ticksPerFrame) - 1);
+        while (FrameEnd(frames) < until)
+        {
+            frames++;
+        }
+
+        Step((int)(frames - _frames));
+    }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds after a frame; false when it still fails after <paramref name="maxFrames"/>.</summary>
     public bool StepUntil(Func<bool> condition, int maxFrames)
@@ -93,6 +125,9 @@ public sealed class HeadlessHost
 
         return false;
     }
+
+    /// <summary>The host's clock reading, in ticks from its start, at the end of frame <paramref name="frame"/>.</summary>
+    private long FrameEnd(long frame) => (long)Math.Round(frame * _ticksPerFrame);
 
     /// <summary>Asks for a scene and runs the frame at whose end it is built; its components start in the next frame.</summary>
     public void LoadScene(string pathOrName)

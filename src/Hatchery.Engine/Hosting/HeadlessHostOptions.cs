@@ -7,8 +7,8 @@ namespace Hatchery.Engine.Hosting;
 /// <summary>What a <see cref="HeadlessHost"/> is built from; every part has a default suited to tests.</summary>
 public sealed class HeadlessHostOptions
 {
-    /// <summary>The real time one frame takes: 1/60 s unless set.</summary>
-    public TimeSpan FrameTime { get; init; } = HeadlessHost.DefaultFrameTime;
+    /// <summary>Frames a second of real time: <see cref="HeadlessHost.DefaultFrameRate"/> unless set.</summary>
+    public double FrameRate { get; init; } = HeadlessHost.DefaultFrameRate;
 
     /// <summary>
     /// The clock the runtime reads, such as a FakeTimeProvider; set <see cref="AdvanceClock"/> with it.

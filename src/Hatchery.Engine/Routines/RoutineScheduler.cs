@@ -108,8 +108,8 @@ internal sealed class RoutineScheduler(Time time, FaultHandler faults)
         {
             return routine.Wait switch
             {
-                RoutineWait.GameTime => time.GameTimeExact >= routine.ResumeAt,
-                RoutineWait.RealTime => time.RealtimeExact >= routine.ResumeAt,
+                RoutineWait.GameTime => TimeMarks.IsReached(time.GameTimeExact, routine.ResumeAt),
+                RoutineWait.RealTime => TimeMarks.IsReached(time.RealtimeExact, routine.ResumeAt),
                 RoutineWait.Condition => !routine.Condition!.KeepWaiting,
                 RoutineWait.OtherRoutine => !routine.Awaited!.IsRunning,
                 _ => true,

@@ -19,32 +19,41 @@ public sealed class Time
     /// <summary>The most fixed steps one frame runs: a capped frame at time scale 1.</summary>
     public static readonly int MaxFixedStepsPerFrame = (int)MathF.Ceiling(MaxDeltaSeconds / FixedStepSeconds);
 
-    // Sums of float frame times drift a little below a whole number of steps; this keeps a step from slipping a frame.
+    // Sums of frame times can fall a rounding error short of a whole number of steps; this keeps a step from slipping a frame.
     private const double StepTolerance = 1e-9;
 
     private readonly TimeProvider _clock;
+    private readonly double _clockFrequency;
+    private readonly long _maxDeltaStamps;
     private readonly long _startTimestamp;
     private long _frameTimestamp;
+
+    // The clocks count the clock's own timestamps, so that they add up without rounding: frames of whole
+    // ticks make whole seconds exactly, however many frames there are.
+    private long _unscaledStamps;
+    private double _gameStamps;
     private double _gameTime;
     private double _fixedTime;
     private double _unscaledTime;
     private double _fixedAccumulator;
-    private float _deltaTime;
-    private float _unscaledDeltaTime;
+    private double _deltaTime;
+    private double _unscaledDeltaTime;
     private float _timeScale = 1f;
 
     internal Time(TimeProvider clock)
     {
         _clock = clock;
+        _clockFrequency = clock.TimestampFrequency;
+        _maxDeltaStamps = (long)Math.Round(MaxDeltaSeconds * _clockFrequency);
         _startTimestamp = clock.GetTimestamp();
         _frameTimestamp = _startTimestamp;
     }
 
     /// <summary>Scaled seconds since the previous frame (the fixed step inside a fixed step).</summary>
-    public float DeltaTime => InFixedStep ? FixedStepSeconds : _deltaTime;
+    public float DeltaTime => (float)DeltaTimeExact;
 
     /// <summary>Seconds since the previous frame, not scaled (still capped at <see cref="MaxDeltaSeconds"/>).</summary>
-    public float UnscaledDeltaTime => _unscaledDeltaTime;
+    public float UnscaledDeltaTime => (float)_unscaledDeltaTime;
 
     /// <summary>Game time between fixed steps: <see cref="FixedStepSeconds"/>.</summary>
     public float FixedDeltaTime => FixedStepSeconds;
@@ -88,19 +97,28 @@ public sealed class Time
 
     internal double GameTimeExact => _gameTime;
 
+    /// <summary><see cref="DeltaTime"/> without rounding to a float, for sums over many frames.</summary>
+    internal double DeltaTimeExact => InFixedStep ? FixedStepSeconds : _deltaTime;
+
+    /// <summary><see cref="UnscaledDeltaTime"/> without rounding to a float.</summary>
+    internal double UnscaledDeltaTimeExact => _unscaledDeltaTime;
+
     internal double RealtimeExact => _clock.GetElapsedTime(_startTimestamp).TotalSeconds;
 
     /// <summary>Advances the clocks to now and returns how many fixed steps are due this frame.</summary>
     internal int BeginFrame()
     {
         var now = _clock.GetTimestamp();
-        var elapsed = (float)_clock.GetElapsedTime(_frameTimestamp, now).TotalSeconds;
+        var elapsedStamps = Math.Clamp(now - _frameTimestamp, 0, _maxDeltaStamps);
+        var scaledStamps = elapsedStamps * (double)_timeScale;
         _frameTimestamp = now;
         FrameCount++;
-        _unscaledDeltaTime = Math.Clamp(elapsed, 0f, MaxDeltaSeconds);
-        _deltaTime = _unscaledDeltaTime * _timeScale;
-        _unscaledTime += _unscaledDeltaTime;
-        _gameTime += _deltaTime;
+        _unscaledStamps += elapsedStamps;
+        _gameStamps += scaledStamps;
+        _unscaledDeltaTime = elapsedStamps / _clockFrequency;
+        _deltaTime = scaledStamps / _clockFrequency;
+        _unscaledTime = _unscaledStamps / _clockFrequency;
+        _gameTime = _gameStamps / _clockFrequency;
 
         _fixedAccumulator += _deltaTime;
         var due = (int)Math.Floor((_fixedAccumulator + StepTolerance) / FixedStepSeconds);

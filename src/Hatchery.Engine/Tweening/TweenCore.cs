@@ -1,4 +1,5 @@
 using Hatchery.Engine.Objects;
+using Hatchery.Engine.Timing;
 
 namespace Hatchery.Engine.Tweening;
 
@@ -11,10 +12,6 @@ internal abstract class TweenCore
 {
     /// <summary>A position before the start of a round: entering a round there runs what sits at its very start.</summary>
     protected const double BeforeStart = -1d;
-
-    // Frame times are sums of rounded floats that fall a hair short of round marks; reading the clock
-    // this far ahead lets a tween of one second end on frame 60 at 60 frames a second.
-    private const double ClockLead = 1e-4;
 
     private bool _begun;
     private int _lastRound;
@@ -63,7 +60,7 @@ internal abstract class TweenCore
     public bool HasBegun => _begun;
 
     /// <summary>Runs one frame of a tween that runs on its own.</summary>
-    public void Advance(float deltaTime)
+    public void Advance(double deltaTime)
     {
         if (IsTargetDestroyed())
         {
@@ -72,7 +69,9 @@ internal abstract class TweenCore
         }
 
         Elapsed += deltaTime;
-        var time = Elapsed + ClockLead;
+        // Read a hair ahead, so that a part or callback placed at a float length of time (0.3f is a hair
+        // over 0.3 s) is reached on the frame that reaches it; see TimeMarks.
+        var time = Elapsed + TimeMarks.Slack;
         if (time < Delay)
         {
             return;

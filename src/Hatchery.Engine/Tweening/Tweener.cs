@@ -119,8 +119,8 @@ public sealed class Tweener : ILateFrameSystem
     void ILateFrameSystem.LateFrame()
     {
         var time = _runtime.Time;
-        var scaled = time.DeltaTime;
-        var unscaled = time.UnscaledDeltaTime;
+        var scaled = time.DeltaTimeExact;
+        var unscaled = time.UnscaledDeltaTimeExact;
         List<Exception>? faults = null;
         var count = _active.Count;
         for (var i = 0; i < count; i++)

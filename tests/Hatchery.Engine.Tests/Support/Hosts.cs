@@ -9,12 +9,12 @@ internal static class Hosts
 {
     public static HeadlessHost Create(SceneCatalog? scenes = null) => Create(new FakeTimeProvider(), scenes);
 
-    public static HeadlessHost Create(FakeTimeProvider clock, SceneCatalog? scenes = null, TimeSpan? frameTime = null) =>
+    public static HeadlessHost Create(FakeTimeProvider clock, SceneCatalog? scenes = null, double frameRate = HeadlessHost.DefaultFrameRate) =>
         new(new HeadlessHostOptions
         {
             Clock = clock,
             AdvanceClock = clock.Advance,
             Scenes = scenes,
-            FrameTime = frameTime ?? HeadlessHost.DefaultFrameTime,
+            FrameRate = frameRate,
         });
 }

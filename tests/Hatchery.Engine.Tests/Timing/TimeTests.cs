@@ -15,7 +15,7 @@ public sealed class TimeTests
     [Fact]
     public void OneSecondOfFramesRunsFiftyFixedSteps()
     {
-        var host = Hosts.Create(new FakeTimeProvider(), frameTime: TimeSpan.FromSeconds(0.01));
+        var host = Hosts.Create(new FakeTimeProvider(), frameRate: 100);
         var counter = new GameObject(host.Runtime).AddComponent<FixedCounter>();
 
         host.Step(100);
