@@ -1,11 +1,8 @@
 namespace Hatchery.Game.Earning.Ads;
 
-/// <summary>The advertising settings of the build, read by the executable from the <c>Ads</c> section.</summary>
+/// <summary>The advertising settings of the build, read by the executable from <c>Ads:GameId</c> and <c>Ads:Enabled</c>.</summary>
 public sealed class AdsSettings
 {
-    /// <summary>The settings section: <c>Ads:GameId</c>, <c>Ads:Enabled</c>.</summary>
-    public const string SectionName = "Ads";
-
     /// <summary>The game's identifier at the advertising service.</summary>
     public string GameId { get; set; } = "";
 
