@@ -85,6 +85,22 @@ public class RecordJsonWritingTests
         Assert.Throws<RecordFormatException>(() => RecordJson.ToJsonUtf8Bytes(record));
     }
 
+    [Theory]
+    [InlineData("iVBORw0KGgo+/AAA==", "iVBORw0KGgo+/AAA==")]                   // base64 pictures stay as they are
+    [InlineData("Zoë <3 & 'Ünï'", "Zoë <3 & 'Ünï'")]                          // so do letters and HTML's characters
+    [InlineData("🐉", "\\uD83D\\uDC09")]                                       // emoji are written as escaped pairs
+    [InlineData("say \"hi\"\\now\n\u0001", "say \\\"hi\\\"\\\\now\\n\\u0001")] // JSON's own escapes remain
+    public void TextIsEscapedOnlyWhereJsonRequiresIt(string name, string written)
+    {
+        var user = new Users { userName = name };
+
+        var json = RecordJson.ToJson(user);
+
+        Assert.Contains($"\"userName\":\"{written}\",", json, StringComparison.Ordinal);
+        Assert.Equal(name, RecordJson.FromJson<Users>(json).userName);
+        Assert.Equal(json, System.Text.Encoding.UTF8.GetString(RecordJson.ToJsonUtf8Bytes(user)));
+    }
+
     [Fact]
     public void TextAndUtf8FormsAreTheSame()
     {

@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
@@ -13,6 +14,16 @@ public static class RecordJson
 {
     /// <summary>How deeply JSON may nest before it is refused; records nest far less.</summary>
     public const int MaxDepth = 64;
+
+    // The default encoder also escapes what is unsafe inside HTML ('+', '<', '&', quotes, every letter
+    // outside Basic Latin), which makes base64 pictures and non-English names much longer. Records are
+    // only ever sent and stored as JSON, never put into a page, so the writer escapes just what JSON
+    // itself requires (quotes, backslashes, control characters), and, as this encoder does, characters
+    // beyond the Basic Multilingual Plane such as emoji.
+    private static readonly RecordJsonContext Writer = new(new JsonSerializerOptions(RecordJsonContext.Default.Options)
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    });
 
     /// <summary>The options behind this form, read-only; for hosts that hand records to a JSON pipeline.</summary>
     public static JsonSerializerOptions Options { get; } = CreateOptions();
@@ -90,7 +101,7 @@ public static class RecordJson
     // Writing goes straight through the generated metadata, whose serialization code is fastest; reading
     // goes through Options.
     private static JsonTypeInfo<T> WritingInfo<T>() =>
-        RecordJsonContext.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T> ?? throw NotARecord<T>();
+        Writer.GetTypeInfo(typeof(T)) as JsonTypeInfo<T> ?? throw NotARecord<T>();
 
     private static JsonTypeInfo<T> ReadingInfo<T>() =>
         Options.TryGetTypeInfo(typeof(T), out var info) ? (JsonTypeInfo<T>)info : throw NotARecord<T>();
@@ -107,11 +118,11 @@ public static class RecordJson
     private static RecordFormatException Unwritable<T>(ArgumentException cause) =>
         new($"The {typeof(T).Name} record has no JSON form: {cause.Message}", cause);
 
-    // The generated context's options carry the form (fields, exact names, every field written, integer
-    // enumerations, the double converter); reading adds the null rule and the depth limit.
+    // The writer's options carry the form (fields, exact names, every field written, integer enumerations,
+    // the double converter, the JSON-only escaping); reading adds the null rule and the depth limit.
     private static JsonSerializerOptions CreateOptions()
     {
-        var options = new JsonSerializerOptions(RecordJsonContext.Default.Options)
+        var options = new JsonSerializerOptions(Writer.Options)
         {
             TypeInfoResolver = RecordJsonContext.Default.WithAddedModifier(AbsentValueModifier.Apply),
             MaxDepth = MaxDepth,
