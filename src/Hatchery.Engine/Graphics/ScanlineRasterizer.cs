@@ -14,6 +14,8 @@ internal sealed class ScanlineRasterizer
     private const float SubScanlineWeight = 1f / SubScanlines;
     private const int InitialEdgeCapacity = 64;
 
+    private static readonly IComparer<PolygonEdge> ByTop = Comparer<PolygonEdge>.Create(static (x, y) => x.Top.CompareTo(y.Top));
+
     private PolygonEdge[] _edges = new PolygonEdge[InitialEdgeCapacity];
     private int[] _active = new int[InitialEdgeCapacity];
     private float[] _crossingX = new float[InitialEdgeCapacity];
@@ -37,7 +39,7 @@ internal sealed class ScanlineRasterizer
             _coverage = new float[width + 2];
         }
 
-        Array.Sort(_edges, 0, _edgeCount, EdgeTopComparer.Instance);
+        Array.Sort(_edges, 0, _edgeCount, ByTop);
         var firstRow = Math.Max(0, (int)MathF.Floor(minY));
         var lastRow = Math.Min(height - 1, (int)MathF.Ceiling(maxY) - 1);
         var nextEdge = 0;
@@ -224,12 +226,5 @@ internal sealed class ScanlineRasterizer
         {
             sink.Row(y, touchedMin, _coverage.AsSpan(touchedMin, last - touchedMin + 1));
         }
-    }
-
-    private sealed class EdgeTopComparer : IComparer<PolygonEdge>
-    {
-        public static readonly EdgeTopComparer Instance = new();
-
-        public int Compare(PolygonEdge x, PolygonEdge y) => x.Top.CompareTo(y.Top);
     }
 }
