@@ -29,6 +29,8 @@ trap cleanup EXIT
 email="ann.new@example.com"
 password="secret9"
 mistyped="Secret9"
+taken_name="Taken1"
+new_name="AnnNew1"
 
 fail() { echo "new-player: $*" >&2; echo "screenshots and logs in $out" >&2; exit 1; }
 step() { echo "new-player: $*"; }
@@ -44,7 +46,8 @@ export DISPLAY=":$(head -n 1 "$display_file")"
 
 window=""
 start_game() {
-  dotnet src/Hatchery/bin/Debug/net10.0/Hatchery.dll --DataDir "$data" >"$out/$1" 2>&1 &
+  # At Debug the embedded server's request lines are in the log, for the checks below.
+  dotnet src/Hatchery/bin/Debug/net10.0/Hatchery.dll --DataDir "$data" --LogLevel Debug >"$out/$1" 2>&1 &
   game_pid=$!
   window="$(timeout 60 xdotool search --sync --name '^Hatchery$' | head -n 1)"
   # Keys go to the window under the pointer (there is no window manager).
@@ -74,18 +77,52 @@ click_at() {
 type_text() { xdotool type --delay 40 "$1"; sleep 0.2; }
 press() { xdotool key --delay 80 "$@"; sleep 0.2; }
 
+# A JSON field of a JSON text on stdin, by a dotted path ("userOption.totalCoins").
+json_field() { python3 -c 'import json, sys
+value = json.load(sys.stdin)
+for key in sys.argv[1].split("."):
+    value = value[key]
+print(value)' "$1"; }
+
+# The player's record as the server holds it, read with the game's own remembered session.
+record() {
+  local token id
+  token="$(json_field token <"$data/session.json")"
+  id="$(curl -s -H "Authorization: Bearer $token" "$server/auth/user" | json_field userId)"
+  curl -s -H "Authorization: Bearer $token" "$server/users/$id.json"
+}
+
 # Where things are on the 1280 x 720 window: the account popups sit 70 px below the middle.
 link_create_account=(640 605)   # sign-in popup: "New here? Create an account"
 button_register=(640 586)       # registration popup: Register (shown once the input is good)
 field_repeat=(420 502)          # registration popup: the second password's field, left part
 button_verify_sign_in=(640 590) # verification popup: Sign in
 loading_panel=(340 520)         # the loading screen's panel, left of its caption
+button_take_gift=(640 530)      # home: the welcome popup's "Take my gift"
+button_profile=(1124 664)       # home: the Profile button at the bottom right
+field_profile_name=(820 339)    # profile popup: the name field
+button_profile_save=(640 655)   # profile popup: Save
+button_info_ok=(640 490)        # the information popup's OK
+
+# The embedded server's address (a new port at every start), from the game's log.
+server=""
+find_server() {
+  server="$(grep -o 'Embedded server started at http://[0-9.:]*' "$out/$1" | head -n 1 | sed 's/.* at //')"
+  [ -n "$server" ] || fail "no embedded server address in $1"
+  step "embedded server at $server"
+}
 
 start_game game-first.log
 sleep 4
-server="$(grep -o 'Embedded server started at http://[0-9.:]*' "$out/game-first.log" | head -n 1 | sed 's/.* at //')"
-[ -n "$server" ] || fail "no embedded server address in the log"
-step "embedded server at $server"
+find_server game-first.log
+
+# Another player already goes by $taken_name.
+other_token="$(curl -s -X POST -H 'Content-Type: application/json' -d '{"email":"taken@example.com","password":"secret9"}' "$server/auth/signup" | json_field token)"
+other_id="$(curl -s -H "Authorization: Bearer $other_token" "$server/auth/user" | json_field userId)"
+curl -s -X POST -H "Authorization: Bearer $other_token" -H 'Content-Type: application/json' \
+  -d "{\"security\":{\"typeRequest\":4},\"users\":{\"userId\":\"$other_id\",\"userName\":\"$taken_name\"}}" \
+  "$server/velmoraApi/apis/api.php" >/dev/null
+step "another player is called $taken_name"
 shot 01-sign-in
 
 click_at "${link_create_account[@]}"
@@ -132,6 +169,7 @@ type_text "$email"
 press Tab
 type_text "$password"
 press Return
+signed_in=$(date +%s.%N)
 sleep 1.2
 shot 07-loading
 read -r red green blue <<<"$(colour_at 07-loading "${loading_panel[@]}")"
@@ -139,14 +177,52 @@ read -r red green blue <<<"$(colour_at 07-loading "${loading_panel[@]}")"
 step "loading screen up 1.2 s after signing in"
 sleep 0.6
 shot 08-loading-full
+read -r red green blue <<<"$(colour_at 08-loading-full "${loading_panel[@]}")"
+[ "$red" -gt 230 ] && [ "$green" -gt 230 ] && [ "$blue" -gt 220 ] || fail "the home screen came before two seconds"
+step "loading screen still up $(python3 -c "import time; print(round(time.time() - $signed_in, 1))") s after signing in"
 sleep 4
-shot 09-home
+shot 09-home-welcome
+[ "$(record | json_field isNewPerfil)" = 1 ] || fail "the new record is not a new profile"
+
+click_at "${button_take_gift[@]}"
+sleep 2
+shot 10-home-gift
+player="$(record)"
+for check in "userOption.totalCoins 5000.0" "userOption.totalGems 10" "userOption.currentEnergy 20" "userOption.maxEnergy 20" "isNewPerfil 0"; do
+  read -r field expected <<<"$check"
+  actual="$(json_field "$field" <<<"$player")"
+  [ "$actual" = "$expected" ] || [ "$actual" = "${expected%.0}" ] || fail "after the welcome gift $field is $actual, not $expected"
+done
+step "welcome gift stored: 5000 VM, 10 gems, 20/20 energy"
+
+click_at "${button_profile[@]}"
+sleep 1.5
+shot 11-profile
+click_at "${field_profile_name[@]}"
+press ctrl+a
+type_text "$taken_name"
+click_at "${button_profile_save[@]}"
+sleep 1.5
+shot 12-name-taken
+[ "$(record | json_field userName)" != "$taken_name" ] || fail "the taken name was stored"
+click_at "${button_info_ok[@]}"
+sleep 1
+click_at "${field_profile_name[@]}"
+press ctrl+a
+type_text "$new_name"
+click_at "${button_profile_save[@]}"
+sleep 2
+shot 13-name-changed
+[ "$(record | json_field userName)" = "$new_name" ] || fail "the new name was not stored"
+step "profile: $taken_name refused, $new_name stored"
 
 quit_game
 step "quit; starting again"
 start_game game-again.log
 sleep 6
-shot 10-home-again
+find_server game-again.log
+shot 14-home-again
+[ "$(record | json_field userName)" = "$new_name" ] || fail "the record changed across the restart"
 quit_game
 if grep -q 'POST /auth/signin' "$out/game-again.log"; then
   fail "the second start signed in again"

@@ -31,7 +31,10 @@ public static class ProfilePopupTemplate
     public const int NameLimit = 20;
 
     /// <summary>The panel's size.</summary>
-    public static readonly Vector2 Size = new(1000f, 690f);
+    public static readonly Vector2 Size = new(1000f, 620f);
+
+    /// <summary>How far the popup sits below the canvas centre, clear of the advert banner at the top.</summary>
+    public const float Drop = 45f;
 
     private const float ColumnWidth = 520f;
     private const float ColumnCentre = 180f;
@@ -40,9 +43,9 @@ public static class ProfilePopupTemplate
     private const float BalanceHeight = 48f;
     private const float BalanceWidth = 220f;
     private const float IconSide = 44f;
-    private const float ChoiceSide = 64f;
+    private const float ChoiceSide = 56f;
     private const float ChoiceGap = 12f;
-    private const float ChoicesBottom = 120f;
+    private const float ChoicesBottom = 110f;
     private const float SwitchWidth = ColumnWidth / 3f;
     private const float SaveWidth = 260f;
 
@@ -50,7 +53,7 @@ public static class ProfilePopupTemplate
     public static GameObject Create(SceneBuilder builder, GameObject? parent, ArtLibrary art)
     {
         ArgumentNullException.ThrowIfNull(art);
-        var panel = AccountWidgets.PopupPanel(builder, parent, art, Name, Size);
+        var panel = AccountWidgets.PopupPanel(builder, parent, art, Name, Size, drop: Drop);
         AccountWidgets.Title(builder, panel, TitleText);
         var close = AccountWidgets.CloseButton(builder, panel, art);
         var top = new Vector2(0.5f, 1f);
