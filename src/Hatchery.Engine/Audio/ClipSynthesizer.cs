@@ -9,6 +9,9 @@ namespace Hatchery.Engine.Audio;
 /// </summary>
 public sealed class ClipSynthesizer
 {
+    /// <summary>Where <see cref="Normalize"/> puts the loudest sample unless told otherwise: a little headroom below full scale.</summary>
+    public const float DefaultPeak = 0.9f;
+
     private readonly float[] _mix;
     private readonly IRandomGenerator _random;
 
@@ -103,7 +106,7 @@ public sealed class ClipSynthesizer
     }
 
     /// <summary>Scales the mix so its loudest sample reaches <paramref name="peak"/>; silence stays silent.</summary>
-    public ClipSynthesizer Normalize(float peak = 0.9f)
+    public ClipSynthesizer Normalize(float peak = DefaultPeak)
     {
         var loudest = 0f;
         foreach (var sample in _mix)

@@ -9,6 +9,10 @@ public sealed class Oscillator
     private const float HalfCycle = 0.5f;
     private const float QuarterCycle = 0.25f;
 
+    // A pulse is high for at least this share of a cycle and at most one less it, so it never falls silent.
+    private const float MinDuty = 0.01f;
+    private const float MaxDuty = 1f - MinDuty;
+
     private readonly Waveform _waveform;
     private readonly float _duty;
     private readonly Platform.IRandomGenerator _random;
@@ -19,7 +23,7 @@ public sealed class Oscillator
     {
         ArgumentNullException.ThrowIfNull(random);
         _waveform = waveform;
-        _duty = Math.Clamp(duty, 0.01f, 0.99f);
+        _duty = Math.Clamp(duty, MinDuty, MaxDuty);
         _random = random;
         _noiseLevel = NextNoise();
     }

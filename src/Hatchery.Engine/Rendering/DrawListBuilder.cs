@@ -13,10 +13,12 @@ namespace Hatchery.Engine.Rendering;
 /// </summary>
 public sealed class DrawListBuilder
 {
+    private const int InitialSpriteCapacity = 64;
+
     private readonly GameRuntime _runtime;
     private readonly List<SpriteRenderer> _renderers = [];
     private readonly CanvasDrawer _canvasDrawer;
-    private SpriteSortKey[] _keys = new SpriteSortKey[64];
+    private SpriteSortKey[] _keys = new SpriteSortKey[InitialSpriteCapacity];
 
     private DrawListBuilder(GameRuntime runtime)
     {
