@@ -72,9 +72,6 @@ public sealed class DrawList
         return _vertices.AsSpan(first, count);
     }
 
-    /// <summary>Gives back vertices reserved last that were not used.</summary>
-    internal void ReleaseVertices(int count) => _vertexCount -= count;
-
     internal void AddMesh(PixelImage? texture, int firstVertex, int vertexCount, Color color, int clip)
     {
         if (vertexCount == 0)

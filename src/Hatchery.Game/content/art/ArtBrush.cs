@@ -41,10 +41,6 @@ internal static class ArtBrush
     public static void Part(PixelCanvas canvas, VectorPath path, Color color, Vector2 center, float radius, float outline = OutlineWidth) =>
         canvas.FillOutlined(path, Shaded(color, center, radius), OutlineOf(color), outline);
 
-    /// <summary>A flat part with an outline outside it.</summary>
-    public static void FlatPart(PixelCanvas canvas, VectorPath path, Color color, Color outlineColor, float outline = OutlineWidth) =>
-        canvas.FillOutlined(path, color, outlineColor, outline);
-
     /// <summary>A shaded, outlined ellipse.</summary>
     public static void Blob(PixelCanvas canvas, Vector2 center, Vector2 radii, Color color, float rotationDegrees = 0f, float outline = OutlineWidth) =>
         Part(canvas, VectorPath.Ellipse(center, radii, rotationDegrees), color, center, MathF.Max(radii.X, radii.Y), outline);
