@@ -10,6 +10,7 @@ public sealed partial class Level
         private readonly GameObject pipeHead;
         private readonly GameObject pipeBody;
         private readonly bool isBottom;
+        private readonly TemplatePool? _pool;
 
         public Pipe(GameObject pipeHead, GameObject pipeBody, bool isBottom)
         {
@@ -19,6 +20,10 @@ public sealed partial class Level
             this.pipeBody = pipeBody;
             this.isBottom = isBottom;
         }
+
+        /// <summary>A pipe whose objects go back to <paramref name="pool"/> when it is taken out.</summary>
+        internal Pipe(GameObject pipeHead, GameObject pipeBody, bool isBottom, TemplatePool pool)
+            : this(pipeHead, pipeBody, isBottom) => _pool = pool;
 
         /// <summary>The head's object.</summary>
         public GameObject Head => pipeHead;
@@ -40,11 +45,18 @@ public sealed partial class Level
         /// <summary>True for the pipe standing on the bottom edge (the one of its pair that scores).</summary>
         public bool IsBottom() => isBottom;
 
-        /// <summary>Destroys head and body.</summary>
+        /// <summary>Takes head and body out of the world: back to the level's pool for the next pipes, or destroyed.</summary>
         public void DestroySelf()
         {
-            pipeHead.Runtime.Destroy(pipeHead);
-            pipeBody.Runtime.Destroy(pipeBody);
+            if (_pool is null)
+            {
+                pipeHead.Runtime.Destroy(pipeHead);
+                pipeBody.Runtime.Destroy(pipeBody);
+                return;
+            }
+
+            _pool.Release(pipeHead);
+            _pool.Release(pipeBody);
         }
     }
 }

@@ -13,6 +13,8 @@ namespace Hatchery.Game.Minigames.Flying;
 /// outside <see cref="State.Playing"/>.
 /// </summary>
 /// <remarks>
+/// Pipes, clouds and obstacles that scroll off screen are kept inactive and reused for the next spawns
+/// of their template, so a long run makes no new objects for them once their pool has grown.
 /// World units: the camera's half-height is <see cref="CAMERA_ORTHO_SIZE"/>, the player stands at
 /// <see cref="BIRD_X_POSITION"/> and everything scrolls right to left. The scene's
 /// <see cref="GameAssets"/> must exist before the level is created (the level lays its ground from it).
@@ -133,6 +135,7 @@ public sealed partial class Level : Component
     private readonly List<GameObject> obstaclesList = [];
     private GameObject? backParallax;
     private GameAssets? _assets;
+    private TemplatePool? _pool;
     private IRunPlayer? _player;
     private IRunnerPlayer? _runner;
     private float cloudSpawnTimer;
@@ -171,6 +174,8 @@ public sealed partial class Level : Component
     internal IReadOnlyList<GameObject> Obstacles => obstaclesList;
 
     internal GameObject? BackParallax => backParallax;
+
+    private TemplatePool Pool => _pool ??= new TemplatePool(Runtime);
 
     /// <summary>The scene's level, or null.</summary>
     public static Level? GetInstance() => instance;
@@ -213,18 +218,14 @@ public sealed partial class Level : Component
         var headY = createBottom
             ? height - CAMERA_ORTHO_SIZE - headOffset
             : CAMERA_ORTHO_SIZE - height + headOffset;
-        var head = Spawn(Template(assets.pfPipeHead, nameof(GameAssets.pfPipeHead)), new Vector3(xPosition, headY, 0f));
+        var head = Pool.Spawn(Template(assets.pfPipeHead, nameof(GameAssets.pfPipeHead)), new Vector3(xPosition, headY, 0f));
 
-        var body = Spawn(Template(assets.pfPipeBody, nameof(GameAssets.pfPipeBody)), Vector3.Zero);
         var bodyY = createBottom ? -CAMERA_ORTHO_SIZE : CAMERA_ORTHO_SIZE;
-        if (!createBottom)
-        {
-            body.Transform.LocalScale = TopPipeBodyScale;
-        }
-
-        body.Transform.Position = new Vector3(xPosition, bodyY, 0f);
+        var body = Pool.Take(Template(assets.pfPipeBody, nameof(GameAssets.pfPipeBody)), new Vector3(xPosition, bodyY, 0f));
+        body.Transform.LocalScale = createBottom ? Vector3.One : TopPipeBodyScale;
         PipeBodyShape.Apply(body, height);
-        pipeList.Add(new Pipe(head, body, createBottom));
+        body.SetActive(true);
+        pipeList.Add(new Pipe(head, body, createBottom, Pool));
     }
 
     protected override void Awake()
@@ -237,7 +238,7 @@ public sealed partial class Level : Component
             groundList.Add(Spawn(ground, new Vector3(i * groundWidth, groundY, 0f)));
         }
 
-        cloudList.Add(Spawn(RandomCloud(), FirstCloudPosition));
+        cloudList.Add(Pool.Spawn(RandomCloud(), FirstCloudPosition));
         if (isRunner)
         {
             backParallax = assets.backParallax;
@@ -409,7 +410,7 @@ public sealed partial class Level : Component
 
             if (after < PIPE_DESTROY_X_POSITION)
             {
-                Destroy(obstacle);
+                Pool.Release(obstacle);
                 obstaclesList.RemoveAt(i);
             }
             else
@@ -434,9 +435,7 @@ public sealed partial class Level : Component
 
         obstacleSpawnTimer += obstacleSpawnTimerMax;
         var template = obstaclesDisponse[Random.Range(0, obstaclesDisponse.Count)];
-        var copy = Instantiate(template, template.Transform.Position, template.Transform.Rotation);
-        copy.SetActive(true);
-        obstaclesList.Add(copy);
+        obstaclesList.Add(Pool.Spawn(template, template.Transform.Position, template.Transform.Rotation));
         pipesSpawned++;
         SetDifficultyObstacle(GetDifficultyObstacle());
     }
@@ -496,7 +495,7 @@ public sealed partial class Level : Component
         if (cloudSpawnTimer < 0f)
         {
             cloudSpawnTimer = CLOUD_SPAWN_INTERVAL;
-            cloudList.Add(Spawn(RandomCloud(), new Vector3(CLOUD_SPAWN_X_POSITION, CLOUD_SPAWN_Y_POSITION, 0f)));
+            cloudList.Add(Pool.Spawn(RandomCloud(), new Vector3(CLOUD_SPAWN_X_POSITION, CLOUD_SPAWN_Y_POSITION, 0f)));
         }
 
         var distance = PIPE_MOVE_SPEED * CLOUD_SPEED_SHARE * deltaTime;
@@ -506,7 +505,7 @@ public sealed partial class Level : Component
             MoveLeft(cloud.Transform, distance);
             if (cloud.Transform.Position.X < CLOUD_DESTROY_X_POSITION)
             {
-                Destroy(cloud);
+                Pool.Release(cloud);
                 cloudList.RemoveAt(i);
             }
             else

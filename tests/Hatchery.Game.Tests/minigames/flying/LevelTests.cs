@@ -205,7 +205,7 @@ public sealed class LevelTests
     }
 
     [Fact]
-    public void Pipes_clouds_and_pickups_leave_the_lists_once_off_screen()
+    public void Pipes_and_clouds_off_screen_leave_the_lists_and_are_reused_for_later_spawns()
     {
         using var game = new FlyingHarness().LoadScene();
         game.StartImmortalRun();
@@ -213,14 +213,42 @@ public sealed class LevelTests
         var firstPipe = level.Pipes[0];
         var firstCloud = level.Clouds[0];
 
-        game.Host.StepSeconds(12);
+        game.Host.StepUntil(() => !level.Pipes.Contains(firstPipe), maxFrames: 60 * 10);
 
-        Assert.DoesNotContain(firstPipe, level.Pipes);
-        Assert.True(firstPipe.Head.IsDestroyed && firstPipe.Body.IsDestroyed);
-        Assert.DoesNotContain(firstCloud, level.Clouds);
-        Assert.True(firstCloud.IsDestroyed);
+        Assert.False(firstPipe.Head.ActiveSelf || firstPipe.Body.ActiveSelf);
         Assert.All(level.Pipes, pipe => Assert.InRange(pipe.GetXPosition(), Level.PIPE_DESTROY_X_POSITION, Level.PIPE_SPAWN_X_POSITION));
+
+        game.Host.StepSeconds(2 * Level.EASY_PIPE_SPAWN_INTERVAL);
+
+        Assert.Contains(level.Pipes, pipe => pipe.Head == firstPipe.Head);
+        Assert.True(firstPipe.Head.ActiveSelf);
+
+        game.Host.StepUntil(() => !level.Clouds.Contains(firstCloud), maxFrames: 60 * 20);
+        Assert.False(firstCloud.ActiveSelf);
         Assert.All(level.Clouds, cloud => Assert.InRange(cloud.Transform.Position.X, Level.CLOUD_DESTROY_X_POSITION, Level.CLOUD_SPAWN_X_POSITION));
+    }
+
+    [Fact]
+    public void A_reused_body_takes_the_side_and_height_of_its_new_pipe()
+    {
+        using var game = new FlyingHarness().LoadScene();
+        game.StartImmortalRun();
+        var level = game.Level;
+        var top = level.Pipes[1];
+        Assert.False(top.IsBottom());
+        game.Host.StepUntil(() => !level.Pipes.Contains(top), maxFrames: 60 * 10);
+
+        level.CreatePipe(20f, 40f, createBottom: true);
+        level.CreatePipe(20f, 40f, createBottom: true);
+        game.Host.Step(2);
+
+        Assert.Contains(level.Pipes, pipe => pipe.Body == top.Body);
+        Assert.True(top.Body.Transform.LocalScale.Y > 0f);
+        var hits = new List<Engine.Objects.Collider2D>();
+        PhysicsWorld2D.Of(game.Runtime).OverlapPointAll(new Vector2(40f, -31f), hits);
+        Assert.Contains(top.Body.GetComponent<BoxCollider2D>()!, hits);
+        PhysicsWorld2D.Of(game.Runtime).OverlapPointAll(new Vector2(40f, -29f), hits);
+        Assert.DoesNotContain(top.Body.GetComponent<BoxCollider2D>()!, hits);
     }
 
     [Fact]
