@@ -32,7 +32,7 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
         "Coins, gems and energy you catch are paid when the run ends.";
 
     public const string EnergyOfferTitle = "Not enough energy";
-    public const string EnergyOfferText = "A run takes 2 energy.\nYour energy refills by itself over time; come back soon!";
+    public const string EnergyOfferText = "A run takes 2 energy.\nYour energy refills by itself over time,\nor watch an advert for 5 energy now.";
 
     private readonly FlyingUiKit _kit = new(builder, art);
 
@@ -70,9 +70,9 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
         var pill = _kit.Element("ScorePill", window, FlyingUiKit.Top, new Vector2(0f, -Layout.EdgeMargin), Layout.ScorePillSize);
         _kit.Panel(pill, Layout.Shade);
         _kit.Label(_kit.Filling(ScoreWindow.FlyingScoreTextName, pill), "0", Layout.ScoreFontSize, Palette.TextLight, bold: true);
-        _kit.Label(ScoreWindow.FlyingHighscoreTextName, window, FlyingUiKit.Top,
-            new Vector2(0f, -(Layout.EdgeMargin + Layout.ScorePillSize.Y + UiStyle.Spacing)), Layout.BestSize,
-            ScoreWindow.HighscorePrefix, UiStyle.BodyFontSize, Palette.TextLight, bold: true);
+        var best = _kit.Element("BestPill", window, FlyingUiKit.Top, new Vector2(0f, -(Layout.EdgeMargin + Layout.ScorePillSize.Y + UiStyle.Spacing)), Layout.BestSize);
+        _kit.Panel(best, Layout.Shade);
+        _kit.Label(_kit.Filling(ScoreWindow.FlyingHighscoreTextName, best), ScoreWindow.HighscorePrefix, UiStyle.SmallFontSize, Palette.TextLight, bold: true);
 
         var coins = Chip(window, 0, TypeEconomy.CoinsVM, "totalCoinsText");
         var gems = Chip(window, 1, TypeEconomy.Gems, "totalGemsText");
@@ -91,7 +91,7 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
         _kit.Backdrop(window, Layout.WindowDim);
         var panel = PanelWithHeader(window, Layout.WindowPanelSize, GameOverTitle);
         _kit.Label("ScoreCaption", panel, FlyingUiKit.Top, new Vector2(0f, -104f), new Vector2(300f, 34f), ScoreCaption, UiStyle.SmallFontSize, UiStyle.Body, bold: true);
-        _kit.Label(GameOverWindow.ScoreTextName, panel, FlyingUiKit.Top, new Vector2(0f, -136f), new Vector2(300f, 90f), "0", 80f, UiStyle.Title, bold: true);
+        _kit.Label(GameOverWindow.ScoreTextName, panel, FlyingUiKit.Top, new Vector2(0f, -128f), new Vector2(300f, Layout.BigNumberHeight), "0", Layout.BigNumberFontSize, UiStyle.Title, bold: true);
         _kit.Label(GameOverWindow.HighscoreTextName, panel, FlyingUiKit.Top, new Vector2(0f, -232f), new Vector2(540f, 44f), GameOverWindow.NewHighscoreText, 32f, Palette.Primary, bold: true);
 
         var pickups = _kit.Element("Pickups", panel, FlyingUiKit.Top, new Vector2(0f, -296f), new Vector2(540f, 64f));
@@ -148,12 +148,30 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
     }
 
     /// <summary>The help popup's template: the rules and a close button.</summary>
-    public GameObject CreateHelpTemplate(GameObject canvas) => PopupTemplate(canvas, "InfoGame", HelpTitle, HelpText, "Got it");
+    public GameObject CreateHelpTemplate(GameObject canvas)
+    {
+        var template = PopupTemplate(canvas, "InfoGame", HelpTitle, HelpText);
+        var close = _kit.Button("CloseButton", template, FlyingUiKit.Bottom, new Vector2(0f, 28f), Layout.WideButtonSize, "Got it", UiStyle.PrimaryButton);
+        close.OnClick.AddListener(template.GetComponent<Popup>()!.Close);
+        SoundManager.AddButtonSounds(close);
+        return template;
+    }
 
-    /// <summary>The energy offer's template, opened when a retry lacks energy.</summary>
-    public GameObject CreateEnergyOfferTemplate(GameObject canvas) => PopupTemplate(canvas, "ShopEnergy", EnergyOfferTitle, EnergyOfferText, "OK");
+    /// <summary>The energy offer's template, opened when a retry lacks energy: an advert for energy, or closing.</summary>
+    public GameObject CreateEnergyOfferTemplate(GameObject canvas)
+    {
+        var template = PopupTemplate(canvas, "ShopEnergy", EnergyOfferTitle, EnergyOfferText);
+        var offer = template.AddComponent<EnergyOffer>();
+        var watch = _kit.Button("WatchButton", template, FlyingUiKit.Bottom, new Vector2(-130f, 28f), Layout.WideButtonSize, "Watch advert", UiStyle.EnergyButton);
+        var close = _kit.Button("CloseButton", template, FlyingUiKit.Bottom, new Vector2(130f, 28f), Layout.WideButtonSize, "Close", UiStyle.SecondaryButton);
+        watch.OnClick.AddListener(offer.WatchAdvert);
+        close.OnClick.AddListener(offer.Close);
+        SoundManager.AddButtonSounds(watch);
+        SoundManager.AddButtonSounds(close);
+        return template;
+    }
 
-    private GameObject PopupTemplate(GameObject canvas, string name, string title, string text, string close)
+    private GameObject PopupTemplate(GameObject canvas, string name, string title, string text)
     {
         var template = builder.CreateTemplate(name, canvas);
         var rect = template.AddComponent<RectTransform>();
@@ -162,10 +180,7 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
         Header(template, Layout.PopupPanelSize.X, title);
         var body = _kit.Element("Text", template, FlyingUiKit.Top, new Vector2(0f, -104f), new Vector2(Layout.PopupPanelSize.X - 2f * UiStyle.PanelPadding, 170f));
         _kit.Label(body, text, UiStyle.SmallFontSize + 2f, UiStyle.Body, TextAnchor.UpperCenter);
-        var popup = template.AddComponent<Popup>();
-        var closeButton = _kit.Button("CloseButton", template, FlyingUiKit.Bottom, new Vector2(0f, 28f), Layout.WideButtonSize, close, UiStyle.PrimaryButton);
-        closeButton.OnClick.AddListener(popup.Close);
-        SoundManager.AddButtonSounds(closeButton);
+        template.AddComponent<Popup>();
         return template;
     }
 

@@ -20,7 +20,7 @@ internal static class FlyingSceneLayout
     public const float SkyWorldWidth = 400f;
 
     /// <summary>The monster's picture height in world units, and the side of its (smaller, forgiving) collider.</summary>
-    public const float MonsterWorldSize = 12f;
+    public const float MonsterWorldSize = 16f;
 
     /// <inheritdoc cref="MonsterWorldSize"/>
     public const float MonsterColliderSize = 7f;
@@ -53,13 +53,15 @@ internal static class FlyingSceneLayout
     public const float IconButtonSize = 72f;
     public const float IconButtonInset = 0.2f;
     public const float ScoreFontSize = 84f;
+    public const float BigNumberFontSize = 80f;
+    public const float BigNumberHeight = 110f;
     public const float ChipHeight = 56f;
     public const float ChipWidth = 170f;
     public const float ChipIconSize = 44f;
     public const float HintFontSize = 34f;
 
     public static readonly Vector2 ScorePillSize = new(200f, 110f);
-    public static readonly Vector2 BestSize = new(360f, 40f);
+    public static readonly Vector2 BestSize = new(260f, 40f);
     public static readonly Vector2 WindowPanelSize = new(600f, 500f);
     public static readonly Vector2 PausePanelSize = new(520f, 470f);
     public static readonly Vector2 PopupPanelSize = new(620f, 380f);
