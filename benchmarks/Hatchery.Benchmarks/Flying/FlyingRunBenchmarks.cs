@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using BenchmarkDotNet.Attributes;
+using Hatchery.Engine.Hosting;
+using Hatchery.Engine.Input;
+using Hatchery.Engine.Platform;
+using Hatchery.Engine.Preferences;
+using Hatchery.Engine.Scenes;
+using Hatchery.Game.Content;
+using Hatchery.Game.Core;
+using Hatchery.Game.Earning.Ads;
+using Hatchery.Game.Minigames.Flying;
+using Hatchery.Game.Scenes.Flying;
+using Microsoft.Extensions.Logging.Abstractions;
+
+namespace Hatchery.Benchmarks.Flying;
+
+/// <summary>
+/// A 60-second run of the flying game stepped headless at 60 frames a second, played by an autopilot:
+/// pipes, clouds and pickups spawning and scrolling, the monster flapping through the physics, the score
+/// window updating. One operation is one frame (the benchmark reports the mean frame and the bytes
+/// allocated per frame); each iteration is one run on a freshly loaded scene, after a second of warm-up.
+/// The median and 99th percentile of the frames' own times are written at the end.
+/// </summary>
+[MemoryDiagnoser]
+public class FlyingRunBenchmarks
+{
+    private const int FramesPerSecond = 60;
+    private const int RunFrames = 60 * FramesPerSecond;
+    private const int WarmUpFrames = FramesPerSecond;
+    private const double Percentile99 = 0.99;
+
+    /// <summary>The seed of the runs' chance: one where the autopilot makes it through the whole minute.</summary>
+    public const ulong Seed = 2;
+
+    private readonly List<double> _frameMicroseconds = [];
+    private readonly long[] _frameTicks = new long[RunFrames];
+    private readonly Autopilot _autopilot = new();
+    private readonly ArtLibrary _art = new();
+    private readonly SoundLibrary _sounds = new();
+    private PreferenceStore _preferences = null!;
+    private Action<InputFrame> _play = null!;
+    private HeadlessHost _host = null!;
+    private string _preferencesFolder = null!;
+    private int _runs;
+    private int _runsAlive;
+    private int _passed;
+
+    [GlobalSetup]
+    public void SetUp()
+    {
+        _play = _autopilot.Write;
+        _preferencesFolder = Directory.CreateTempSubdirectory("hatchery-bench-").FullName;
+        _preferences = PreferenceStore.Load(_preferencesFolder, TimeProvider.System, NullLogger.Instance);
+    }
+
+    /// <summary>Every run is the same run: a new runtime with the same seed, the same scene and the same player.</summary>
+    [IterationSetup]
+    public void StartRun()
+    {
+        GameManager.instance = null;
+        AdsManager.instance = null;
+        _host = new HeadlessHost(new HeadlessHostOptions
+        {
+            Scenes = new SceneCatalog().Add(GameSceneBuilder.Path, GameSceneBuilder.Build),
+            Random = new Pcg32RandomGenerator(Seed),
+        });
+        var runtime = _host.Runtime;
+        runtime.AddSystem(_preferences);
+        runtime.AddSystem(_art);
+        runtime.AddSystem(_sounds);
+        _host.LoadScene(GameSceneBuilder.Path);
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            Step();
+        }
+    }
+
+    [Benchmark(OperationsPerInvoke = RunFrames)]
+    public void SixtySecondRun()
+    {
+        var ticks = _frameTicks;
+        for (var i = 0; i < ticks.Length; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            Step();
+            ticks[i] = Stopwatch.GetTimestamp() - start;
+        }
+    }
+
+    [IterationCleanup]
+    public void EndRun()
+    {
+        foreach (var ticks in _frameTicks)
+        {
+            _frameMicroseconds.Add(ticks * 1e6 / Stopwatch.Frequency);
+        }
+
+        _runs++;
+        if (Bird.GetInstance() is { CurrentState: Bird.State.Playing })
+        {
+            _runsAlive++;
+        }
+
+        _passed += Level.GetInstance()?.GetPipesPassedCount() ?? 0;
+    }
+
+    [GlobalCleanup]
+    public void TearDown()
+    {
+        _frameMicroseconds.Sort();
+        if (_frameMicroseconds.Count > 0)
+        {
+            var median = _frameMicroseconds[_frameMicroseconds.Count / 2];
+            var p99 = _frameMicroseconds[(int)(_frameMicroseconds.Count * Percentile99)];
+            Console.WriteLine(
+                $"// Flying run: {_frameMicroseconds.Count} frames in {_runs} runs ({_runsAlive} survived 60 s, " +
+                $"{(double)_passed / Math.Max(1, _runs):0.#} pipes passed a run): frame median {median:0.0} us, p99 {p99:0.0} us");
+        }
+
+        Directory.Delete(_preferencesFolder, recursive: true);
+        GameManager.instance = null;
+        AdsManager.instance = null;
+    }
+
+    private void Step()
+    {
+        _host.Input.Frame(_play);
+        _host.Step();
+    }
+}
