@@ -9,7 +9,7 @@ namespace Hatchery.Engine.Rendering;
 /// drawn by <see cref="SortingLayer"/>, then <see cref="SortingOrder"/> (lower first, higher on top),
 /// then farther first (higher z), then in the order they were enabled.
 /// </summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Component, ITinted
 {
     /// <summary>The picture; nothing is drawn without one.</summary>
     public Sprite? Sprite { get; set; }

@@ -13,11 +13,11 @@ public static class InterfaceTweens
 
     /// <summary>Fades an image or a text to the opacity <paramref name="alpha"/>, keeping its tint.</summary>
     public static Tween FadeTo(this Graphic graphic, float alpha, float duration) =>
-        TweenStart.On(graphic, GraphicAlphaProperty.Instance, new Vector4(alpha, 0f, 0f, 0f), duration);
+        TweenStart.On(graphic, TintAlphaProperty.Instance, new Vector4(alpha, 0f, 0f, 0f), duration);
 
     /// <summary>Changes the tint of an image or a text, alpha included.</summary>
     public static Tween ColorTo(this Graphic graphic, Color color, float duration) =>
-        TweenStart.On(graphic, GraphicColorProperty.Instance, ColorVectors.From(color), duration);
+        TweenStart.On(graphic, TintProperty.Instance, ColorVectors.From(color), duration);
 
     /// <summary>Fades a whole group of elements to the opacity <paramref name="alpha"/>.</summary>
     public static Tween FadeTo(this CanvasGroup group, float alpha, float duration) =>

@@ -9,9 +9,9 @@ public static class SpriteTweens
 {
     /// <summary>Fades the sprite to the opacity <paramref name="alpha"/>, keeping its tint.</summary>
     public static Tween FadeTo(this SpriteRenderer renderer, float alpha, float duration) =>
-        TweenStart.On(renderer, SpriteAlphaProperty.Instance, new Vector4(alpha, 0f, 0f, 0f), duration);
+        TweenStart.On(renderer, TintAlphaProperty.Instance, new Vector4(alpha, 0f, 0f, 0f), duration);
 
     /// <summary>Changes the sprite's tint, alpha included.</summary>
     public static Tween ColorTo(this SpriteRenderer renderer, Color color, float duration) =>
-        TweenStart.On(renderer, SpriteColorProperty.Instance, ColorVectors.From(color), duration);
+        TweenStart.On(renderer, TintProperty.Instance, ColorVectors.From(color), duration);
 }

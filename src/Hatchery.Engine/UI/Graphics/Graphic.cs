@@ -9,7 +9,7 @@ namespace Hatchery.Engine.UI;
 /// is active and it is enabled, in hierarchy order (later siblings on top), with the opacity of the
 /// canvas groups above it. With <see cref="RaycastTarget"/> it takes pointer hits inside its rectangle.
 /// </summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, ITinted
 {
     private protected Graphic()
     {
