@@ -52,38 +52,36 @@ public sealed class GameCatalogues
             }
         }
 
-        monsters.Add(new MonsterObject
-        {
-            typeMonsters = TypeEggs.Reward,
-            imageMonster = art.Egg(TypeEggs.Reward),
-            age = TypeStage.Eggs,
-            typeQuality = TypeQuality.Normal,
-            typeRewards = [.. CatalogueContent.RewardEggPrizes],
-            name = CatalogueContent.RewardEggName,
-            description = CatalogueContent.RewardEggDescription,
-            velocityEnergy = CatalogueContent.EggVelocityEnergy,
-            rareProbability = CatalogueContent.EggRareProbability,
-            velocityGifDay = CatalogueContent.EggVelocityGifDay,
-            stock = 1,
-            typeEconomy = TypeEconomy.CoinsVM,
-            priceOfSale = CatalogueContent.EggPrice,
-        });
+        var rewardEgg = NewEgg(art, TypeEggs.Reward, CatalogueContent.RewardEggName, CatalogueContent.RewardEggDescription);
+        rewardEgg.typeRewards = [.. CatalogueContent.RewardEggPrizes];
+        monsters.Add(rewardEgg);
         return monsters;
     }
 
-    private static MonsterObject Egg(ArtLibrary art, FamilyContent family) => new()
+    private static MonsterObject Egg(ArtLibrary art, FamilyContent family)
     {
-        typeMonsters = family.Family,
-        subElementsMonsters = [.. family.SubElements],
-        imageMonster = art.Egg(family.Family),
+        var egg = NewEgg(
+            art,
+            family.Family,
+            string.Format(CultureInfo.InvariantCulture, CatalogueContent.EggNameFormat, family.Family),
+            string.Format(
+                CultureInfo.InvariantCulture,
+                CatalogueContent.EggDescriptionFormat,
+                family.Family.ToString().ToLowerInvariant(),
+                family.Noun));
+        egg.subElementsMonsters = [.. family.SubElements];
+        return egg;
+    }
+
+    /// <summary>What every egg shares: its picture, stage Eggs, quality Normal, the egg rates and price, one in stock.</summary>
+    private static MonsterObject NewEgg(ArtLibrary art, TypeEggs family, string name, string description) => new()
+    {
+        typeMonsters = family,
+        imageMonster = art.Egg(family),
         age = TypeStage.Eggs,
         typeQuality = TypeQuality.Normal,
-        name = string.Format(CultureInfo.InvariantCulture, CatalogueContent.EggNameFormat, family.Family),
-        description = string.Format(
-            CultureInfo.InvariantCulture,
-            CatalogueContent.EggDescriptionFormat,
-            family.Family.ToString().ToLowerInvariant(),
-            family.Noun),
+        name = name,
+        description = description,
         velocityEnergy = CatalogueContent.EggVelocityEnergy,
         rareProbability = CatalogueContent.EggRareProbability,
         velocityGifDay = CatalogueContent.EggVelocityGifDay,
