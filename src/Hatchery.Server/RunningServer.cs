@@ -17,6 +17,7 @@ public sealed class RunningServer : IAsyncDisposable
         AuthBaseAddress = new Uri(baseAddress, "auth/");
         DatabaseBaseAddress = baseAddress;
         GameApiAddress = new Uri(baseAddress, endpointPath.TrimStart('/'));
+        TermsOfUseAddress = new Uri(baseAddress, TermsOfUseEndpoint.Path.TrimStart('/'));
     }
 
     /// <summary>The address the server answers at, ending in "/" (for example http://127.0.0.1:41234/).</summary>
@@ -30,6 +31,9 @@ public sealed class RunningServer : IAsyncDisposable
 
     /// <summary>The game API endpoint; reads add their query, writes post to it as it is.</summary>
     public Uri GameApiAddress { get; }
+
+    /// <summary>The terms-of-use page, for the game's sign-in form and information panel.</summary>
+    public Uri TermsOfUseAddress { get; }
 
     /// <summary>Stops the server: requests in flight finish, then the store is closed.</summary>
     public async ValueTask DisposeAsync()

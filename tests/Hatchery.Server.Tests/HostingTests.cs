@@ -26,6 +26,22 @@ public sealed class HostingTests
     }
 
     [Fact]
+    public async Task TheTermsOfUsePageIsServedWithoutATokenAsAPlainPage()
+    {
+        await using var server = await TestServer.StartAsync();
+        var running = server.Server;
+        Assert.Equal(running.BaseAddress + "terms", running.TermsOfUseAddress.AbsoluteUri);
+
+        using var answer = await server.Http.GetAsync(running.TermsOfUseAddress);
+        var page = await answer.Content.ReadAsStringAsync();
+
+        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+        Assert.Equal("text/html", answer.Content.Headers.ContentType?.MediaType);
+        Assert.Contains("<h1 style=\"text-align: center;\">Terms of use</h1>", page, StringComparison.Ordinal);
+        Assert.Contains("Coins (VM), gems and energy have no cash value", page, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public async Task RecordsSessionsAndGameDataSurviveARestartOnTheSameDataFolder()
     {
         await using var server = await TestServer.StartAsync();

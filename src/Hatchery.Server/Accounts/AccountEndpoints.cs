@@ -92,8 +92,8 @@ internal static class AccountEndpoints
         var codes = context.Request.Query["code"];
         var verified = codes.Count == 1 && await accounts.VerifyAsync(codes[0], context.RequestAborted);
         return verified
-            ? Page(StatusCodes.Status200OK, "Email verified", VerifiedPage)
-            : Page(StatusCodes.Status400BadRequest, "Link not valid", UnknownCodePage);
+            ? HtmlPage.Answer(StatusCodes.Status200OK, "Email verified", VerifiedPage)
+            : HtmlPage.Answer(StatusCodes.Status400BadRequest, "Link not valid", UnknownCodePage);
     }
 
     private static IResult Answer(ServiceResult<SignedInAccount> result) =>
@@ -122,18 +122,4 @@ internal static class AccountEndpoints
 
         return ServiceResult<Credentials>.Fail(StatusCodes.Status400BadRequest, AccountMessages.MalformedBody);
     }
-
-    private static IResult Page(int status, string title, string text) => Results.Content(
-        $"""
-        <!DOCTYPE html>
-        <html lang="en">
-        <head><meta charset="utf-8"><title>Hatchery: {title}</title></head>
-        <body style="font-family: sans-serif; text-align: center; margin-top: 4em;">
-        <h1>{title}</h1>
-        <p>{text}</p>
-        </body>
-        </html>
-        """,
-        "text/html; charset=utf-8",
-        statusCode: status);
 }

@@ -53,6 +53,7 @@ internal static class ServerApplication
         app.UseMiddleware<FailureAnswers>();
         app.MapGet("/health", () => Results.Json(new HealthAnswer("ok", SchemaMigrator.LatestVersion)));
         AccountEndpoints.Map(app);
+        TermsOfUseEndpoint.Map(app);
         RecordEndpoints.Map(app);
         GameApiEndpoints.Map(app, options.EndpointPath);
         return app;

@@ -38,6 +38,12 @@ public sealed class ServiceConnection : IAsyncDisposable
     /// <summary>Where the embedded server writes its verification mails; null when the services are elsewhere.</summary>
     public string? MailOutbox { get; }
 
+    /// <summary>
+    /// The terms-of-use page: <paramref name="configured"/> when the settings name one, else the embedded
+    /// server's own page; null when neither exists.
+    /// </summary>
+    public Uri? TermsOfUse(Uri? configured) => configured ?? EmbeddedServer?.TermsOfUseAddress;
+
     /// <summary>Uses <paramref name="configured"/> when set; otherwise starts the embedded server.</summary>
     /// <param name="configured">The addresses from the settings, or null.</param>
     /// <param name="dataFolder">The data folder; the embedded server keeps its store and mail outbox in it.</param>

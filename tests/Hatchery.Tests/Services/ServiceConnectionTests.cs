@@ -28,6 +28,14 @@ public sealed class ServiceConnectionTests : IDisposable
             using var answer = await client.GetAsync(health);
             Assert.True(answer.IsSuccessStatusCode);
             Assert.Single(_logs.Lines, line => line.Contains(server.BaseAddress.ToString(), StringComparison.Ordinal));
+
+            // The terms link falls back to the embedded server's own page, which answers.
+            var terms = connection.TermsOfUse(null);
+            Assert.Equal(server.TermsOfUseAddress, terms);
+            using var page = await client.GetAsync(terms);
+            Assert.True(page.IsSuccessStatusCode);
+            var configuredTerms = new Uri("https://example.com/terms");
+            Assert.Same(configuredTerms, connection.TermsOfUse(configuredTerms));
         }
 
         using var afterStop = new HttpClient();
@@ -42,6 +50,7 @@ public sealed class ServiceConnectionTests : IDisposable
         await using var connection = await ServiceConnection.OpenAsync(configured, _data.Path, TimeProvider.System, _logs, LogLevel.Information, CancellationToken.None);
 
         Assert.Null(connection.EmbeddedServer);
+        Assert.Null(connection.TermsOfUse(null));
         Assert.Same(configured, connection.Addresses);
         Assert.False(File.Exists(_data.File("hatchery.db")));
     }
