@@ -56,6 +56,9 @@ public sealed class StageManager : Component
     /// <summary>The player's name, when the layout shows it.</summary>
     public Text? txtUserName;
 
+    /// <summary>Shown on the stage while no monster stands on it, when the layout has it.</summary>
+    public GameObject? emptyStageHint;
+
     /// <summary>The player's profile picture.</summary>
     public Image? avatar;
 
@@ -157,6 +160,8 @@ public sealed class StageManager : Component
 
             _monsters.Add(monster);
         }
+
+        emptyStageHint?.SetActive(_monsters.Count == 0);
     }
 
     protected override void Awake()

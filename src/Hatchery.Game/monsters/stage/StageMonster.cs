@@ -10,7 +10,7 @@ namespace Hatchery.Game.Monsters.Stage;
 public sealed class StageMonster : Component
 {
     /// <summary>How far from its stage position a monster wanders, in world units.</summary>
-    public const float WanderRange = 0.9f;
+    public const float WanderRange = 0.6f;
 
     /// <summary>How fast a monster walks, in world units per second.</summary>
     public const float WalkSpeed = 0.7f;

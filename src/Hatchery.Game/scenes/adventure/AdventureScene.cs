@@ -1,5 +1,7 @@
 using System.Numerics;
 using Hatchery.Data;
+using Hatchery.Engine.Graphics;
+using Hatchery.Engine.Objects;
 using Hatchery.Engine.Rendering;
 using Hatchery.Engine.Scenes;
 using Hatchery.Engine.UI;
@@ -19,18 +21,25 @@ public static class AdventureScene
     public const string RewardCaption = "Reward";
     public const string HomeLabel = "Home";
 
-    public static readonly Vector2 PanelSize = new(620f, 460f);
+    public static readonly Vector2 PanelSize = new(620f, 500f);
 
     private const float LevelFontSize = 64f;
     private const float LevelHeight = 90f;
-    private const float CaptionTop = 130f;
+    private const float CaptionTop = 120f;
     private const float CaptionHeight = 36f;
-    private const float RewardSide = 130f;
+    private const float RewardSide = 110f;
     private const float RewardTop = CaptionTop + CaptionHeight + UiStyle.Spacing;
-    private const float AmountHeight = 50f;
+    private const float AmountHeight = 64f;
     private const float HomeWidth = 280f;
     private const float MonsterSide = 240f;
-    private const float MonsterX = 420f;
+    private const float MonsterX = 440f;
+    private const float EggSide = 150f;
+
+    /// <summary>Where the stage's grass meets the feet, in canvas units above the bottom of the screen.</summary>
+    private const float FeetHeight = (HomeStageBuilder.GroundHeight - HomeStageBuilder.FeetSink) * CanvasUnitsPerWorldUnit;
+
+    /// <summary>Canvas units per world unit: the landscape canvas height over the stage camera's view.</summary>
+    private const float CanvasUnitsPerWorldUnit = Screen.LandscapeHeight / (2f * HomeStageBuilder.HalfHeight);
 
     public static void Build(SceneBuilder builder)
     {
@@ -53,8 +62,8 @@ public static class AdventureScene
         var home = HomeWidgets.LabelledButton(builder, panel, art, "Home", HomeLabel, art.Icon(InterfaceIcon.Home), UiStyle.PrimaryButton, HomeWidgets.Bottom,
             new Vector2(HomeWidth, UiStyle.ButtonHeight), new Vector2(0f, UiStyle.PanelPadding));
 
-        HomeWidgets.Picture(canvas, "Monster", art.Monster(TypeEggs.Dragon, TypeStage.Adult), HomeWidgets.Centre, new Vector2(MonsterSide, MonsterSide), new Vector2(-MonsterX, 0f));
-        HomeWidgets.Picture(canvas, "Egg", art.Egg(TypeEggs.Reward), HomeWidgets.Centre, new Vector2(MonsterSide, MonsterSide) / 2f, new Vector2(MonsterX, 0f));
+        OnGround(canvas, "Monster", art.Monster(TypeEggs.Dragon, TypeStage.Adult), MonsterSide, -MonsterX);
+        OnGround(canvas, "Egg", art.Egg(TypeEggs.Reward), EggSide, MonsterX);
 
         var view = builder.Create(nameof(AdventureLevelView)).AddComponent<AdventureLevelView>(v =>
         {
@@ -64,4 +73,8 @@ public static class AdventureScene
         });
         home.OnClick.AddListener(view.GoHome);
     }
+
+    /// <summary>A monster or egg picture standing on the stage's grass, <paramref name="x"/> from the middle.</summary>
+    private static void OnGround(GameObject canvas, string name, Sprite sprite, float side, float x) =>
+        HomeWidgets.Picture(canvas, name, sprite, HomeWidgets.Bottom, new Vector2(side, side), new Vector2(x, FeetHeight - (ArtLibrary.MonsterPivot.Y * side)));
 }

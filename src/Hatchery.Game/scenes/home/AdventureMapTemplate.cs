@@ -21,7 +21,10 @@ internal static class AdventureMapTemplate
     public const string TitleText = "Adventure";
     public const string HintText = "Press your picture to play the level you are on.";
 
-    public static readonly Vector2 Size = new(1220f, 660f);
+    public static readonly Vector2 Size = new(1220f, 590f);
+
+    /// <summary>How far the map sits below the screen's centre, clear of the banner strip at the top.</summary>
+    public const float MapDrop = 45f;
 
     /// <summary>The path: rows, columns (rows × columns = the levels of an adventure), distances between marker positions.</summary>
     public const int Rows = 3;
@@ -33,16 +36,19 @@ internal static class AdventureMapTemplate
     public const float ColumnSpacing = 112f;
 
     /// <inheritdoc cref="Rows"/>
-    public const float RowSpacing = 150f;
+    public const float RowSpacing = 135f;
 
     /// <summary>How far the path's middle row sits below the panel's centre (room for the title).</summary>
-    public const float PathDrop = 20f;
+    public const float PathDrop = 15f;
 
     /// <summary>Dots between two marker positions, and their side.</summary>
     public const int DotsBetween = 2;
 
     /// <inheritdoc cref="DotsBetween"/>
     public const float DotSide = 14f;
+
+    /// <summary>The dots' colour: the brand colour, faint.</summary>
+    public static readonly Engine.Graphics.Color DotColour = Palette.Primary.WithAlpha(0.35f);
 
     /// <summary>The markers: the side of a locked or passed one, of the current one, and of their badges.</summary>
     public const float MarkerSide = 78f;
@@ -69,7 +75,7 @@ internal static class AdventureMapTemplate
         var passed = Marker(builder, templates, art, "LevelPassed", Palette.Success, Palette.TextLight, art.Icon(InterfaceIcon.Check));
         var current = CurrentMarker(builder, templates, art);
 
-        var map = AccountWidgets.PopupPanel(builder, parent, art, Name, Size);
+        var map = AccountWidgets.PopupPanel(builder, parent, art, Name, Size, drop: MapDrop);
         AccountWidgets.Title(builder, map, TitleText);
         AccountWidgets.CloseButton(builder, map, art).OnClick.AddListener(map.GetComponent<Popup>()!.Close);
         HomeWidgets.Text(builder, map, "Hint", HintText, UiStyle.SmallFontSize, UiStyle.Body, bold: true, TextAnchor.MiddleCenter,
@@ -83,7 +89,7 @@ internal static class AdventureMapTemplate
             for (var dot = 1; dot <= DotsBetween; dot++)
             {
                 var at = Vector2.Lerp(positions[i - 1], positions[i], dot / (DotsBetween + 1f));
-                HomeWidgets.Shape(path, "Dot", art, InterfacePiece.Circle, Palette.Sparkle, HomeWidgets.Centre, new Vector2(DotSide, DotSide), at);
+                HomeWidgets.Shape(path, "Dot", art, InterfacePiece.Circle, DotColour, HomeWidgets.Centre, new Vector2(DotSide, DotSide), at);
             }
         }
 

@@ -81,7 +81,7 @@ internal static class HomeHud
         var hud = builder.Create("Hud", canvas);
         hud.AddComponent<RectTransform>().FillParent();
 
-        var card = HomeWidgets.Shape(hud, "ProfileCard", art, InterfacePiece.Panel, HomeWidgets.Shade, HomeWidgets.TopLeft, CardSize, new Vector2(Margin, -Margin));
+        var card = HomeWidgets.Shape(hud, "ProfileCard", art, InterfacePiece.Bar, HomeWidgets.Shade, HomeWidgets.TopLeft, CardSize, new Vector2(Margin, -Margin));
         var avatarInset = (CardSize.Y - AvatarSide) / 2f;
         var profile = HomeWidgets.IconButton(card, "Avatar", art, art.Avatar(0), UiStyle.SecondaryButton, HomeWidgets.Left, AvatarSide, new Vector2(avatarInset, 0f));
         var avatar = profile.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!;

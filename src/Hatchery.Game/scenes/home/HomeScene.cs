@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Popups;
 using Hatchery.Engine.Rendering;
@@ -21,6 +22,15 @@ public static class HomeScene
 {
     public const string Path = Loader.HomeScenePath;
 
+    /// <summary>The line on the stage while no grown monster stands there, its size and how high above the bottom it sits.</summary>
+    public const string EmptyStageHint = "Your grown monsters will play here.";
+
+    /// <inheritdoc cref="EmptyStageHint"/>
+    public static readonly Vector2 EmptyStageHintSize = new(900f, 48f);
+
+    /// <inheritdoc cref="EmptyStageHint"/>
+    public const float EmptyStageHintLift = 200f;
+
     public static void Build(SceneBuilder builder)
     {
         ArgumentNullException.ThrowIfNull(builder);
@@ -32,6 +42,9 @@ public static class HomeScene
         var slots = HomeStageBuilder.Build(builder, art);
         var canvas = HomeWidgets.Canvas(builder);
         var hud = HomeHud.Build(builder, canvas, art);
+        var hint = HomeWidgets.Text(builder, hud.Play.Transform.Parent!.GameObject, "EmptyStageHint", EmptyStageHint, UiStyle.BodyFontSize, Palette.Ink, bold: true,
+            TextAnchor.MiddleCenter, HomeWidgets.Bottom, EmptyStageHintSize, new Vector2(0f, EmptyStageHintLift)).GameObject;
+        hint.SetActive(false);
         var hub = HubPopupTemplate.Create(builder, canvas, art);
         var info = InfoPanelTemplate.Create(builder, canvas, art);
         var settings = SettingsPopupTemplate.Create(builder, canvas, art, info);
@@ -61,6 +74,7 @@ public static class HomeScene
             manager.listImages = [.. art.Avatars()];
             manager.welcomeGif = welcome;
             manager.slootSpawn = slots;
+            manager.emptyStageHint = hint;
         });
         builder.Create(nameof(EnergyManager)).AddComponent<EnergyManager>(energy =>
         {

@@ -27,7 +27,7 @@ internal static class HomeStageBuilder
     public const int Slots = 6;
 
     /// <inheritdoc cref="Slots"/>
-    public const float SlotSpacing = 2.5f;
+    public const float SlotSpacing = 2.3f;
 
     /// <summary>The hills' size and how far their foot sits below the top of the ground.</summary>
     public const float HillsWidth = 22f;

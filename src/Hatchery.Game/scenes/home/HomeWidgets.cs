@@ -27,7 +27,7 @@ internal static class HomeWidgets
     public static readonly Color Shade = Palette.Ink.WithAlpha(ShadeAlpha);
 
     /// <summary>How strongly <see cref="Shade"/> covers what lies behind it.</summary>
-    public const float ShadeAlpha = 0.78f;
+    public const float ShadeAlpha = 0.9f;
 
     /// <summary>A chip's icon: its side against the chip's height, and how far it reaches out of the chip's left end against its side.</summary>
     public const float ChipIconScale = 1.1f;

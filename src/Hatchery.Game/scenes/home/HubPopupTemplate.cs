@@ -42,7 +42,7 @@ internal static class HubPopupTemplate
     public const string CloseLabel = "Great!";
 
     /// <summary>The hub panel and its game card.</summary>
-    public static readonly Vector2 Size = new(820f, 520f);
+    public static readonly Vector2 Size = new(820f, 470f);
 
     /// <inheritdoc cref="Size"/>
     public static readonly Vector2 CardSize = new(740f, 290f);
@@ -57,7 +57,7 @@ internal static class HubPopupTemplate
     private const float PictureSide = 230f;
     private const float CardInset = 30f;
     private const float CardTextLeft = PictureSide + (2f * CardInset);
-    private const float CardNameHeight = 52f;
+    private const float CardNameHeight = 60f;
     private const float CardBodyHeight = 96f;
     private const float CostWidth = 170f;
     private const float CostHeight = 52f;

@@ -28,7 +28,7 @@ internal static class SettingsPopupTemplate
     /// <inheritdoc cref="MusicButtonName"/>
     public const string MusicButtonChild = "Button";
 
-    public static readonly Vector2 Size = new(640f, 470f);
+    public static readonly Vector2 Size = new(640f, 420f);
 
     private const float RowTop = AccountFormLayout.FirstRow;
     private const float RowHeight = 84f;
