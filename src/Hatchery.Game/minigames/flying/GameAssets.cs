@@ -1,5 +1,4 @@
 using Hatchery.Engine.Audio;
-using Hatchery.Engine.Graphics;
 using Hatchery.Engine.Objects;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
@@ -16,7 +15,6 @@ public sealed partial class GameAssets : Component
     /// <summary>The scene's holder, set when it is created.</summary>
     public static GameAssets? instance;
 
-    public Sprite? pipeHeadSprite;
     public GameObject? pfPipeHead;
     public GameObject? pfPipeBody;
     public GameObject? pfGround;

@@ -5,14 +5,16 @@ using Hatchery.Game.Core;
 namespace Hatchery.Game.Minigames.Flying;
 
 /// <summary>
-/// Starts a run's scene: switches the music to the scene's tune and sets up the high-score keeper. It must
-/// be created after the player and before the level and the windows, so that the keeper hears the
-/// player's death first.
+/// Starts a run's scene: sets up the high-score keeper when it is created, and switches the music to the
+/// scene's tune before the first frame. It must be created after the player and before the windows, so
+/// that the keeper hears the player's death first.
 /// </summary>
 public sealed class GameHandler : Component
 {
     /// <summary>The scene's music.</summary>
     public AudioClip? musicFlapply;
+
+    protected override void Awake() => Score.Start(Runtime);
 
     protected override void Start()
     {
@@ -20,7 +22,5 @@ public sealed class GameHandler : Component
         {
             GameManager.instance?.PlayByAudio(musicFlapply);
         }
-
-        Score.Start(Runtime);
     }
 }

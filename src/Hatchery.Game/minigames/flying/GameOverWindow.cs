@@ -17,8 +17,9 @@ namespace Hatchery.Game.Minigames.Flying;
 /// (when the player holds the energy of a run, else they get the energy offer) or go home.
 /// </summary>
 /// <remarks>
-/// The best is read after the high-score keeper has stored this run's score (the keeper subscribes to
-/// the player's death first), so a beaten best shows "NEW HIGHSCORE" and is reported with its new value.
+/// The best is read after the high-score keeper has stored this run's score (the keeper, set up by the
+/// scene starter created before this window, subscribes to the player's death first), so a beaten best
+/// shows "NEW HIGHSCORE" and is reported with its new value.
 /// </remarks>
 public sealed class GameOverWindow : RunWindow
 {
@@ -91,10 +92,7 @@ public sealed class GameOverWindow : RunWindow
         {
             rect.AnchoredPosition = System.Numerics.Vector2.Zero;
         }
-    }
 
-    protected override void Start()
-    {
         _player = Player;
         if (_player is not null)
         {

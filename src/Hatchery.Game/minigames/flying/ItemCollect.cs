@@ -31,9 +31,6 @@ public sealed class ItemCollect : Component
     /// <summary>How much one pickup adds.</summary>
     public int amount;
 
-    /// <summary>The collect sound's clip (the audio source carries the one played).</summary>
-    public AudioClip? audioCollect;
-
     private AudioSource? audioSource;
     private bool _collected;
 

@@ -119,9 +119,6 @@ public sealed partial class Level : Component
     /// <summary>The highest background x seen at a wrap.</summary>
     public float rightMostXPositionParallax = -100f;
 
-    /// <summary>The scene's game-over object (nothing here reads it).</summary>
-    public GameObject? gameOver;
-
     /// <summary>The runner's how-to-play text, hidden when the run starts.</summary>
     public GameObject? instrutions;
 

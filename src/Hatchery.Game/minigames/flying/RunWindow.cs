@@ -2,7 +2,11 @@ using Hatchery.Engine.Objects;
 
 namespace Hatchery.Game.Minigames.Flying;
 
-/// <summary>A window of a run: shown and hidden by activating its object, often in answer to the player's events.</summary>
+/// <summary>
+/// A window of a run: shown and hidden by activating its object, in answer to the player's events. A
+/// window takes its parts and follows the player when it is created (so a window that starts hidden is
+/// never drawn, not even on the scene's first frame); it must be created after the player.
+/// </summary>
 public abstract class RunWindow : Component
 {
     /// <summary>Runner mode: the window follows the runner instead of the flying player.</summary>

@@ -36,11 +36,7 @@ public sealed class ScoreWindow : RunWindow
         scoreText = WindowParts.ChildText(Transform, isRunner ? RunnerScoreTextName : FlyingScoreTextName);
         highscoreText = WindowParts.ChildText(Transform, isRunner ? RunnerHighscoreTextName : FlyingHighscoreTextName);
         _score = new CountLabel(scoreText);
-    }
-
-    protected override void Start()
-    {
-        highscoreText!.Value = HighscorePrefix + Score.GetHighscore(Runtime).ToString(CultureInfo.InvariantCulture);
+        highscoreText.Value = HighscorePrefix + Score.GetHighscore(Runtime).ToString(CultureInfo.InvariantCulture);
         _player = Player;
         if (_player is not null)
         {

@@ -5,7 +5,7 @@ public sealed class WaitingToStartWindow : RunWindow
 {
     private IRunPlayer? _player;
 
-    protected override void Start()
+    protected override void Awake()
     {
         _player = Player;
         if (_player is not null)

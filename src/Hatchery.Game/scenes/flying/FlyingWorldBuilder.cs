@@ -51,7 +51,6 @@ internal sealed class FlyingWorldBuilder(SceneBuilder builder, ArtLibrary art, S
         var pipeHead = art.Flying(FlyingPiece.PipeHead);
         return holder.AddComponent<GameAssets>(assets =>
         {
-            assets.pipeHeadSprite = pipeHead;
             assets.pfPipeHead = Template("pfPipeHead", holder, pipeHead, FlyingSceneLayout.PipeHeadOrder, PipeTag, pipeHead.Size, Vector2.Zero);
             var body = art.Flying(FlyingPiece.PipeBody);
             assets.pfPipeBody = Template("pfPipeBody", holder, body, FlyingSceneLayout.PipeOrder, PipeTag, body.Size, new Vector2(0f, body.Size.Y / 2f));
@@ -167,7 +166,6 @@ internal sealed class FlyingWorldBuilder(SceneBuilder builder, ArtLibrary art, S
         {
             item.typeItem = kind;
             item.amount = amount;
-            item.audioCollect = collect;
         });
         return template;
     }

@@ -12,9 +12,9 @@ namespace Hatchery.Game.Scenes.Flying;
 /// </summary>
 /// <remarks>
 /// Order matters: the holder of templates comes before the level (which lays its ground from it), the
-/// monster before the scene starter, and the scene starter (which sets up the high-score keeper) before
-/// the level and the windows, so that at the monster's death the keeper stores the new best before the
-/// death window reads it.
+/// monster before the scene starter and the windows (which follow it when they are created), and the
+/// scene starter (which sets up the high-score keeper) before the windows, so that at the monster's
+/// death the keeper stores the new best before the death window reads it.
 /// </remarks>
 public static class GameSceneBuilder
 {

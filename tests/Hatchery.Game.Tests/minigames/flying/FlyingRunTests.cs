@@ -33,6 +33,18 @@ public sealed class FlyingRunTests
     }
 
     [Fact]
+    public void On_the_frame_the_scene_is_built_only_the_tap_to_start_window_stands()
+    {
+        using var game = new FlyingHarness();
+
+        game.Host.LoadScene(Scenes.Flying.GameSceneBuilder.Path);
+
+        Assert.True(game.Runtime.FindFirstObjectByType<WaitingToStartWindow>(includeInactive: true)!.GameObject.ActiveSelf);
+        Assert.False(game.Runtime.FindFirstObjectByType<ScoreWindow>(includeInactive: true)!.GameObject.ActiveSelf);
+        Assert.False(game.Runtime.FindFirstObjectByType<GameOverWindow>(includeInactive: true)!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void The_space_key_starts_the_run_and_the_windows_follow()
     {
         using var game = new FlyingHarness().LoadScene();
