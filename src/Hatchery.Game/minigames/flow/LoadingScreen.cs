@@ -33,6 +33,9 @@ public static class LoadingScreen
     /// <summary>The bar's height; it spans the panel inside its padding.</summary>
     public const float BarHeight = 40f;
 
+    /// <summary>How far the bar's fill sits inside its rounded track, above and below (at the ends, half the track's height, clear of the rounding).</summary>
+    public const float BarInset = 8f;
+
     /// <summary>The screen's width-or-height match, as the scenes' canvases have.</summary>
     public const float CanvasMatch = 0.5f;
 
@@ -109,10 +112,12 @@ public static class LoadingScreen
         });
 
         var fill = builder.Create(BarName, track);
-        fill.AddComponent<RectTransform>().FillParent();
+        var fillRect = fill.AddComponent<RectTransform>();
+        fillRect.FillParent();
+        fillRect.SizeDelta = new Vector2(-BarHeight, -2f * BarInset);
         var bar = fill.AddComponent<Image>(image =>
         {
-            image.Sprite = art.Interface(InterfacePiece.Bar);
+            image.Sprite = art.Interface(InterfacePiece.Pixel);
             image.Type = ImageType.Filled;
             image.FillMethod = FillMethod.Horizontal;
             image.FillOrigin = 0;

@@ -5,6 +5,7 @@ using Hatchery.Engine.Animation;
 using Hatchery.Engine.Popups;
 using Hatchery.Game.Accounts;
 using Hatchery.Game.Accounts.Screens;
+using Hatchery.Game.Core;
 using Hatchery.Game.Minigames.Flow;
 using Hatchery.Game.Monsters.Stage;
 using Hatchery.Game.Tests.Backend;
@@ -212,5 +213,52 @@ public sealed class HomeStageTests : IDisposable
 
         Assert.Equal(Loader.GameScenePath, _game.Runtime.Scenes.ActiveScene.Path);
         Assert.Equal(20, _game.Player.userOption.currentEnergy);
+    }
+
+    [Fact]
+    public void The_settings_music_button_turns_the_switch_over_stores_it_and_shows_its_picture()
+    {
+        _game.EnterHome();
+        _game.Press("Hud/Settings");
+        var settings = _game.Runtime.FindFirstObjectByType<SettingsUI>()!;
+        var music = _game.Core.Core.audioSource!;
+        Assert.True(settings.musicSwap!.IsSecond);
+
+        _game.Press("MusicButton/Button");
+        Assert.Equal(1f, settings.musicSlider!.Value);
+        Assert.Equal(1f, music.Volume);
+        Assert.Equal(1, _game.Preferences.GetInt(GameManager.MusicPreferenceKey));
+        Assert.False(settings.musicSwap.IsSecond);
+
+        _game.Press("MusicButton/Button");
+        Assert.Equal(0f, music.Volume);
+        Assert.Equal(0, _game.Preferences.GetInt(GameManager.MusicPreferenceKey));
+        Assert.True(settings.musicSwap.IsSecond);
+    }
+
+    [Fact]
+    public void Signing_out_from_the_settings_signs_the_player_out_and_quits()
+    {
+        _game.EnterHome();
+        _game.Press("Hud/Settings");
+        _game.Core.Handler.Clear();
+
+        _game.Press("Canvas/SettingsPopup/SignOut");
+        _game.Core.Settle();
+
+        Assert.True(_game.Runtime.IsQuitRequested);
+        Assert.Contains(_game.Core.Handler.Requests, request => request.Method == "POST" && request.PathAndQuery == "/auth/signout");
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_empty_stage_line_shows_only_while_no_monster_stands_there(bool grown, bool shown)
+    {
+        _game.Player.monstersItems =
+            grown ? [StageHarness.Entry(StageHarness.GrownA, TypeEggs.Plant, TypeStage.Young)] : [StageHarness.Entry(StageHarness.EggName, TypeEggs.Plant, TypeStage.Eggs)];
+        _game.EnterHome();
+
+        Assert.Equal(shown, _game.Stage.emptyStageHint!.ActiveSelf);
     }
 }
