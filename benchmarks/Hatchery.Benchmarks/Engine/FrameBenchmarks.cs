@@ -23,8 +23,8 @@ public class FrameBenchmarks
     [GlobalSetup]
     public void SetUp()
     {
-        _movers = BuildScene<Mover>();
-        _counters = BuildScene<Counter>();
+        _movers = BuildScene<UpdateMover>();
+        _counters = BuildScene<UpdateCounter>();
     }
 
     [Benchmark]
@@ -53,25 +53,5 @@ public class FrameBenchmarks
         }
 
         return runtime;
-    }
-
-    private sealed class Counter : Component
-    {
-        public int Updates { get; private set; }
-
-        protected override void Update() => Updates++;
-    }
-
-    private sealed class Mover : Component
-    {
-        private const float Speed = 3f;
-        private const float Wrap = 100f;
-
-        protected override void Update()
-        {
-            var position = Transform.Position;
-            position.X = position.X > Wrap ? -Wrap : position.X + Speed * Time.DeltaTime;
-            Transform.Position = position;
-        }
     }
 }

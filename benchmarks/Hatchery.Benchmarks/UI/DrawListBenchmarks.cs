@@ -158,17 +158,4 @@ public class DrawListBenchmarks
         rect.AnchoredPosition = position;
         return element;
     }
-
-    private sealed class Drifter : Component
-    {
-        private const float Speed = 0.5f;
-        private const float Wrap = 9f;
-
-        protected override void Update()
-        {
-            var position = Transform.Position;
-            position.X = position.X > Wrap ? -Wrap : position.X + Speed * Time.DeltaTime;
-            Transform.Position = position;
-        }
-    }
 }

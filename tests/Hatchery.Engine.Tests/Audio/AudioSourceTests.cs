@@ -156,21 +156,4 @@ public sealed class AudioSourceTests
 
     private AudioSource AddSource(Action<AudioSource> configure) =>
         new GameObject(_host.Runtime, "Speaker").AddComponent(configure);
-
-    private sealed class CountingPlayback : IAudioPlayback
-    {
-        public int Started { get; private set; }
-
-        public AudioVoice Play(AudioClip clip, float volume, bool loop) => new(++Started);
-
-        public void Stop(AudioVoice voice)
-        {
-        }
-
-        public void SetVolume(AudioVoice voice, float volume)
-        {
-        }
-
-        public bool IsPlaying(AudioVoice voice) => true;
-    }
 }

@@ -1,4 +1,3 @@
-using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Tests.Support;
 
@@ -59,19 +58,5 @@ public sealed class FrameOrderTests
         new GameObject(host.Runtime).AddComponent<Reentrant>();
 
         Assert.Throws<InvalidOperationException>(() => host.Step());
-    }
-
-    private sealed class StageSystem(EventLog log) : IFixedStepSystem, IPreUpdateSystem, ILateFrameSystem
-    {
-        public void FixedStep() => log.Add("fixed");
-
-        public void PreUpdate() => log.Add("pre");
-
-        public void LateFrame() => log.Add("late");
-    }
-
-    private sealed class Reentrant : Component
-    {
-        protected override void Update() => Runtime.Step();
     }
 }

@@ -105,11 +105,4 @@ public sealed class HeadlessHostTests
         Assert.False(host.StepUntil(() => false, maxFrames: 5));
         Assert.Equal(8, host.Runtime.Time.FrameCount);
     }
-
-    private sealed class FrameCounter : Component
-    {
-        public int Updates { get; private set; }
-
-        protected override void Update() => Updates++;
-    }
 }

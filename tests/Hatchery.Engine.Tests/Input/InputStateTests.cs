@@ -141,17 +141,4 @@ public sealed class InputStateTests
         Input.GetMouseButtonDown(MouseButton.Left),
         Input.GetMouseButton(MouseButton.Left),
         Input.GetMouseButtonUp(MouseButton.Left));
-
-    private sealed class JumpReader : Component
-    {
-        public List<int> JumpFrames { get; } = [];
-
-        protected override void Update()
-        {
-            if (Input.GetKeyDown(Key.Space))
-            {
-                JumpFrames.Add(Time.FrameCount);
-            }
-        }
-    }
 }

@@ -28,20 +28,4 @@ public sealed class ContactTests
         pickup.SendTriggerEnter2D(playerCollider);
         Assert.Equal(2, enabled.Seen.Count);
     }
-
-    private sealed class ContactListener : Component
-    {
-        public List<string> Seen { get; } = [];
-
-        protected override void OnTriggerEnter2D(Collider2D other) => Seen.Add($"trigger {other.Tag}");
-
-        protected override void OnCollisionEnter2D(Collision2D collision) => Seen.Add($"collision {collision.GameObject.Name}");
-    }
-
-    private sealed class StandInCollider : Collider2D
-    {
-        public override bool IsTrigger { get; set; }
-
-        public override Vector2 Offset { get; set; }
-    }
 }

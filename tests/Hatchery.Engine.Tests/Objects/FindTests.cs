@@ -78,8 +78,4 @@ public sealed class FindTests
 
     private static string PathOf(GameObject gameObject) =>
         gameObject.Transform.Parent is null ? gameObject.Name : PathOf(gameObject.Transform.Parent.GameObject) + "/" + gameObject.Name;
-
-    private sealed class Marker : Component
-    {
-    }
 }

@@ -13,8 +13,8 @@ public sealed class InstantiateTests
         var (template, popup, button, outside) = BuildTemplate(host);
 
         var copy = host.Runtime.Instantiate(template);
-        var copied = copy.GetComponent<Popup>()!;
-        var copiedButton = copy.Transform.GetChild(0).GameObject.GetComponent<Button>()!;
+        var copied = copy.GetComponent<CopiedPopup>()!;
+        var copiedButton = copy.Transform.GetChild(0).GameObject.GetComponent<CopiedButton>()!;
 
         Assert.NotSame(popup, copied);
         Assert.Same(copy, copied.Self);
@@ -37,17 +37,17 @@ public sealed class InstantiateTests
         var host = Hosts.Create();
         var (template, popup, _, outside) = BuildTemplate(host);
         var lambdaCalls = 0;
-        template.Transform.GetChild(0).GameObject.GetComponent<Button>()!.OnClick.AddListener(() => lambdaCalls++);
+        template.Transform.GetChild(0).GameObject.GetComponent<CopiedButton>()!.OnClick.AddListener(() => lambdaCalls++);
 
         var copy = host.Runtime.Instantiate(template);
-        copy.Transform.GetChild(0).GameObject.GetComponent<Button>()!.OnClick.Invoke();
-        copy.GetComponent<Popup>()!.Picked.Invoke(5);
+        copy.Transform.GetChild(0).GameObject.GetComponent<CopiedButton>()!.OnClick.Invoke();
+        copy.GetComponent<CopiedPopup>()!.Picked.Invoke(5);
 
-        Assert.Equal(1, copy.GetComponent<Popup>()!.CloseCount);
+        Assert.Equal(1, copy.GetComponent<CopiedPopup>()!.CloseCount);
         Assert.Equal(0, popup.CloseCount);
         Assert.Equal(1, outside.Calls);
         Assert.Equal(1, lambdaCalls);
-        Assert.Equal(5, copy.GetComponent<Popup>()!.LastPicked);
+        Assert.Equal(5, copy.GetComponent<CopiedPopup>()!.LastPicked);
         Assert.Equal(0, popup.LastPicked);
     }
 
@@ -58,7 +58,7 @@ public sealed class InstantiateTests
         var (template, _, _, _) = BuildTemplate(host);
 
         var copy = host.Runtime.Instantiate(template);
-        var copied = copy.GetComponent<Popup>()!;
+        var copied = copy.GetComponent<CopiedPopup>()!;
         Assert.False(copy.ActiveSelf);
         Assert.Equal(-1, copied.NumberSeenInAwake);
 
@@ -74,7 +74,7 @@ public sealed class InstantiateTests
         var (template, _, _, _) = BuildTemplate(host);
         template.SetActive(true);
 
-        var copied = host.Runtime.Instantiate(template.GetComponent<Popup>()!);
+        var copied = host.Runtime.Instantiate(template.GetComponent<CopiedPopup>()!);
 
         Assert.True(copied.GameObject.ActiveSelf);
         Assert.Equal(42, copied.NumberSeenInAwake);
@@ -117,13 +117,13 @@ public sealed class InstantiateTests
         Assert.Throws<InvalidOperationException>(() => host.Runtime.Instantiate(original));
     }
 
-    private static (GameObject Template, Popup Popup, Button Button, Outsider Outside) BuildTemplate(Hatchery.Engine.Hosting.HeadlessHost host)
+    private static (GameObject Template, CopiedPopup Popup, CopiedButton Button, Outsider Outside) BuildTemplate(Hatchery.Engine.Hosting.HeadlessHost host)
     {
         var outside = new GameObject(host.Runtime, "Outside").AddComponent<Outsider>();
         var template = new GameObject(host.Runtime, "Popup");
         template.SetActive(false);
-        var popup = template.AddComponent<Popup>();
-        var button = new GameObject("Close", template).AddComponent<Button>();
+        var popup = template.AddComponent<CopiedPopup>();
+        var button = new GameObject("Close", template).AddComponent<CopiedButton>();
         popup.Self = template;
         popup.CloseButton = button.Transform;
         popup.Button = button;
@@ -139,60 +139,5 @@ public sealed class InstantiateTests
         button.OnClick.AddListener(popup.Close);
         button.OnClick.AddListener(outside.Call);
         return (template, popup, button, outside);
-    }
-
-    private sealed class Popup : Component
-    {
-        public GameObject? Self;
-        public Transform? CloseButton;
-        public Button? Button;
-        public GameObject? Outside;
-        public List<GameObject> Items = [];
-        public Component[] Parts = [];
-        public int Number;
-        public string Title = string.Empty;
-        public Vector2 Size;
-        public readonly GameEvent<int> Picked = new();
-
-        [NotCopied]
-        public List<int> Cache = [];
-
-        public NestedHolder Nested { get; } = new();
-
-        public int CloseCount { get; private set; }
-
-        public int LastPicked { get; private set; }
-
-        public int NumberSeenInAwake { get; private set; } = -1;
-
-        public bool HadButtonInAwake { get; private set; }
-
-        public void Close() => CloseCount++;
-
-        public void Pick(int value) => LastPicked = value;
-
-        protected override void Awake()
-        {
-            NumberSeenInAwake = Number;
-            HadButtonInAwake = GameObject.GetComponentInChildren<Button>() is not null;
-        }
-    }
-
-    /// <summary>A plain data object: shared by reference between original and copy.</summary>
-    private sealed class NestedHolder
-    {
-        public Button? Button { get; set; }
-    }
-
-    private sealed class Button : Component
-    {
-        public GameEvent OnClick { get; } = new();
-    }
-
-    private sealed class Outsider : Component
-    {
-        public int Calls { get; private set; }
-
-        public void Call() => Calls++;
     }
 }

@@ -258,23 +258,4 @@ public sealed class RoutineTests
         yield return null;
         throw new InvalidOperationException("broken on purpose");
     }
-
-    private sealed class Runner : Component
-    {
-        public Func<IEnumerator>? StartInUpdate { get; set; }
-
-        protected override void Update()
-        {
-            if (StartInUpdate is { } start)
-            {
-                StartInUpdate = null;
-                StartRoutine(start());
-            }
-        }
-    }
-
-    private sealed class PhysicsStandIn(EventLog log) : IFixedStepSystem
-    {
-        public void FixedStep() => log.Add("physics");
-    }
 }

@@ -1,5 +1,4 @@
 using Hatchery.Engine.Hosting;
-using Hatchery.Engine.Objects;
 using Hatchery.Engine.Scenes;
 using Hatchery.Engine.Tests.Support;
 
@@ -113,39 +112,5 @@ public sealed class SceneLoadingTests
         Assert.Contains("MainMenu", error.Message, StringComparison.Ordinal);
         Assert.Throws<ArgumentOutOfRangeException>(() => Runtime.Scenes.LoadScene(7));
         Assert.Throws<ArgumentException>(() => new SceneCatalog().Add(Home, _ => { }).Add(Home, _ => { }));
-    }
-
-    /// <summary>The single-instance pattern: the holder is per runtime, as a static field is per game.</summary>
-    private sealed class Service : Component
-    {
-        public int Updates { get; private set; }
-
-        protected override void Awake()
-        {
-            var holder = ServiceHolder.Of(Runtime);
-            if (holder.Instance is not null && holder.Instance != this)
-            {
-                holder.Refused++;
-                Destroy(GameObject);
-                return;
-            }
-
-            holder.Instance = this;
-            holder.Created++;
-            DontDestroyOnLoad(GameObject);
-        }
-
-        protected override void Update() => Updates++;
-    }
-
-    private sealed class ServiceHolder
-    {
-        public Service? Instance { get; set; }
-
-        public int Created { get; set; }
-
-        public int Refused { get; set; }
-
-        public static ServiceHolder Of(GameRuntime runtime) => runtime.GetOrAddSystem(static _ => new ServiceHolder());
     }
 }

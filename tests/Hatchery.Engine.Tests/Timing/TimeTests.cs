@@ -79,20 +79,4 @@ public sealed class TimeTests
         Assert.Throws<ArgumentOutOfRangeException>(() => host.Runtime.Time.TimeScale = scale);
         Assert.Equal(1f, host.Runtime.Time.TimeScale);
     }
-
-    private sealed class FixedCounter : Component
-    {
-        public int Steps { get; private set; }
-
-        public float DeltaSeen { get; private set; }
-
-        public float LastFixedTime { get; private set; }
-
-        protected override void FixedUpdate()
-        {
-            Steps++;
-            DeltaSeen = Time.DeltaTime;
-            LastFixedTime = Time.GameTime;
-        }
-    }
 }

@@ -75,15 +75,4 @@ public sealed class InterfaceTweenTests
         var element = new GameObject(name, _canvas);
         return element.AddComponent<RectTransform>();
     }
-
-    private sealed class ColorComparer : IEqualityComparer<Color>
-    {
-        public static readonly ColorComparer Instance = new();
-
-        public bool Equals(Color x, Color y) =>
-            MathF.Abs(x.R - y.R) < Tolerance && MathF.Abs(x.G - y.G) < Tolerance
-            && MathF.Abs(x.B - y.B) < Tolerance && MathF.Abs(x.A - y.A) < Tolerance;
-
-        public int GetHashCode(Color obj) => 0;
-    }
 }

@@ -125,11 +125,4 @@ public sealed class TweenControlTests
 
         Assert.Equal(0, other.LocalPosition.X, Tolerance);
     }
-
-    private sealed class Owner : Component
-    {
-        public float Last { get; private set; }
-
-        public void Receive(float value) => Last = value;
-    }
 }

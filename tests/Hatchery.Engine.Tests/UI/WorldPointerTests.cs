@@ -42,13 +42,4 @@ public sealed class WorldPointerTests
 
         Assert.Empty(_monster.Events);
     }
-
-    private sealed class Pressable : Component, IPointerDownHandler, IPointerClickHandler
-    {
-        public List<string> Events { get; } = [];
-
-        public void OnPointerDown(PointerEventData eventData) => Events.Add("down");
-
-        public void OnPointerClick(PointerEventData eventData) => Events.Add("click");
-    }
 }
