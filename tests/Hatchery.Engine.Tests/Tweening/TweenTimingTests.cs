@@ -181,6 +181,37 @@ public sealed class TweenTimingTests
     }
 
     [Fact]
+    public void RelativeEndIsAnOffsetFromTheStartTakenWhenTheDelayEnds()
+    {
+        _box.LocalPosition = new Vector3(1, 2, 0);
+        _box.MoveLocalTo(new Vector3(3, 0, 0), 0.5f).SetRelative().SetDelay(0.25f).SetEase(Ease.Linear);
+        _host.Step(10);
+        _box.LocalPosition = new Vector3(4, 2, 0);        // moved by something else while the tween waits
+
+        _host.Step(35);                                  // 0.75 s: the end
+
+        Assert.Equal(new Vector3(7, 2, 0), _box.LocalPosition);
+    }
+
+    [Fact]
+    public void UpdateCallbackRunsAfterEachMoveFromTheDelaysEndToTheEnd()
+    {
+        var seen = new List<float>();
+        _box.ScaleTo(2f, 0.5f).SetEase(Ease.Linear).SetDelay(0.25f).OnUpdate(() => seen.Add(_box.LocalScale.X));
+
+        _host.Step(14);
+        Assert.Empty(seen);
+
+        _host.Step(46);
+        Assert.InRange(seen.Count, 30, 31);
+        Assert.Equal(seen.Order(), seen);
+        Assert.Equal(2f, seen[^1]);
+        var count = seen.Count;
+        _host.Step(10);
+        Assert.Equal(count, seen.Count);
+    }
+
+    [Fact]
     public void ZeroDurationTweenEndsOnItsFirstFrame()
     {
         var completed = false;

@@ -70,6 +70,20 @@ public sealed class RectTransformTests
     }
 
     [Fact]
+    public void ConstantPixelSizeKeepsItsFactorWhateverTheScreen()
+    {
+        var scaler = _ui.Canvas.GetComponent<CanvasScaler>()!;
+        scaler.ScaleMode = CanvasScaleMode.ConstantPixelSize;
+        scaler.ScaleFactor = 2f;
+        Assert.Equal(2f, _ui.Canvas.ScaleFactor);
+
+        _ui.Runtime.Screen.Orientation = ScreenOrientation.Portrait;
+
+        Assert.Equal(2f, _ui.Canvas.ScaleFactor);
+        Assert.Equal(new Vector2(225, 400), _ui.Canvas.Size);
+    }
+
+    [Fact]
     public void MovingThroughThePlainTransformMovesTheAnchoredPosition()
     {
         var element = _ui.Element("Box", new Vector2(10, 20), new Vector2(100, 50));
