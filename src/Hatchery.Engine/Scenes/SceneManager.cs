@@ -134,7 +134,21 @@ public sealed class SceneManager
             }
         }
 
-        operation.MarkActivated(scene);
-        SceneLoaded?.Invoke(scene);
+        // The handlers are game code: a fault in one is handled like a fault of the builder.
+        try
+        {
+            operation.MarkActivated(scene);
+        }
+        catch (Exception exception) when (_faults.Handle(exception, entry.Path))
+        {
+        }
+
+        try
+        {
+            SceneLoaded?.Invoke(scene);
+        }
+        catch (Exception exception) when (_faults.Handle(exception, entry.Path))
+        {
+        }
     }
 }

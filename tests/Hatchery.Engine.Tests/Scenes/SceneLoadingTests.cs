@@ -106,6 +106,25 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
+    public void FaultyBuilderOrLoadHandlerIsLoggedAndTheFrameGoesOn()
+    {
+        var scenes = new SceneCatalog()
+            .Add(Home, _ => throw new InvalidOperationException("broken builder"))
+            .Add(Game, builder => builder.Create("Board"));
+        var runtime = new GameRuntime(new GameRuntimeOptions { Scenes = scenes, FaultPolicy = FaultPolicy.LogAndContinue });
+        runtime.Scenes.SceneLoaded += _ => throw new InvalidOperationException("broken handler");
+        var operation = runtime.Scenes.LoadSceneAsync(Home);
+        operation.Completed += _ => throw new InvalidOperationException("broken completion");
+        runtime.Scenes.LoadScene(Game);
+
+        runtime.Step();
+
+        Assert.True(operation.IsDone);
+        Assert.Equal(Game, runtime.Scenes.ActiveScene.Path);
+        Assert.NotNull(runtime.Find("Board"));
+    }
+
+    [Fact]
     public void UnknownSceneIsAClearError()
     {
         var error = Assert.Throws<ArgumentException>(() => Runtime.Scenes.LoadScene("MainMenu"));
