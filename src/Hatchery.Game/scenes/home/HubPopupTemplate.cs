@@ -65,8 +65,12 @@ internal static class HubPopupTemplate
     private const float WhatsNewWidth = 260f;
     private const float OfferButtonWidth = 300f;
 
-    // How much of the card's picture the pipe, the monster and the coin take.
-    private const float PipeShare = 0.45f;
+    // The pipe standing at the right of the card's picture, and how much of the picture the monster and the coin take.
+    private static readonly Vector2 PipeBodySize = new(46f, 80f);
+
+    // How far inside the picture's rectangle its rounded face begins (the panel picture carries a soft shadow).
+    private const float PictureEdge = 16f;
+    private static readonly Vector2 PipeHeadSize = new(66f, 30f);
     private const float MonsterShare = 0.7f;
     private const float CoinShare = 0.2f;
 
@@ -100,7 +104,11 @@ internal static class HubPopupTemplate
         var card = HomeWidgets.Shape(hub, "FlyingGame", art, InterfacePiece.Panel, Palette.PaperShade, HomeWidgets.Top, CardSize, new Vector2(0f, -CardTop));
         var picture = HomeWidgets.Shape(card, "Picture", art, InterfacePiece.Panel, Palette.SkyTop, HomeWidgets.Left, new Vector2(PictureSide, PictureSide), new Vector2(CardInset, 0f));
         var side = new Vector2(PictureSide, PictureSide);
-        HomeWidgets.Picture(picture, "Pipe", art.Flying(FlyingPiece.PipeHead), HomeWidgets.BottomRight, side * PipeShare, new Vector2(-UiStyle.Spacing, UiStyle.Spacing));
+        var pipeRight = -2f * UiStyle.Spacing;
+        var pipeAt = new Vector2(pipeRight - ((PipeHeadSize.X - PipeBodySize.X) / 2f), PictureEdge);
+        HomeWidgets.Picture(picture, "PipeBody", art.Flying(FlyingPiece.PipeBody), HomeWidgets.BottomRight, PipeBodySize, pipeAt).PreserveAspect = false;
+        HomeWidgets.Picture(picture, "PipeHead", art.Flying(FlyingPiece.PipeHead), HomeWidgets.BottomRight, PipeHeadSize, new Vector2(pipeRight, PictureEdge + PipeBodySize.Y))
+            .PreserveAspect = false;
         HomeWidgets.Picture(picture, "Monster", art.Monster(TypeEggs.Bird, TypeStage.Young), HomeWidgets.Centre, side * MonsterShare, new Vector2(-CardInset, CardInset));
         HomeWidgets.Picture(picture, "Coin", art.Flying(FlyingPiece.PickupCoin), HomeWidgets.TopRight, side * CoinShare, new Vector2(-UiStyle.Spacing, -UiStyle.Spacing));
 
@@ -153,7 +161,7 @@ internal static class HubPopupTemplate
         rect.AnchorMax = Vector2.One;
         var below = UiStyle.ButtonHeight + (2f * UiStyle.PanelPadding);
         var above = AccountFormLayout.FirstRow;
-        rect.SizeDelta = new Vector2(-2f * UiStyle.PanelPadding, -(below + above));
+        rect.SizeDelta = new Vector2(-4f * UiStyle.PanelPadding, -(below + above));
         rect.AnchoredPosition = new Vector2(0f, (below - above) / 2f);
         return text;
     }
