@@ -166,13 +166,11 @@ public sealed class LevelManagerTests : IDisposable
     [Fact]
     public void Wait_second_waits_game_time_once()
     {
-        var probe = new GameObject(_game.Runtime, "Probe").AddComponent<Probe>();
+        var probe = new GameObject(_game.Runtime, "Probe").AddComponent<RoutineProbe>();
         var routine = probe.StartRoutine(_game.Loader.WaitSecond(1f));
         _game.Host.StepSeconds(0.9);
         Assert.True(routine.IsRunning);
         _game.Host.StepSeconds(0.2);
         Assert.False(routine.IsRunning);
     }
-
-    private sealed class Probe : Component;
 }
