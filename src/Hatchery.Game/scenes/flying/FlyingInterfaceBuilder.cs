@@ -26,10 +26,12 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
     public const string PausedTitle = "PAUSED";
     public const string HelpTitle = "How to play";
     public const string HelpText =
-        "Tap your monster to take off: a run takes 2 energy.\n" +
+        "Tap your monster to take off: 2 energy a run.\n" +
         "Tap, click or press Space to flap.\n" +
-        "Every pair of pipes you pass scores a point.\n" +
-        "Coins, gems and energy you catch are paid when the run ends.";
+        "Each pair of pipes you pass scores a point.\n" +
+        "Coins, gems and energy you catch\n" +
+        "are paid when the run ends.";
+    public const string PausedHint = "Take a breather: the pipes will wait.";
 
     public const string EnergyOfferTitle = "Not enough energy";
     public const string EnergyOfferText = "A run takes 2 energy.\nYour energy refills by itself over time,\nor watch an advert for 5 energy now.";
@@ -120,6 +122,8 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
         var coins = PickupCount(balances, 0, TypeEconomy.CoinsVM, "pauseCoinsText");
         var gems = PickupCount(balances, 1, TypeEconomy.Gems, "pauseGemsText");
         var energy = PickupCount(balances, 2, TypeEconomy.Energy, "pauseEnergyText");
+        _kit.Label("Hint", panel, FlyingUiKit.Top, new Vector2(0f, -196f), new Vector2(Layout.PausePanelSize.X - 2f * UiStyle.PanelPadding, 40f),
+            PausedHint, UiStyle.SmallFontSize, UiStyle.Body);
 
         var resume = _kit.Button("ResumeButton", panel, FlyingUiKit.Bottom, new Vector2(-120f, 126f), Layout.WideButtonSize, "Resume", UiStyle.ConfirmButton);
         var restart = _kit.Button("RestartButton", panel, FlyingUiKit.Bottom, new Vector2(120f, 126f), Layout.WideButtonSize, "Restart", UiStyle.PrimaryButton);
@@ -178,7 +182,7 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
         rect.SizeDelta = Layout.PopupPanelSize;
         _kit.Panel(template, UiStyle.PanelFace, blocksPointer: true);
         Header(template, Layout.PopupPanelSize.X, title);
-        var body = _kit.Element("Text", template, FlyingUiKit.Top, new Vector2(0f, -104f), new Vector2(Layout.PopupPanelSize.X - 2f * UiStyle.PanelPadding, 170f));
+        var body = _kit.Element("Text", template, FlyingUiKit.Top, new Vector2(0f, -104f), new Vector2(Layout.PopupPanelSize.X - 2f * UiStyle.PanelPadding, 190f));
         _kit.Label(body, text, UiStyle.SmallFontSize + 2f, UiStyle.Body, TextAnchor.UpperCenter);
         template.AddComponent<Popup>();
         return template;

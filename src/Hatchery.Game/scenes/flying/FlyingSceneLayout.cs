@@ -56,7 +56,7 @@ internal static class FlyingSceneLayout
     public const float BigNumberFontSize = 80f;
     public const float BigNumberHeight = 110f;
     public const float ChipHeight = 56f;
-    public const float ChipWidth = 170f;
+    public const float ChipWidth = 150f;
     public const float ChipIconSize = 44f;
     public const float HintFontSize = 34f;
 
@@ -64,7 +64,7 @@ internal static class FlyingSceneLayout
     public static readonly Vector2 BestSize = new(260f, 40f);
     public static readonly Vector2 WindowPanelSize = new(600f, 500f);
     public static readonly Vector2 PausePanelSize = new(520f, 470f);
-    public static readonly Vector2 PopupPanelSize = new(620f, 380f);
+    public static readonly Vector2 PopupPanelSize = new(680f, 420f);
     public static readonly Vector2 WideButtonSize = new(230f, 76f);
     public static readonly Vector2 HeaderSize = new(600f, 84f);
 

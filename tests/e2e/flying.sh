@@ -1,0 +1,258 @@
+#!/usr/bin/env bash
+# The flying game played on a private virtual display as a new player would, with the embedded server
+# and a fresh data folder: registration, the verification link from the outbox, sign-in and the home
+# screen; the hub's Play card; the flying game, where the first tap on the monster takes 2 energy (20 to
+# 18); a few flaps through the pipes; the death window with the score, the pickups and "NEW HIGHSCORE";
+# a retry; and the way home, where the balances show what the runs paid. Screenshots and logs go to the
+# folder given as the first argument (default: a new temporary folder).
+# Needs: apt-get install -y xvfb xdotool imagemagick curl python3
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+
+for tool in Xvfb xdotool import convert curl python3; do
+  command -v "$tool" >/dev/null || { echo "flying.sh needs $tool: apt-get install -y xvfb xdotool imagemagick curl python3" >&2; exit 2; }
+done
+
+out="${1:-$(mktemp -d)}"
+mkdir -p "$out"
+data="$(mktemp -d)"
+display_file="$(mktemp)"
+xvfb_pid=""
+game_pid=""
+cleanup() {
+  [ -n "$game_pid" ] && kill "$game_pid" 2>/dev/null || true
+  [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true
+  rm -rf "$data" "$display_file"
+}
+trap cleanup EXIT
+
+email="flyer@example.com"
+password="secret9"
+
+fail() { echo "flying: $*" >&2; echo "screenshots and logs in $out" >&2; exit 1; }
+step() { echo "flying: $*"; }
+
+dotnet build src/Hatchery -nologo -v quiet >/dev/null
+
+Xvfb -displayfd 3 -screen 0 1280x800x24 -nolisten tcp 3>"$display_file" 2>/dev/null &
+xvfb_pid=$!
+for _ in $(seq 1 100); do [ -s "$display_file" ] && break; sleep 0.1; done
+[ -s "$display_file" ] || fail "Xvfb did not start"
+export DISPLAY=":$(head -n 1 "$display_file")"
+
+dotnet src/Hatchery/bin/Debug/net10.0/Hatchery.dll --DataDir "$data" >"$out/game.log" 2>&1 &
+game_pid=$!
+window="$(timeout 60 xdotool search --sync --name '^Hatchery$' | head -n 1)"
+# Keys go to the window under the pointer (there is no window manager).
+xdotool mousemove --window "$window" 640 40
+
+shot() { import -window "$window" "$out/$1.png"; }
+colour_at() { convert "$out/$1.png" -format "%[fx:int(255*p{$2,$3}.r)] %[fx:int(255*p{$2,$3}.g)] %[fx:int(255*p{$2,$3}.b)]" info:; }
+# Raylib reads button states once a frame, so a click holds the button down for a few frames.
+click_at() {
+  xdotool mousemove --window "$window" "$1" "$2"
+  sleep 0.2
+  xdotool mousedown 1
+  sleep 0.15
+  xdotool mouseup 1
+}
+type_text() { xdotool type --delay 40 "$1"; sleep 0.2; }
+press() { xdotool key --delay 80 "$@"; sleep 0.2; }
+# One flap: the space key held for a few frames.
+flap() { xdotool keydown space; sleep 0.06; xdotool keyup space; }
+
+# A balance of the player's record as the server stores it, or the flying leaderboard's best.
+record() {
+  python3 - "$data/hatchery.db" "$1" <<'PY'
+import json, sqlite3, sys
+db = sqlite3.connect(sys.argv[1])
+if sys.argv[2] == "best":
+    row = db.execute("select max(best) from score where type_score = 3").fetchone()
+    print(row[0] if row and row[0] is not None else "none")
+else:
+    body = json.loads(db.execute("select body from user_record").fetchone()[0])
+    print(body["userOption"][sys.argv[2]])
+PY
+}
+
+# Plays a run by looking at the screen: flaps when the monster falls below the next gap, or below a
+# coin or gem in sight inside that gap. Saves frames
+# as $1-started.png just after the start and $1-flying.png a few seconds in; returns when the death
+# window dims the screen (or after $2 seconds).
+pilot() {
+  python3 - "$window" "$2" "$out/$1" <<'PY'
+import subprocess, sys, time
+window, seconds, frames = sys.argv[1], float(sys.argv[2]), sys.argv[3]
+# The right part of the window from just left of the monster (at x = 640) is enough, and quicker to grab.
+LEFT, W, H, GROUND = 560, 720, 720, 630
+BIRD_X = 640 - LEFT
+SHOTS = [(0.3, "-started.png"), (4.0, "-flying.png")]
+def grab():
+    return subprocess.run(["import", "-window", window, "-crop", f"{W}x{H}+{LEFT}+0", "-depth", "8", "rgb:-"], capture_output=True).stdout
+def px(raw, x, y):
+    i = (y * W + x) * 3
+    return raw[i], raw[i + 1], raw[i + 2]
+def is_pipe(p):
+    return p[1] > 150 and p[0] < 140 and p[2] < 120
+def monster_y(raw):
+    rows = [y for y in range(0, GROUND, 3)
+            if any(px(raw, x, y)[0] > 200 and px(raw, x, y)[1] > 150 and px(raw, x, y)[2] < 110 for x in range(BIRD_X - 30, BIRD_X + 31, 6))]
+    return rows[len(rows) // 2] if rows else None
+def gap(raw):
+    for x in range(BIRD_X - 60, W, 6):
+        column = [is_pipe(px(raw, x, y)) for y in range(0, GROUND, 4)]
+        if sum(column) > 10:
+            best = run = start = best_start = 0
+            for i, pipe in enumerate(column):
+                if pipe:
+                    run = 0
+                    continue
+                if run == 0:
+                    start = i
+                run += 1
+                if run > best:
+                    best, best_start = run, start
+            return best_start * 4, (best_start + best) * 4
+    return 0, GROUND
+def is_prize(p):
+    r, g, b = p
+    return (r > 220 and 140 < g < 210 and b < 90) or (r > 200 and g < 110 and b > 110)
+def prize_y(raw, low, high):
+    for x in range(BIRD_X + 50, BIRD_X + 260, 6):
+        for y in range(low, high, 4):
+            if is_prize(px(raw, x, y)):
+                return y
+    return None
+def dimmed(raw):
+    # The death window's dim turns the sky left and right of its panel dark blue.
+    def dark_sky(p):
+        return p[2] < 150 and p[2] > p[0] + 30
+    return dark_sky(px(raw, W - 10, 610)) or dark_sky(px(raw, W - 10, 100))
+started = time.time()
+last = None
+flaps = 0
+dim_frames = 0
+while time.time() - started < seconds:
+    raw = grab()
+    if len(raw) < W * H * 3:
+        continue
+    dim_frames = dim_frames + 1 if dimmed(raw) else 0
+    if dim_frames >= 2:
+        print(f"flying: the monster died after {time.time() - started:.1f} s and {flaps} flaps")
+        sys.exit(0)
+    if SHOTS and time.time() - started > SHOTS[0][0]:
+        subprocess.run(["import", "-window", window, frames + SHOTS.pop(0)[1]])
+    y = monster_y(raw)
+    top, bottom = gap(raw)
+    prize = prize_y(raw, top + 50, bottom - 50)
+    target = (prize if prize is not None else (top + bottom) / 2) + 45
+    if y is not None and last is not None and y + (y - last) > target and y >= last - 5:
+        subprocess.run(["xdotool", "key", "space"])
+        flaps += 1
+    last = y
+print(f"flying: still flying after {seconds} s")
+PY
+}
+
+# Where things are on the 1280 x 720 window.
+link_create_account=(640 605)   # sign-in popup: "New here? Create an account"
+button_register=(640 586)       # registration popup: Register
+button_verify_sign_in=(640 590) # verification popup: Sign in
+button_take_gift=(640 530)      # home: the welcome gift's button
+button_home_play=(640 655)      # home: PLAY, opens the hub
+button_hub_flying=(880 418)     # hub: the flying game's Play
+monster=(640 360)               # flying game: the monster, at the centre
+button_retry=(770 535)          # death window: Retry
+button_home=(510 535)           # death window: Home
+
+# A new player: registration, the verification link, sign-in, the home screen and the welcome gift.
+sleep 4
+shot 01-sign-in
+click_at "${link_create_account[@]}"
+sleep 1
+type_text "$email"; press Tab; type_text "$password"; press Tab; type_text "$password"
+sleep 0.5
+click_at "${button_register[@]}"
+sleep 3
+mail="$(ls -t "$data"/outbox/*.eml 2>/dev/null | head -n 1)"
+[ -n "$mail" ] || fail "no verification mail in $data/outbox"
+link="$(python3 - "$mail" <<'PY'
+import email, re, sys
+from email import policy
+message = email.message_from_binary_file(open(sys.argv[1], "rb"), policy=policy.default)
+print(re.search(r"https?://\S+/auth/verify\?code=\S+", message.get_body(preferencelist=("plain",)).get_content()).group(0))
+PY
+)"
+[ "$(curl -s -o /dev/null -w '%{http_code}' "$link")" = 200 ] || fail "the verification link did not answer 200"
+click_at "${button_verify_sign_in[@]}"
+sleep 1
+type_text "$email"; press Tab; type_text "$password"; press Return
+sleep 7
+shot 02-welcome
+click_at "${button_take_gift[@]}"
+sleep 1.5
+shot 03-home
+[ "$(record currentEnergy)" = 20 ] || fail "a new player should hold 20 energy, not $(record currentEnergy)"
+step "signed in as a new player with 20 energy"
+
+# The hub's flying card: the scene loads behind the loading bar.
+click_at "${button_home_play[@]}"
+sleep 1.5
+shot 04-hub
+click_at "${button_hub_flying[@]}"
+sleep 4
+shot 05-waiting
+[ "$(record currentEnergy)" = 20 ] || fail "entering the game took energy"
+
+# The first run: a tap beside the monster does nothing, the tap on it takes 2 energy.
+click_at 900 200
+sleep 0.5
+shot 06-tap-beside
+click_at "${monster[@]}"
+pilot 07-first 60 &
+pilot_pid=$!
+sleep 1
+energy="$(record currentEnergy)"
+wait "$pilot_pid"
+[ "$energy" = 18 ] || fail "the first tap should leave 18 energy, not $energy"
+step "the tap on the monster took 2 energy: 20 -> 18"
+sleep 1.5
+shot 09-game-over
+sleep 1
+best="$(record best)"
+[ "$best" != none ] || fail "no flying leaderboard entry after the first run"
+step "first run over: the leaderboard holds $best for the player; energy $(record currentEnergy), coins $(record totalCoins), gems $(record totalGems)"
+
+# Retries: each new run takes its energy when it starts. Play until a run has picked something up
+# (the record's balances rise beyond the energy taken), a few runs at most.
+for run in 2 3 4 5 6 7; do
+  coins_before="$(record totalCoins)"; gems_before="$(record totalGems)"
+  click_at "${button_retry[@]}"
+  sleep 2
+  shot "run$run-waiting"
+  click_at "${monster[@]}"
+  pilot "run$run" 60 &
+  pilot_pid=$!
+  sleep 1
+  energy_taken="$(record currentEnergy)"
+  wait "$pilot_pid"
+  sleep 2
+  shot "run$run-game-over"
+  coins="$(record totalCoins)"; gems="$(record totalGems)"; energy="$(record currentEnergy)"
+  step "run $run over: best $(record best), energy $energy_taken after the tap and $energy at the end, coins $coins_before -> $coins, gems $gems_before -> $gems"
+  if [ "$energy" != "$energy_taken" ] || [ "$coins" != "$coins_before" ] || [ "$gems" != "$gems_before" ]; then
+    step "run $run paid its pickups (see run$run-game-over.png)"
+    break
+  fi
+done
+
+# Home: the balances there are the record's, the runs' pickups paid in.
+click_at "${button_home[@]}"
+sleep 5
+shot 13-home-after
+step "home again: energy $(record currentEnergy), coins $(record totalCoins), gems $(record totalGems)"
+
+kill -TERM "$game_pid"
+wait "$game_pid" || fail "the game did not stop cleanly"
+game_pid=""
+echo "screenshots and logs in $out"
