@@ -127,7 +127,7 @@ def dimmed(raw):
     # The death window's dim turns the sky left and right of its panel dark blue.
     def dark_sky(p):
         return p[2] < 150 and p[2] > p[0] + 30
-    return dark_sky(px(raw, W - 10, 610)) or dark_sky(px(raw, W - 10, 100))
+    return any(dark_sky(px(raw, x, y)) for x in range(W - 340, W, 20) for y in (100, 610))
 started = time.time()
 last = None
 flaps = 0
@@ -204,47 +204,52 @@ sleep 4
 shot 05-waiting
 [ "$(record currentEnergy)" = 20 ] || fail "entering the game took energy"
 
-# The first run: a tap beside the monster does nothing, the tap on it takes 2 energy.
-click_at 900 200
-sleep 0.5
-shot 06-tap-beside
-click_at "${monster[@]}"
-pilot 07-first 60 &
-pilot_pid=$!
-sleep 1
-energy="$(record currentEnergy)"
-wait "$pilot_pid"
-[ "$energy" = 18 ] || fail "the first tap should leave 18 energy, not $energy"
-step "the tap on the monster took 2 energy: 20 -> 18"
-sleep 1.5
-shot 09-game-over
-sleep 1
-best="$(record best)"
-[ "$best" != none ] || fail "no flying leaderboard entry after the first run"
-step "first run over: the leaderboard holds $best for the player; energy $(record currentEnergy), coins $(record totalCoins), gems $(record totalGems)"
-
-# Retries: each new run takes its energy when it starts. Play until a run has picked something up
-# (the record's balances rise beyond the energy taken), a few runs at most.
-for run in 2 3 4 5 6 7; do
+# One run: the tap on the monster, then the pilot until the death window. Sets energy_taken (the
+# record's energy once the run has started) and paid (whether the run's pickups raised a balance).
+play_run() {
+  local coins_before gems_before
   coins_before="$(record totalCoins)"; gems_before="$(record totalGems)"
-  click_at "${button_retry[@]}"
-  sleep 2
-  shot "run$run-waiting"
   click_at "${monster[@]}"
-  pilot "run$run" 60 &
-  pilot_pid=$!
+  pilot "$1" 90 &
+  local pilot_pid=$!
   sleep 1
   energy_taken="$(record currentEnergy)"
   wait "$pilot_pid"
   sleep 2
-  shot "run$run-game-over"
+  shot "$1-game-over"
+  local coins gems energy
   coins="$(record totalCoins)"; gems="$(record totalGems)"; energy="$(record currentEnergy)"
-  step "run $run over: best $(record best), energy $energy_taken after the tap and $energy at the end, coins $coins_before -> $coins, gems $gems_before -> $gems"
+  step "$1 over: best $(record best); energy $energy_taken after the tap, $energy at the end; coins $coins_before -> $coins; gems $gems_before -> $gems"
+  paid=no
   if [ "$energy" != "$energy_taken" ] || [ "$coins" != "$coins_before" ] || [ "$gems" != "$gems_before" ]; then
-    step "run $run paid its pickups (see run$run-game-over.png)"
-    break
+    paid=yes
+    step "$1 paid its pickups (see $1-game-over.png)"
   fi
+}
+
+# The first run: a tap beside the monster does nothing, the tap on it takes 2 energy.
+click_at 900 200
+sleep 0.5
+shot 06-tap-beside
+[ "$(record currentEnergy)" = 20 ] || fail "a tap beside the monster took energy"
+play_run run1
+[ "$energy_taken" = 18 ] || fail "the first tap should leave 18 energy, not $energy_taken"
+step "the tap on the monster took 2 energy: 20 -> 18"
+[ "$(record best)" != none ] || fail "no flying leaderboard entry after the first run"
+any_paid="$paid"
+
+# Retries: each new run takes its energy when it starts. Play on until some run has paid pickups.
+for run in 2 3 4 5 6 7; do
+  click_at "${button_retry[@]}"
+  sleep 2
+  shot "run$run-waiting"
+  before="$(record currentEnergy)"
+  play_run "run$run"
+  [ "$energy_taken" = $((before - 2)) ] || fail "the retry's tap should take 2 energy ($before -> $energy_taken)"
+  [ "$paid" = yes ] && any_paid=yes
+  [ "$any_paid" = yes ] && break
 done
+[ "$any_paid" = yes ] || step "no run picked anything up (the pickups were out of the pilot's way)"
 
 # Home: the balances there are the record's, the runs' pickups paid in.
 click_at "${button_home[@]}"
