@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hatchery.Data;
 using Hatchery.Engine.Objects;
 
 namespace Hatchery.Game.Minigames.Flying;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Hatchery.Data;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Popups;
