@@ -264,6 +264,11 @@ public sealed partial class Level : Component
             _player.OnStartedPlaying += Player_OnStartedPlaying;
             _player.OnDied += Player_OnDied;
         }
+
+        if (isRunner && obstaclesDisponse.Count == 0)
+        {
+            throw new InvalidOperationException("The runner's level has no obstacle templates (obstaclesDisponse is empty): the scene must hold at least one.");
+        }
     }
 
     protected override void Update()
@@ -426,7 +431,7 @@ public sealed partial class Level : Component
 
         if (obstaclesDisponse.Count == 0)
         {
-            throw new InvalidOperationException("The runner's level has no obstacle templates (obstaclesDisponse is empty).");
+            return;
         }
 
         obstacleSpawnTimer += obstacleSpawnTimerMax;
