@@ -20,6 +20,16 @@ public static class PopupControl
     }
 
     /// <summary>
+    /// True when this frame's Escape press closed a popup; screens that also answer Escape (a game's
+    /// pause) leave that press alone.
+    /// </summary>
+    public static bool EscapeClosedPopupThisFrame(GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return PopupStack.Of(runtime).EscapeUsedThisFrame;
+    }
+
+    /// <summary>
     /// Opens a copy of <paramref name="template"/>: the copy is activated, set to scale zero, placed as
     /// the last child of the scene object named "Canvas" with its layout taken relative to the canvas
     /// (its world position is not kept), and grown into view by its <see cref="Popup"/> control (added

@@ -8,10 +8,14 @@ internal sealed class PopupStack : IPreUpdateSystem
 {
     private readonly GameRuntime _runtime;
     private readonly List<Popup> _open = [];
+    private int _escapeUsedOnFrame = -1;
 
     private PopupStack(GameRuntime runtime) => _runtime = runtime;
 
     public IReadOnlyList<Popup> Open => _open;
+
+    /// <summary>This frame's Escape press closed a popup, so nothing else should act on it.</summary>
+    public bool EscapeUsedThisFrame => _escapeUsedOnFrame == _runtime.Time.FrameCount;
 
     public static PopupStack Of(GameRuntime runtime) => runtime.GetOrAddSystem(static r => new PopupStack(r));
 
@@ -31,6 +35,7 @@ internal sealed class PopupStack : IPreUpdateSystem
             var popup = _open[i];
             if (popup.CloseOnEscape && popup.IsActiveAndEnabled)
             {
+                _escapeUsedOnFrame = _runtime.Time.FrameCount;
                 popup.Close();
                 return;
             }

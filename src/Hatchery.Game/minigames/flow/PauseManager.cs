@@ -1,3 +1,4 @@
+using Hatchery.Engine.Input;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Popups;
 using Hatchery.Engine.UI;
@@ -9,6 +10,7 @@ namespace Hatchery.Game.Minigames.Flow;
 /// The pause panel of a minigame scene: stops and resumes game time, restarts the scene, leaves for the
 /// home scene and opens the game's help popup. While paused the panel object is shown, with its total
 /// texts showing the player's balances. Every way out sets the time scale back to 1 before it loads a scene.
+/// Escape pauses and resumes too, unless that press closed a popup.
 /// </summary>
 public sealed class PauseManager : Component
 {
@@ -83,6 +85,23 @@ public sealed class PauseManager : Component
         if (infoGame is not null)
         {
             PopupControl.Open(infoGame, dimBackground: true);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Escape) || PopupControl.EscapeClosedPopupThisFrame(Runtime))
+        {
+            return;
+        }
+
+        if (isPause)
+        {
+            Resume();
+        }
+        else
+        {
+            Pause();
         }
     }
 

@@ -149,5 +149,30 @@ public sealed class SceneFlowTests
         Assert.True(help.IsDestroyed);
     }
 
+    [Fact]
+    public void Escape_pauses_and_resumes_but_a_press_that_closes_the_help_leaves_the_pause_alone()
+    {
+        using var game = new FlyingHarness().LoadScene();
+        var pause = game.Runtime.FindFirstObjectByType<PauseManager>()!;
+
+        game.Host.Input.TapKey(Engine.Input.Key.Escape);
+        game.Host.Step(2);
+        Assert.True(pause.IsPause);
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+
+        Press(game, "HelpButton");
+        game.Host.Step(30);
+        var help = Assert.Single(PopupControl.OpenPopups(game.Runtime));
+        game.Host.Input.TapKey(Engine.Input.Key.Escape);
+        game.Host.Step(30);
+        Assert.True(help.IsDestroyed);
+        Assert.True(pause.IsPause);
+
+        game.Host.Input.TapKey(Engine.Input.Key.Escape);
+        game.Host.Step(2);
+        Assert.False(pause.IsPause);
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+    }
+
     private static void Press(FlyingHarness game, string name) => SceneParts.Press(game.Runtime.Find("Canvas")!.Transform, name);
 }
