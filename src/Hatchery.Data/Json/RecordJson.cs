@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
@@ -15,16 +16,6 @@ public static class RecordJson
     /// <summary>How deeply JSON may nest before it is refused; records nest far less.</summary>
     public const int MaxDepth = 64;
 
-    // The default encoder also escapes what is unsafe inside HTML ('+', '<', '&', quotes, every letter
-    // outside Basic Latin), which makes base64 pictures and non-English names much longer. Records are
-    // only ever sent and stored as JSON, never put into a page, so the writer escapes just what JSON
-    // itself requires (quotes, backslashes, control characters), and, as this encoder does, characters
-    // beyond the Basic Multilingual Plane such as emoji.
-    private static readonly RecordJsonContext Writer = new(new JsonSerializerOptions(RecordJsonContext.Default.Options)
-    {
-        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
-    });
-
     /// <summary>The options behind this form, read-only; for hosts that hand records to a JSON pipeline.</summary>
     public static JsonSerializerOptions Options { get; } = CreateOptions();
 
@@ -35,13 +26,18 @@ public static class RecordJson
         where T : class
     {
         ArgumentNullException.ThrowIfNull(record);
+        var buffer = RecordJsonBuffer.Rent();
         try
         {
-            return JsonSerializer.Serialize(record, WritingInfo<T>());
+            return Encoding.UTF8.GetString(Write(record, buffer));
         }
         catch (ArgumentException exception)
         {
             throw Unwritable<T>(exception);
+        }
+        finally
+        {
+            RecordJsonBuffer.Return(buffer);
         }
     }
 
@@ -52,13 +48,18 @@ public static class RecordJson
         where T : class
     {
         ArgumentNullException.ThrowIfNull(record);
+        var buffer = RecordJsonBuffer.Rent();
         try
         {
-            return JsonSerializer.SerializeToUtf8Bytes(record, WritingInfo<T>());
+            return Write(record, buffer).ToArray();
         }
         catch (ArgumentException exception)
         {
             throw Unwritable<T>(exception);
+        }
+        finally
+        {
+            RecordJsonBuffer.Return(buffer);
         }
     }
 
@@ -98,10 +99,16 @@ public static class RecordJson
         }
     }
 
-    // Writing goes straight through the generated metadata, whose serialization code is fastest; reading
-    // goes through Options.
-    private static JsonTypeInfo<T> WritingInfo<T>() =>
-        Writer.GetTypeInfo(typeof(T)) as JsonTypeInfo<T> ?? throw NotARecord<T>();
+    // Writing goes straight through the generated metadata under its own options, so the generated
+    // serialization code runs (custom converters or another encoder in the options would turn it off);
+    // the escaping is the buffer's writer's. Reading goes through Options.
+    private static ReadOnlySpan<byte> Write<T>(T record, RecordJsonBuffer buffer)
+    {
+        var info = RecordJsonContext.Default.GetTypeInfo(typeof(T)) as JsonTypeInfo<T> ?? throw NotARecord<T>();
+        JsonSerializer.Serialize(buffer.Writer, record, info);
+        buffer.Writer.Flush();
+        return buffer.Written;
+    }
 
     private static JsonTypeInfo<T> ReadingInfo<T>() =>
         Options.TryGetTypeInfo(typeof(T), out var info) ? (JsonTypeInfo<T>)info : throw NotARecord<T>();
@@ -118,15 +125,24 @@ public static class RecordJson
     private static RecordFormatException Unwritable<T>(ArgumentException cause) =>
         new($"The {typeof(T).Name} record has no JSON form: {cause.Message}", cause);
 
-    // The writer's options carry the form (fields, exact names, every field written, integer enumerations,
-    // the double converter, the JSON-only escaping); reading adds the null rule and the depth limit.
+    // The generated options carry the form (fields, exact names, every field written, integer
+    // enumerations); these add the JSON-only escaping, the null rule, the refusal of infinite numbers
+    // and the depth limit. Writing refuses numbers that are not finite by itself.
+    //
+    // The default encoder also escapes what is unsafe inside HTML ('+', '<', '&', quotes, every letter
+    // outside Basic Latin), which makes base64 pictures and non-English names much longer. Records are
+    // only ever sent and stored as JSON, never put into a page, so the writer escapes just what JSON
+    // itself requires (quotes, backslashes, control characters), and, as this encoder does, characters
+    // beyond the Basic Multilingual Plane such as emoji.
     private static JsonSerializerOptions CreateOptions()
     {
-        var options = new JsonSerializerOptions(Writer.Options)
+        var options = new JsonSerializerOptions(RecordJsonContext.Default.Options)
         {
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
             TypeInfoResolver = RecordJsonContext.Default.WithAddedModifier(AbsentValueModifier.Apply),
             MaxDepth = MaxDepth,
         };
+        options.Converters.Add(new FiniteDoubleConverter());
         options.MakeReadOnly();
         return options;
     }

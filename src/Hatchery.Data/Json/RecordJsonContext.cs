@@ -12,8 +12,7 @@ namespace Hatchery.Data;
     DefaultIgnoreCondition = JsonIgnoreCondition.Never,
     NumberHandling = JsonNumberHandling.Strict,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
-    PropertyNameCaseInsensitive = false,
-    Converters = [typeof(FiniteDoubleConverter)])]
+    PropertyNameCaseInsensitive = false)]
 [JsonSerializable(typeof(InventoryItems))]
 [JsonSerializable(typeof(Mission))]
 [JsonSerializable(typeof(MissionItems))]
