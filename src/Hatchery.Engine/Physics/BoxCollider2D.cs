@@ -1,9 +1,7 @@
 using System.Numerics;
 using Hatchery.Engine.Objects;
 using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
-using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
 namespace Hatchery.Engine.Physics;
@@ -15,6 +13,11 @@ namespace Hatchery.Engine.Physics;
 /// offset. The collider moves with the nearest <see cref="Rigidbody2D"/> on its object or above it;
 /// without one it is a static collider that follows its transform.
 /// </summary>
+/// <remarks>
+/// A static collider keeps its solver body and shape while it is disabled or its object inactive (the
+/// body is only taken out of the simulation), and a new size, offset or scale reshapes the shape in
+/// place, so that objects reused from a pool cost nothing to bring back.
+/// </remarks>
 public sealed class BoxCollider2D : Collider2D
 {
     /// <summary>The friction of a new collider's surface.</summary>
@@ -55,7 +58,7 @@ public sealed class BoxCollider2D : Collider2D
             }
 
             _size = value;
-            RebuildShape();
+            Reshape();
         }
     }
 
@@ -72,7 +75,7 @@ public sealed class BoxCollider2D : Collider2D
             }
 
             _offset = value;
-            RebuildShape();
+            Reshape();
         }
     }
 
@@ -96,9 +99,6 @@ public sealed class BoxCollider2D : Collider2D
     /// <summary>The box's area in the solver, square metres.</summary>
     internal float SolverArea => _placement.Area;
 
-    /// <summary>The collider is in the simulation (enabled on an active object).</summary>
-    internal bool IsRegistered => _fixture is not null;
-
     /// <inheritdoc />
     protected override void OnEnable()
     {
@@ -109,10 +109,24 @@ public sealed class BoxCollider2D : Collider2D
     /// <inheritdoc />
     protected override void OnDisable() => _world?.Unregister(this);
 
-    /// <summary>Joins the simulation on <paramref name="owner"/>'s body, or on a static body of its own.</summary>
+    /// <inheritdoc />
+    protected override void OnDestroy() => DestroyOwnBody();
+
+    /// <summary>
+    /// Joins the simulation on <paramref name="owner"/>'s body, or on a static body of its own: the one
+    /// it kept from its last stay, brought back where its transform now is, when it has one.
+    /// </summary>
     internal void Join(World world, int contactId, Rigidbody2D? owner)
     {
         ContactId = contactId;
+        if (owner is null && _ownBody is not null)
+        {
+            _ownBody.FollowTransform();
+            Reshape();
+            _ownBody.Enabled = true;
+            return;
+        }
+
         AttachTo(world, owner);
     }
 
@@ -127,20 +141,28 @@ public sealed class BoxCollider2D : Collider2D
         {
             AttachTo(world, owner);
         }
-        else if (Placement() != _placement)
+        else
         {
-            RebuildShape();
+            Reshape();
         }
 
         _ownBody?.FollowTransform();
     }
 
-    /// <summary>Leaves the simulation.</summary>
+    /// <summary>
+    /// Leaves the simulation. A static collider's own body only drops out of it, with its shape, to be
+    /// brought back by <see cref="Join"/>; on another body's the shape is removed.
+    /// </summary>
     internal void Leave()
     {
+        if (_ownBody is not null)
+        {
+            _ownBody.Enabled = false;
+            return;
+        }
+
         RemoveFixture();
-        _ownBody?.Destroy();
-        _ownBody = null;
+        DestroyOwnBody();
         _holder = null;
         _owner = null;
     }
@@ -150,8 +172,7 @@ public sealed class BoxCollider2D : Collider2D
         RemoveFixture();
         if (owner?.Physics is { } physics)
         {
-            _ownBody?.Destroy();
-            _ownBody = null;
+            DestroyOwnBody();
             _holder = physics;
         }
         else
@@ -164,25 +185,31 @@ public sealed class BoxCollider2D : Collider2D
         AddFixture();
     }
 
-    private void RebuildShape()
+    /// <summary>Fits the shape to the collider's placement on its body, when that changed.</summary>
+    private void Reshape()
     {
         if (_fixture is null)
         {
             return;
         }
 
-        RemoveFixture();
-        AddFixture();
+        var placement = Placement();
+        if (placement == _placement)
+        {
+            return;
+        }
+
+        _placement = placement;
+        BoxShape.Fit((PolygonShape)_fixture.Shape, placement);
+        _holder!.RefreshMass();
+        _holder.RefreshContacts();
     }
 
     private void AddFixture()
     {
         var holder = _holder!;
         _placement = Placement();
-        var half = _placement.HalfExtents;
-        var centre = new AetherVector2(_placement.Centre.X, _placement.Centre.Y);
-        var shape = new PolygonShape(PolygonTools.CreateRectangle(half.X, half.Y, centre, _placement.Angle), 0f);
-        var fixture = holder.Body.CreateFixture(shape);
+        var fixture = holder.Body.CreateFixture(BoxShape.Create(_placement));
         fixture.Tag = this;
         fixture.Friction = DefaultFriction;
         _fixture = fixture;
@@ -203,6 +230,23 @@ public sealed class BoxCollider2D : Collider2D
             fixture.Body.Remove(fixture);
             _holder!.RefreshMass();
         }
+    }
+
+    private void DestroyOwnBody()
+    {
+        if (_ownBody is null)
+        {
+            return;
+        }
+
+        if (_holder == _ownBody)
+        {
+            _fixture = null;
+            _holder = null;
+        }
+
+        _ownBody.Destroy();
+        _ownBody = null;
     }
 
     private ColliderPlacement Placement() => ColliderPlacement.Of(Transform, _holder!.Transform, _offset, _size);

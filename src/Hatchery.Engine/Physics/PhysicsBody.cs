@@ -41,6 +41,23 @@ internal sealed class PhysicsBody
     public float Mass { get; set; }
 
     /// <summary>
+    /// Whether the body is in the simulation. Out of it, it keeps its shapes but touches nothing and
+    /// queries miss it; brought back, it pairs at once with what it overlaps, as a new body does.
+    /// </summary>
+    public bool Enabled
+    {
+        get => Body.Enabled;
+        set
+        {
+            Body.Enabled = value;
+            if (value)
+            {
+                RefreshContacts();
+            }
+        }
+    }
+
+    /// <summary>
     /// Moves the body to its transform when the transform moved since the pose was last shared. A moved
     /// body wakes, and so do the sleeping bodies it touches, so that new overlaps are seen.
     /// </summary>
@@ -56,16 +73,7 @@ internal sealed class PhysicsBody
         _solverPosition = PhysicsUnits.ToSolver(pose.Position);
         _solverAngle = pose.Rotation * PhysicsUnits.RadiansPerDegree;
         Body.SetTransformIgnoreContacts(ref _solverPosition, _solverAngle);
-        if (Body.BodyType == BodyType.Dynamic)
-        {
-            Body.Awake = true;
-            return;
-        }
-
-        for (var edge = Body.ContactList; edge is not null; edge = edge.Next)
-        {
-            Wake(edge.Other);
-        }
+        WakeTouching();
     }
 
     /// <summary>
@@ -135,8 +143,35 @@ internal sealed class PhysicsBody
         }
     }
 
+    /// <summary>
+    /// Fits the solver's bounds of the body's shapes to them again after a shape changed in place, and
+    /// pairs the shapes with what they now overlap, as the solver does for a new shape. The body wakes,
+    /// and so do the sleeping bodies it touches, so that the new shape is felt.
+    /// </summary>
+    public void RefreshContacts()
+    {
+        var position = Body.Position;
+        Body.SetTransform(ref position, Body.Rotation);
+        WakeTouching();
+    }
+
     /// <summary>Takes the body out of the solver, with its fixtures and joints.</summary>
     public void Destroy() => _world.Remove(Body);
+
+    /// <summary>Wakes a dynamic body, or else the sleeping bodies touching it.</summary>
+    private void WakeTouching()
+    {
+        if (Body.BodyType == BodyType.Dynamic)
+        {
+            Body.Awake = true;
+            return;
+        }
+
+        for (var edge = Body.ContactList; edge is not null; edge = edge.Next)
+        {
+            Wake(edge.Other);
+        }
+    }
 
     /// <summary>Wakes a sleeping dynamic body.</summary>
     public static void Wake(Body body)

@@ -49,6 +49,26 @@ public sealed class ColliderTests
     }
 
     [Fact]
+    public void StaticBoxResizedOrRescaledAfterJoiningCollidesAtItsNewSize()
+    {
+        var ledge = _scene.Box("Ledge", new Vector2(0, -5), new Vector2(10, 10));
+        var collider = ledge.GetComponent<BoxCollider2D>()!;
+        _scene.Host.Step();
+
+        collider.Size = new Vector2(60, 10);
+        var crate = _scene.Box("Crate", new Vector2(20, 10), new Vector2(4, 4), RigidbodyType2D.Dynamic);
+        _scene.Run(2);
+        Assert.Equal(2f, crate.Transform.Position.Y, 0.3f);
+        Assert.Same(collider, _scene.World.OverlapPoint(new Vector2(-25, -5)));
+
+        ledge.Transform.LocalScale = new Vector3(0.25f, 1f, 1f);
+        _scene.Run(2);
+        Assert.True(crate.Transform.Position.Y < -5f, "the crate, asleep on the ledge, falls once the ledge is narrower");
+        Assert.Null(_scene.World.OverlapPoint(new Vector2(-25, -5)));
+        Assert.Same(collider, _scene.World.OverlapPoint(new Vector2(-7, -5)));
+    }
+
+    [Fact]
     public void ZeroSizeAndZeroScaleStillMakeAValidShape()
     {
         var dot = _scene.Box("Dot", new Vector2(0, 10), Vector2.Zero, RigidbodyType2D.Dynamic);

@@ -30,6 +30,38 @@ public sealed class ContactReportTests
     }
 
     [Fact]
+    public void TriggerTurnedOffAndBackOnReportsOncePerStayWhereverItIsBroughtBack()
+    {
+        var pickup = _scene.Box("Pickup", Vector2.Zero, new Vector2(6, 6), trigger: true, tag: "Items");
+        pickup.AddComponent<ContactRecorder>();
+        var monster = _scene.Box("Monster", Vector2.Zero, new Vector2(4, 4), RigidbodyType2D.Dynamic, tag: "Monsters");
+        PhysicsScene.Body(monster).GravityScale = 0;
+        var hits = new List<Collider2D>();
+
+        _scene.Run(1);
+        Assert.Equal(["Pickup trigger Monster"], _scene.Log);
+
+        pickup.SetActive(false);
+        _scene.Host.Step();
+        Assert.Equal(1, _scene.World.OverlapPointAll(Vector2.Zero, hits));
+        pickup.Transform.Position = new Vector3(30, 0, 0);
+        pickup.GetComponent<BoxCollider2D>()!.Size = new Vector2(2, 2);
+        pickup.SetActive(true);
+        _scene.Run(1);
+        Assert.Single(_scene.Log);
+        Assert.Equal(1, _scene.World.OverlapPointAll(Vector2.Zero, hits));
+        Assert.Equal(0, _scene.World.OverlapPointAll(new Vector2(32, 0), hits));
+        Assert.Equal(1, _scene.World.OverlapPointAll(new Vector2(30.5f, 0), hits));
+
+        // Back on the monster, asleep by now: one new contact, reported once.
+        pickup.SetActive(false);
+        pickup.Transform.Position = new Vector3(1, 0, 0);
+        pickup.SetActive(true);
+        _scene.Run(1);
+        Assert.Equal(["Pickup trigger Monster", "Pickup trigger Monster"], _scene.Log);
+    }
+
+    [Fact]
     public void KinematicTriggerMeetsStaticAndKinematicCollidersOnceEach()
     {
         _scene.Box("Post", new Vector2(20, 0), new Vector2(2, 20)).AddComponent<ContactRecorder>();
