@@ -14,6 +14,10 @@ namespace Hatchery.Benchmarks.Engine;
 /// <see cref="SettledPit"/>: the boxes have come to rest and sleep. <see cref="StirredPit"/>: a
 /// kinematic paddle keeps ploughing through the pile, so every box stays awake and contacts come and go.
 /// </summary>
+/// <remarks>
+/// Measured (ShortRun): SettledPit about 130-170 us, StirredPit about 490-550 us, nothing allocated, before
+/// and after colliders kept their solver bodies while inactive and were reshaped in place.
+/// </remarks>
 [MemoryDiagnoser]
 public class PhysicsFrameBenchmarks
 {

@@ -21,6 +21,14 @@ namespace Hatchery.Benchmarks.Flying;
 /// allocated per frame); each iteration is one run on a freshly loaded scene, after a second of warm-up.
 /// The median and 99th percentile of the frames' own times are written at the end.
 /// </summary>
+/// <remarks>
+/// Measured (ShortRun): 133 B a frame while a pipe's collider rebuilt its solver body on re-activation
+/// (about 1.9 KB) and its shape on a resize (about 1.2 KB); 41 B once both are kept and reshaped in
+/// place. What is left is not steady state: each iteration is a fresh scene, so its pool of copies
+/// grows during the run (about 100 KB, the solver's islands a few hundred bytes with it), the
+/// headless audio recorder keeps every sound (48 B each) and each pipe pair spawned
+/// adds a small record to the level's list (96 B).
+/// </remarks>
 [MemoryDiagnoser]
 public class FlyingRunBenchmarks
 {
