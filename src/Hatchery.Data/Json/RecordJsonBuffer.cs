@@ -23,7 +23,13 @@ internal sealed class RecordJsonBuffer
 
     private RecordJsonBuffer()
     {
-        Writer = new Utf8JsonWriter(_bytes, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        // Only the generated serialization code writes here, and it always writes well-formed JSON, so the
+        // writer's check of the token order is skipped; text and numbers are still checked.
+        Writer = new Utf8JsonWriter(_bytes, new JsonWriterOptions
+        {
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            SkipValidation = true,
+        });
     }
 
     public Utf8JsonWriter Writer { get; }
