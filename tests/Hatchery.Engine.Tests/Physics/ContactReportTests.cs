@@ -29,11 +29,26 @@ public sealed class ContactReportTests
         Assert.Equal(2, _scene.Log.Count);
     }
 
-    [Fact]
-    public void TriggerTurnedOffAndBackOnReportsOncePerStayWhereverItIsBroughtBack()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TriggerTurnedOffAndBackOnReportsOncePerStayWhereverItIsBroughtBack(bool wholeObject)
     {
         var pickup = _scene.Box("Pickup", Vector2.Zero, new Vector2(6, 6), trigger: true, tag: "Items");
         pickup.AddComponent<ContactRecorder>();
+        var collider = pickup.GetComponent<BoxCollider2D>()!;
+        void TurnOn(bool on)
+        {
+            if (wholeObject)
+            {
+                pickup.SetActive(on);
+            }
+            else
+            {
+                collider.Enabled = on;
+            }
+        }
+
         var monster = _scene.Box("Monster", Vector2.Zero, new Vector2(4, 4), RigidbodyType2D.Dynamic, tag: "Monsters");
         PhysicsScene.Body(monster).GravityScale = 0;
         var hits = new List<Collider2D>();
@@ -41,12 +56,12 @@ public sealed class ContactReportTests
         _scene.Run(1);
         Assert.Equal(["Pickup trigger Monster"], _scene.Log);
 
-        pickup.SetActive(false);
+        TurnOn(false);
         _scene.Host.Step();
         Assert.Equal(1, _scene.World.OverlapPointAll(Vector2.Zero, hits));
         pickup.Transform.Position = new Vector3(30, 0, 0);
-        pickup.GetComponent<BoxCollider2D>()!.Size = new Vector2(2, 2);
-        pickup.SetActive(true);
+        collider.Size = new Vector2(2, 2);
+        TurnOn(true);
         _scene.Run(1);
         Assert.Single(_scene.Log);
         Assert.Equal(1, _scene.World.OverlapPointAll(Vector2.Zero, hits));
@@ -54,9 +69,9 @@ public sealed class ContactReportTests
         Assert.Equal(1, _scene.World.OverlapPointAll(new Vector2(30.5f, 0), hits));
 
         // Back on the monster, asleep by now: one new contact, reported once.
-        pickup.SetActive(false);
+        TurnOn(false);
         pickup.Transform.Position = new Vector3(1, 0, 0);
-        pickup.SetActive(true);
+        TurnOn(true);
         _scene.Run(1);
         Assert.Equal(["Pickup trigger Monster", "Pickup trigger Monster"], _scene.Log);
     }
