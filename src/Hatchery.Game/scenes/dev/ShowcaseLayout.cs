@@ -1,5 +1,7 @@
 using System.Numerics;
 using Hatchery.Engine.Rendering;
+using Hatchery.Game.Content;
+using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Scenes.Dev;
 
@@ -41,6 +43,9 @@ internal sealed record ShowcaseLayout(
 
     public const float FieldInset = 12f;
 
+    /// <summary>The showcase's text fields: a paper face, small text and a greyed placeholder.</summary>
+    public static readonly FieldLook Field = new(Palette.Paper, UiStyle.SmallFontSize, Palette.Disabled, FieldInset);
+
     /// <summary>How far a scroll view's visible area stays inside its panel (the panel's picture has a soft edge).</summary>
     public const float ViewportInset = 6f;
     public const float DropdownItemHeight = 40f;
@@ -56,8 +61,8 @@ internal sealed record ShowcaseLayout(
 
     public static readonly Vector2 PopupSize = new(400f, 240f);
 
-    /// <summary>The popup sits low, over the images strip, so the cards stay in view behind it.</summary>
-    public static readonly Vector2 PopupOffset = new(0f, -150f);
+    /// <summary>How far the popup sits below the centre: low, over the images strip, so the cards stay in view behind it.</summary>
+    public const float PopupDrop = 150f;
     public static readonly Vector2 GridCell = new(78f, 78f);
 
     /// <summary>Sample leaderboard rows for the scroll list.</summary>
@@ -99,6 +104,9 @@ internal sealed record ShowcaseLayout(
         MonsterRowGap: 0.62f,
         MonstersFloor: -3.92f,
         OrthographicSize: 4f);
+
+    /// <summary>The position of an element whose top-left corner is <paramref name="x"/> right of and <paramref name="y"/> below its parent's top-left corner.</summary>
+    public static Vector2 At(float x, float y) => new(x, -y);
 
     public static ShowcaseLayout For(ScreenOrientation orientation) =>
         orientation == ScreenOrientation.Portrait ? Portrait : Landscape;

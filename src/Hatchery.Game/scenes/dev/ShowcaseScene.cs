@@ -9,13 +9,16 @@ using Hatchery.Engine.Rendering;
 using Hatchery.Engine.Scenes;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
+using Hatchery.Game.UI.Kit;
+using static Hatchery.Game.Scenes.Dev.ShowcaseLayout;
 
 namespace Hatchery.Game.Scenes.Dev;
 
 /// <summary>
 /// The developer showcase: every kind of widget on one canvas, a popup grown in over a dimmed background and a
 /// monster of each family on a stage, all drawn with the game's own art. Start it with
-/// <c>--scene Scenes/Dev/Showcase</c> (or <c>Scenes/Dev/ShowcasePortrait</c>).
+/// <c>--scene Scenes/Dev/Showcase</c> (or <c>Scenes/Dev/ShowcasePortrait</c>). Every element hangs from its
+/// parent's top-left corner, at a place given by <see cref="At"/>.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -24,12 +27,17 @@ public static class ShowcaseScene
     /// <summary>The same showcase on a portrait screen.</summary>
     public const string PortraitPath = "Scenes/Dev/ShowcasePortrait";
 
-    private const float HalfMatch = 0.5f;
     private const float MusicVolume = 0.5f;
     private const float SliderStart = 0.7f;
     private const float FillShare = 0.65f;
     private const float RadialShare = 0.75f;
     private const float StageDepth = 0f;
+    private const int MonsterCount = 9;
+
+    /// <summary>Each monster moves a little faster than the one before, so they do not move in step.</summary>
+    private const float MonsterSpeedStep = 0.07f;
+
+    private static readonly Vector2 Corner = Anchors.TopLeft;
 
     /// <summary>Builds the landscape showcase.</summary>
     public static void Build(SceneBuilder builder) => Build(builder, ScreenOrientation.Landscape);
@@ -41,18 +49,11 @@ public static class ShowcaseScene
     {
         ArgumentNullException.ThrowIfNull(builder);
         builder.Runtime.Screen.Orientation = orientation;
-        var layout = ShowcaseLayout.For(orientation);
-        var kit = new ShowcaseKit(builder, builder.Runtime.GetOrAddSystem(static _ => new ArtLibrary()));
+        var layout = For(orientation);
+        var kit = new UiKit(builder, SceneServices.Art(builder.Runtime));
+        kit.WorldCamera(Palette.PaperShade, layout.OrthographicSize);
 
-        var camera = builder.Create("Main Camera");
-        camera.Tag = Tags.MainCamera;
-        camera.AddComponent<Camera>(c =>
-        {
-            c.BackgroundColor = Palette.PaperShade;
-            c.OrthographicSize = layout.OrthographicSize;
-        });
-
-        var sounds = builder.Runtime.GetOrAddSystem(static _ => new SoundLibrary());
+        var sounds = SceneServices.Sounds(builder.Runtime);
         var director = builder.Create("Director");
         var music = director.AddComponent<AudioSource>(source =>
         {
@@ -66,7 +67,7 @@ public static class ShowcaseScene
             d.clickSound = sounds.Effect(SoundEffect.ButtonClick);
         });
 
-        var canvas = CreateCanvas(builder, layout);
+        var canvas = kit.Canvas(reference: layout.Reference).GameObject;
         AddHeader(kit, canvas, layout);
         AddButtonsCard(kit, canvas, layout, directing);
         AddFieldsCard(kit, canvas, layout);
@@ -74,107 +75,76 @@ public static class ShowcaseScene
         AddGridCard(kit, canvas, layout);
         AddImagesStrip(kit, canvas, layout);
         AddMonsters(builder, kit.Art, layout);
-        directing.popupTemplate = CreatePopupTemplate(builder, kit, canvas);
+        directing.popupTemplate = CreatePopupTemplate(kit, canvas);
     }
 
-    private static GameObject CreateCanvas(SceneBuilder builder, ShowcaseLayout layout)
+    private static void AddHeader(UiKit kit, GameObject canvas, ShowcaseLayout layout)
     {
-        var canvas = builder.Create(PopupControl.CanvasName);
-        canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<CanvasScaler>(scaler =>
-        {
-            scaler.ReferenceResolution = layout.Reference;
-            scaler.MatchWidthOrHeight = HalfMatch;
-        });
-        canvas.AddComponent<Canvas>();
-        return canvas;
-    }
-
-    private static void AddHeader(ShowcaseKit kit, GameObject canvas, ShowcaseLayout layout)
-    {
-        var header = kit.Element("Header", canvas, 0f, 0f, layout.Reference.X, layout.HeaderHeight);
-        header.AddComponent<Image>(image =>
-        {
-            image.Sprite = kit.Art.Interface(InterfacePiece.Pixel);
-            image.Color = UiStyle.PanelHeader;
-        });
-        kit.Label(kit.Filling("Title", header, ShowcaseLayout.Margin), "Hatchery <color=#FFC83D>widget showcase</color>",
+        var header = kit.Element(canvas, "Header", Corner, new Vector2(layout.Reference.X, layout.HeaderHeight), Vector2.Zero);
+        kit.Backdrop(header, UiStyle.PanelHeader);
+        kit.Label(kit.Filling(header, "Title", Margin, Margin), "Hatchery <color=#FFC83D>widget showcase</color>",
             UiStyle.BodyFontSize, UiStyle.OnDark, TextAnchor.MiddleLeft, bold: true);
     }
 
-    private static void AddButtonsCard(ShowcaseKit kit, GameObject canvas, ShowcaseLayout layout, ShowcaseDirector director)
+    private static void AddButtonsCard(UiKit kit, GameObject canvas, ShowcaseLayout layout, ShowcaseDirector director)
     {
-        var place = layout.CardPlaces[0];
-        var card = kit.Card("ButtonsCard", canvas, "Buttons", place.X, place.Y, layout.CardSize.X, layout.CardSize.Y);
-        var width = layout.CardSize.X - 2f * ShowcaseLayout.CardPadding;
-        var row = ShowcaseLayout.CardTitleHeight + ShowcaseLayout.CardPadding;
-        var step = ShowcaseLayout.RowHeight + ShowcaseLayout.RowGap;
-        var half = (width - ShowcaseLayout.RowGap) / 2f;
-        var x = ShowcaseLayout.CardPadding;
-        kit.Button("Play", card, "Play", UiStyle.PrimaryButton, x, row, half, ShowcaseLayout.RowHeight).OnClick.AddListener(director.PlayClick);
-        kit.Button("Collect", card, "Collect", UiStyle.ConfirmButton, x + half + ShowcaseLayout.RowGap, row, half, ShowcaseLayout.RowHeight)
-            .OnClick.AddListener(director.PlayClick);
+        var card = Card(kit, canvas, "ButtonsCard", "Buttons", layout, 0);
+        var width = layout.CardSize.X - 2f * CardPadding;
+        var row = CardTitleHeight + CardPadding;
+        var step = RowHeight + RowGap;
+        var half = new Vector2((width - RowGap) / 2f, RowHeight);
+        var x = CardPadding;
+        var right = x + half.X + RowGap;
+        Button(kit, card, "Play", UiStyle.PrimaryButton, half, At(x, row)).OnClick.AddListener(director.PlayClick);
+        Button(kit, card, "Collect", UiStyle.ConfirmButton, half, At(right, row)).OnClick.AddListener(director.PlayClick);
         row += step;
-        kit.Button("Delete", card, "Delete", UiStyle.DangerButton, x, row, half, ShowcaseLayout.RowHeight).OnClick.AddListener(director.PlayClick);
-        kit.Button("Locked", card, "Locked", UiStyle.SecondaryButton, x + half + ShowcaseLayout.RowGap, row, half, ShowcaseLayout.RowHeight)
-            .Interactable = false;
+        Button(kit, card, "Delete", UiStyle.DangerButton, half, At(x, row)).OnClick.AddListener(director.PlayClick);
+        Button(kit, card, "Locked", UiStyle.SecondaryButton, half, At(right, row)).Interactable = false;
         row += step;
         AddToggle(kit, card, x, row, width);
         row += step;
         AddSlider(kit, card, x, row, width);
     }
 
-    private static void AddToggle(ShowcaseKit kit, GameObject card, float x, float y, float width)
+    /// <summary>A button named after its label, with the showcase's small label text.</summary>
+    private static Button Button(UiKit kit, GameObject card, string label, ButtonLook look, Vector2 size, Vector2 position) =>
+        kit.Button(card, label, label, look, Corner, size, position, UiStyle.SmallFontSize);
+
+    private static void AddToggle(UiKit kit, GameObject card, float x, float y, float width)
     {
-        var element = kit.Element("MusicToggle", card, x, y, width, ShowcaseLayout.RowHeight);
-        var box = kit.Element("Box", element, 0f, (ShowcaseLayout.RowHeight - ShowcaseLayout.CheckSize) / 2f, ShowcaseLayout.CheckSize, ShowcaseLayout.CheckSize);
+        var element = kit.Element(card, "MusicToggle", Corner, new Vector2(width, RowHeight), At(x, y));
+        var check = new Vector2(CheckSize, CheckSize);
+        var box = kit.Element(element, "Box", Corner, check, At(0f, (RowHeight - CheckSize) / 2f));
         var face = kit.Panel(box, Palette.PaperShade);
-        var check = kit.Picture("Check", box, kit.Art.Icon(InterfaceIcon.Check), 0f, 0f, ShowcaseLayout.CheckSize);
+        var mark = kit.Picture(box, "Check", kit.Art.Icon(InterfaceIcon.Check), Corner, check, Vector2.Zero);
         element.AddComponent<Toggle>(toggle =>
         {
             toggle.TargetGraphic = face;
-            toggle.Graphic = check;
+            toggle.Graphic = mark;
             toggle.IsOn = true;
         });
-        kit.Label(kit.Element("Label", element, ShowcaseLayout.CheckSize + ShowcaseLayout.RowGap, 0f, width - ShowcaseLayout.CheckSize, ShowcaseLayout.RowHeight),
-            "Music on", UiStyle.SmallFontSize, UiStyle.Body);
+        kit.Label(kit.Element(element, "Label", Corner, new Vector2(width - CheckSize, RowHeight), At(CheckSize + RowGap, 0f)),
+            "Music on", UiStyle.SmallFontSize, UiStyle.Body, TextAnchor.MiddleLeft);
     }
 
-    private static void AddSlider(ShowcaseKit kit, GameObject card, float x, float y, float width)
+    private static void AddSlider(UiKit kit, GameObject card, float x, float y, float width)
     {
-        var labelWidth = ShowcaseLayout.ValueLabelWidth;
-        var element = kit.Element("Volume", card, x, y, width - labelWidth, ShowcaseLayout.RowHeight);
-        var trackWidth = width - labelWidth - ShowcaseLayout.RowGap - ShowcaseLayout.HandleSize / 2f;
-        var track = kit.Element("Track", element, ShowcaseLayout.HandleSize / 2f, (ShowcaseLayout.RowHeight - ShowcaseLayout.TrackHeight) / 2f,
-            trackWidth - ShowcaseLayout.HandleSize / 2f, ShowcaseLayout.TrackHeight);
-        track.AddComponent<Image>(image =>
-        {
-            image.Sprite = kit.Art.Interface(InterfacePiece.Bar);
-            image.Type = ImageType.Sliced;
-            image.Color = Palette.PaperShade;
-        });
-        var fill = kit.Filling("Fill", track);
-        fill.AddComponent<Image>(image =>
-        {
-            image.Sprite = kit.Art.Interface(InterfacePiece.Bar);
-            image.Type = ImageType.Sliced;
-            image.Color = Palette.Primary;
-            image.RaycastTarget = false;
-        });
-        var handle = kit.Element("Handle", track, 0f, 0f, ShowcaseLayout.HandleSize, ShowcaseLayout.HandleSize);
-        var handleRect = (RectTransform)handle.Transform;
-        handleRect.Pivot = Sprite.CenterPivot;
-        handle.AddComponent<Image>(image =>
-        {
-            image.Sprite = kit.Art.Interface(InterfacePiece.Circle);
-            image.Color = Palette.Primary.Shade(-ShowcaseLayout.HandleDarkening);
-        });
-        var value = kit.Label(kit.Element("Value", card, x + width - labelWidth, y, labelWidth, ShowcaseLayout.RowHeight),
+        var labelWidth = ValueLabelWidth;
+        var element = kit.Element(card, "Volume", Corner, new Vector2(width - labelWidth, RowHeight), At(x, y));
+        var trackWidth = width - labelWidth - RowGap - HandleSize / 2f;
+        var track = kit.Element(element, "Track", Corner, new Vector2(trackWidth - HandleSize / 2f, TrackHeight),
+            At(HandleSize / 2f, (RowHeight - TrackHeight) / 2f));
+        kit.Panel(track, Palette.PaperShade, InterfacePiece.Bar);
+        var fill = kit.Filling(track, "Fill");
+        kit.Panel(fill, Palette.Primary, InterfacePiece.Bar, takesPointer: false);
+        var handle = kit.Element(track, "Handle", Corner, new Vector2(HandleSize, HandleSize), Vector2.Zero, pivot: Sprite.CenterPivot);
+        kit.Panel(handle, Palette.Primary.Shade(-HandleDarkening), InterfacePiece.Circle);
+        var value = kit.Label(kit.Element(card, "Value", Corner, new Vector2(labelWidth, RowHeight), At(x + width - labelWidth, y)),
             "", UiStyle.SmallFontSize, UiStyle.Title, TextAnchor.MiddleRight, bold: true);
         var slider = element.AddComponent<Slider>(s =>
         {
             s.FillRect = (RectTransform)fill.Transform;
-            s.HandleRect = handleRect;
+            s.HandleRect = (RectTransform)handle.Transform;
             s.Value = SliderStart;
         });
         element.AddComponent<ShowcaseValueLabel>(label =>
@@ -184,51 +154,52 @@ public static class ShowcaseScene
         });
     }
 
-    private static void AddFieldsCard(ShowcaseKit kit, GameObject canvas, ShowcaseLayout layout)
+    private static void AddFieldsCard(UiKit kit, GameObject canvas, ShowcaseLayout layout)
     {
-        var place = layout.CardPlaces[1];
-        var card = kit.Card("FieldsCard", canvas, "Fields and text", place.X, place.Y, layout.CardSize.X, layout.CardSize.Y);
-        var width = layout.CardSize.X - 2f * ShowcaseLayout.CardPadding;
-        var x = ShowcaseLayout.CardPadding;
-        var row = ShowcaseLayout.CardTitleHeight + ShowcaseLayout.CardPadding;
-        var step = ShowcaseLayout.RowHeight + ShowcaseLayout.RowGap;
-        kit.InputField("Email", card, "ann@example.com", "E-mail address", InputContentType.EmailAddress, x, row, width, ShowcaseLayout.RowHeight);
+        var card = Card(kit, canvas, "FieldsCard", "Fields and text", layout, 1);
+        var width = layout.CardSize.X - 2f * CardPadding;
+        var size = new Vector2(width, RowHeight);
+        var x = CardPadding;
+        var row = CardTitleHeight + CardPadding;
+        var step = RowHeight + RowGap;
+        kit.Field(card, "Email", "E-mail address", InputContentType.EmailAddress, Corner, size, At(x, row), Field).Text = "ann@example.com";
         row += step;
-        kit.InputField("Password", card, "hatchery", "Password", InputContentType.Password, x, row, width, ShowcaseLayout.RowHeight);
+        kit.Field(card, "Password", "Password", InputContentType.Password, Corner, size, At(x, row), Field).Text = "hatchery";
         row += step;
         AddDropdown(kit, card, x, row, width);
         row += step;
-        kit.Label(kit.Element("Styled", card, x, row, width, layout.CardSize.Y - row - ShowcaseLayout.CardPadding),
+        kit.Label(kit.Element(card, "Styled", Corner, new Vector2(width, layout.CardSize.Y - row - CardPadding), At(x, row)),
             "<b>Bold</b> and <color=#7B5CFA>coloured</color> runs in one text: <color=#E08A12><b>1,250 VM</b></color>, " +
             "<color=#FF3E8E>40 gems</color>, <color=#1E9E3A>5 energy</color>.",
             UiStyle.SmallFontSize, UiStyle.Body, TextAnchor.UpperLeft);
     }
 
-    private static void AddDropdown(ShowcaseKit kit, GameObject card, float x, float y, float width)
+    private static void AddDropdown(UiKit kit, GameObject card, float x, float y, float width)
     {
-        var height = ShowcaseLayout.RowHeight;
-        var element = kit.Element("EggChoice", card, x, y, width, height);
+        var height = RowHeight;
+        var element = kit.Element(card, "EggChoice", Corner, new Vector2(width, height), At(x, y));
         var face = kit.Panel(element, Palette.Paper);
-        var picture = kit.Picture("Picture", element, kit.Art.Egg(TypeEggs.Plant), ShowcaseLayout.FieldInset / 2f, ShowcaseLayout.PictureInset / 2f, height - ShowcaseLayout.PictureInset);
-        var caption = kit.Label(kit.Element("Caption", element, height + ShowcaseLayout.FieldInset, 0f, width - 2f * height, height),
-            "", UiStyle.SmallFontSize, UiStyle.Title);
-        kit.Picture("Arrow", element, kit.Art.Icon(InterfaceIcon.ArrowDown), width - height + ShowcaseLayout.FieldInset / 2f,
-            ShowcaseLayout.FieldInset / 2f, height - ShowcaseLayout.FieldInset);
+        var pictureSide = height - PictureInset;
+        var picture = kit.Picture(element, "Picture", kit.Art.Egg(TypeEggs.Plant), Corner, new Vector2(pictureSide, pictureSide),
+            At(FieldInset / 2f, PictureInset / 2f));
+        var caption = kit.Label(kit.Element(element, "Caption", Corner, new Vector2(width - 2f * height, height), At(height + FieldInset, 0f)),
+            "", UiStyle.SmallFontSize, UiStyle.Title, TextAnchor.MiddleLeft);
+        var arrowSide = height - FieldInset;
+        kit.Picture(element, "Arrow", kit.Art.Icon(InterfaceIcon.ArrowDown), Corner, new Vector2(arrowSide, arrowSide),
+            At(width - height + FieldInset / 2f, FieldInset / 2f));
 
-        var listHeight = ShowcaseLayout.DropdownVisibleItems * ShowcaseLayout.DropdownItemHeight;
-        var template = kit.TemplateElement("Template", element, 0f, height, width, listHeight);
+        var listHeight = DropdownVisibleItems * DropdownItemHeight;
+        var template = kit.Template(element, "Template", Corner, new Vector2(width, listHeight), At(0f, height));
         kit.Panel(template, Palette.Paper);
-        var content = kit.ScrollContent(template);
-        var item = kit.Element("Item", content, 0f, 0f, width, ShowcaseLayout.DropdownItemHeight);
-        item.AddComponent<Image>(image =>
-        {
-            image.Sprite = kit.Art.Interface(InterfacePiece.Pixel);
-            image.Color = Color.Clear;
-        });
-        var itemPicture = kit.Picture("Picture", item, kit.Art.Egg(TypeEggs.Plant), ShowcaseLayout.FieldInset / 2f, ShowcaseLayout.PictureInset / 2f,
-            ShowcaseLayout.DropdownItemHeight - ShowcaseLayout.PictureInset);
-        var itemLabel = kit.Label(kit.Element("Label", item, ShowcaseLayout.DropdownItemHeight + ShowcaseLayout.FieldInset, 0f, width - ShowcaseLayout.DropdownItemHeight, ShowcaseLayout.DropdownItemHeight),
-            "", UiStyle.SmallFontSize, UiStyle.Title);
+        var content = kit.VerticalScroll(template, ViewportInset);
+        var item = kit.Element(content, "Item", Corner, new Vector2(width, DropdownItemHeight), Vector2.Zero);
+        kit.Backdrop(item, Color.Clear);
+        var itemPictureSide = DropdownItemHeight - PictureInset;
+        var itemPicture = kit.Picture(item, "Picture", kit.Art.Egg(TypeEggs.Plant), Corner, new Vector2(itemPictureSide, itemPictureSide),
+            At(FieldInset / 2f, PictureInset / 2f));
+        var itemLabel = kit.Label(
+            kit.Element(item, "Label", Corner, new Vector2(width - DropdownItemHeight, DropdownItemHeight), At(DropdownItemHeight + FieldInset, 0f)),
+            "", UiStyle.SmallFontSize, UiStyle.Title, TextAnchor.MiddleLeft);
         item.AddComponent<DropdownItem>(dropdownItem =>
         {
             dropdownItem.Label = itemLabel;
@@ -248,80 +219,75 @@ public static class ShowcaseScene
             dropdown.Options.Add(new DropdownOption(family + " egg", kit.Art.Egg(family)));
         }
 
-        dropdown.SetValueWithoutNotify(ShowcaseLayout.DropdownStartValue);
+        dropdown.SetValueWithoutNotify(DropdownStartValue);
         dropdown.RefreshShownValue();
     }
 
-    private static void AddListCard(ShowcaseKit kit, GameObject canvas, ShowcaseLayout layout)
+    private static void AddListCard(UiKit kit, GameObject canvas, ShowcaseLayout layout)
     {
-        var place = layout.CardPlaces[2];
-        var card = kit.Card("ListCard", canvas, "Scroll list", place.X, place.Y, layout.CardSize.X, layout.CardSize.Y);
-        var content = kit.ScrollView(card, layout.CardSize);
+        var card = Card(kit, canvas, "ListCard", "Scroll list", layout, 2);
+        var content = ScrollView(kit, card, layout.CardSize);
         content.AddComponent<VerticalLayoutGroup>(group =>
         {
-            group.Spacing = ShowcaseLayout.ListSpacing;
-            group.Padding = RectOffset.Uniform(ShowcaseLayout.ListSpacing);
+            group.Spacing = ListSpacing;
+            group.Padding = RectOffset.Uniform(ListSpacing);
             group.ChildControlWidth = true;
             group.ChildControlHeight = true;
             group.ChildForceExpandWidth = true;
         });
-        for (var i = 0; i < ShowcaseLayout.ListNames.Length; i++)
+        var avatarSide = RowHeight - 2f * PictureInset;
+        for (var i = 0; i < ListNames.Length; i++)
         {
-            var row = kit.Element("Row" + i, content, 0f, 0f, 0f, ShowcaseLayout.RowHeight);
-            row.AddComponent<LayoutElement>(element => element.PreferredHeight = ShowcaseLayout.RowHeight);
+            var row = kit.Element(content, "Row" + i, Corner, new Vector2(0f, RowHeight), Vector2.Zero);
+            row.AddComponent<LayoutElement>(element => element.PreferredHeight = RowHeight);
             kit.Panel(row, Palette.Paper);
-            kit.Picture("Avatar", row, kit.Art.Avatar(i % ArtLibrary.AvatarCount), ShowcaseLayout.ListSpacing, ShowcaseLayout.PictureInset,
-                ShowcaseLayout.RowHeight - 2f * ShowcaseLayout.PictureInset);
-            kit.Label(kit.Element("Name", row, ShowcaseLayout.RowHeight + ShowcaseLayout.ListSpacing, 0f, ShowcaseLayout.ListNameWidth, ShowcaseLayout.RowHeight),
-                ShowcaseLayout.ListNames[i], UiStyle.SmallFontSize, UiStyle.Title);
-            kit.Label(kit.Filling("Score", row, ShowcaseLayout.CardPadding), ShowcaseLayout.ListScores[i], UiStyle.SmallFontSize, Palette.CoinDeep,
+            kit.Picture(row, "Avatar", kit.Art.Avatar(i % ArtLibrary.AvatarCount), Corner, new Vector2(avatarSide, avatarSide), At(ListSpacing, PictureInset));
+            kit.Label(kit.Element(row, "Name", Corner, new Vector2(ListNameWidth, RowHeight), At(RowHeight + ListSpacing, 0f)),
+                ListNames[i], UiStyle.SmallFontSize, UiStyle.Title, TextAnchor.MiddleLeft);
+            kit.Label(kit.Filling(row, "Score", CardPadding, CardPadding), ListScores[i], UiStyle.SmallFontSize, Palette.CoinDeep,
                 TextAnchor.MiddleRight, bold: true);
         }
     }
 
-    private static void AddGridCard(ShowcaseKit kit, GameObject canvas, ShowcaseLayout layout)
+    private static void AddGridCard(UiKit kit, GameObject canvas, ShowcaseLayout layout)
     {
-        var place = layout.CardPlaces[3];
-        var card = kit.Card("GridCard", canvas, "Scroll grid", place.X, place.Y, layout.CardSize.X, layout.CardSize.Y);
-        var content = kit.ScrollView(card, layout.CardSize);
+        var card = Card(kit, canvas, "GridCard", "Scroll grid", layout, 3);
+        var content = ScrollView(kit, card, layout.CardSize);
         content.AddComponent<GridLayoutGroup>(grid =>
         {
-            grid.CellSize = ShowcaseLayout.GridCell;
-            grid.Spacing = new Vector2(ShowcaseLayout.ListSpacing, ShowcaseLayout.ListSpacing);
-            grid.Padding = RectOffset.Uniform(ShowcaseLayout.ListSpacing);
+            grid.CellSize = GridCell;
+            grid.Spacing = new Vector2(ListSpacing, ListSpacing);
+            grid.Padding = RectOffset.Uniform(ListSpacing);
             grid.Constraint = GridConstraint.FixedColumnCount;
-            grid.ConstraintCount = ShowcaseLayout.GridColumns;
+            grid.ConstraintCount = GridColumns;
         });
         var index = 0;
+        var iconSide = GridCell.X - 2f * GridIconInset;
         foreach (var icon in Enum.GetValues<InterfaceIcon>())
         {
-            var cell = kit.Element("Cell" + index, content, 0f, 0f, ShowcaseLayout.GridCell.X, ShowcaseLayout.GridCell.Y);
+            var cell = kit.Element(content, "Cell" + index, Corner, GridCell, Vector2.Zero);
             kit.Panel(cell, Palette.Paper);
-            kit.Picture("Icon", cell, kit.Art.Icon(icon), ShowcaseLayout.GridIconInset, ShowcaseLayout.GridIconInset, ShowcaseLayout.GridCell.X - 2f * ShowcaseLayout.GridIconInset);
+            kit.Picture(cell, "Icon", kit.Art.Icon(icon), Corner, new Vector2(iconSide, iconSide), At(GridIconInset, GridIconInset));
             index++;
         }
     }
 
-    private static void AddImagesStrip(ShowcaseKit kit, GameObject canvas, ShowcaseLayout layout)
+    private static void AddImagesStrip(UiKit kit, GameObject canvas, ShowcaseLayout layout)
     {
-        var strip = kit.Element("Images", canvas, layout.ImagesPlace.X, layout.ImagesPlace.Y, layout.ImagesSize.X, layout.ImagesSize.Y);
+        var strip = kit.Element(canvas, "Images", Corner, layout.ImagesSize, At(layout.ImagesPlace.X, layout.ImagesPlace.Y));
         kit.Panel(strip, UiStyle.PanelFace);
-        var size = layout.ImagesSize.Y - 2f * ShowcaseLayout.CardPadding;
-        var x = ShowcaseLayout.CardPadding;
-        var step = size + ShowcaseLayout.Margin;
-        kit.Picture("Simple", strip, kit.Art.Currency(TypeEconomy.CoinsVM), x, ShowcaseLayout.CardPadding, size);
-        kit.Picture("Gem", strip, kit.Art.Currency(TypeEconomy.Gems), x + step, ShowcaseLayout.CardPadding, size);
-        var sliced = kit.Element("Sliced", strip, x + 2f * step, ShowcaseLayout.CardPadding, 2f * size, size);
+        var size = layout.ImagesSize.Y - 2f * CardPadding;
+        var square = new Vector2(size, size);
+        var x = CardPadding;
+        var step = size + Margin;
+        kit.Picture(strip, "Simple", kit.Art.Currency(TypeEconomy.CoinsVM), Corner, square, At(x, CardPadding));
+        kit.Picture(strip, "Gem", kit.Art.Currency(TypeEconomy.Gems), Corner, square, At(x + step, CardPadding));
+        var sliced = kit.Element(strip, "Sliced", Corner, new Vector2(2f * size, size), At(x + 2f * step, CardPadding));
         kit.Panel(sliced, Palette.Secondary);
-        kit.Label(kit.Filling("Label", sliced), "Sliced", UiStyle.SmallFontSize, UiStyle.OnDark, TextAnchor.MiddleCenter, bold: true);
-        var bar = kit.Element("Filled", strip, x + 2f * step + 2f * size + ShowcaseLayout.Margin, ShowcaseLayout.CardPadding + size / 3f, 2f * size, size / 3f);
-        bar.AddComponent<Image>(image =>
-        {
-            image.Sprite = kit.Art.Interface(InterfacePiece.Bar);
-            image.Type = ImageType.Sliced;
-            image.Color = Palette.PaperShade;
-        });
-        kit.Filling("Fill", bar).AddComponent<Image>(image =>
+        kit.Label(kit.Filling(sliced, "Label"), "Sliced", UiStyle.SmallFontSize, UiStyle.OnDark, TextAnchor.MiddleCenter, bold: true);
+        var bar = kit.Element(strip, "Filled", Corner, new Vector2(2f * size, size / 3f), At(x + 2f * step + 2f * size + Margin, CardPadding + size / 3f));
+        kit.Panel(bar, Palette.PaperShade, InterfacePiece.Bar);
+        kit.Filling(bar, "Fill").AddComponent<Image>(image =>
         {
             image.Sprite = kit.Art.Interface(InterfacePiece.Pixel);
             image.Type = ImageType.Filled;
@@ -329,16 +295,16 @@ public static class ShowcaseScene
             image.FillAmount = FillShare;
             image.Color = Palette.Energy;
         });
-        var radialX = x + 2f * step + 4f * size + 2f * ShowcaseLayout.Margin;
-        var captionX = radialX + size + ShowcaseLayout.Margin;
-        if (layout.ImagesSize.X - captionX >= ShowcaseLayout.ImagesCaptionMinWidth)
+        var radialX = x + 2f * step + 4f * size + 2f * Margin;
+        var captionX = radialX + size + Margin;
+        if (layout.ImagesSize.X - captionX >= ImagesCaptionMinWidth)
         {
-            kit.Label(kit.Element("Caption", strip, captionX, 0f, layout.ImagesSize.X - captionX - ShowcaseLayout.CardPadding, layout.ImagesSize.Y),
+            kit.Label(kit.Element(strip, "Caption", Corner, new Vector2(layout.ImagesSize.X - captionX - CardPadding, layout.ImagesSize.Y), At(captionX, 0f)),
                 "<b>Images</b>: simple pictures, a nine-slice panel, and fills across and around.",
-                UiStyle.SmallFontSize, UiStyle.Body);
+                UiStyle.SmallFontSize, UiStyle.Body, TextAnchor.MiddleLeft);
         }
 
-        kit.Element("Radial", strip, radialX, ShowcaseLayout.CardPadding, size, size)
+        kit.Element(strip, "Radial", Corner, square, At(radialX, CardPadding))
             .AddComponent<Image>(image =>
             {
                 image.Sprite = kit.Art.Interface(InterfacePiece.Circle);
@@ -347,6 +313,30 @@ public static class ShowcaseScene
                 image.FillAmount = RadialShare;
                 image.Color = Palette.Accent;
             });
+    }
+
+    /// <summary>A card at place <paramref name="place"/> of the layout: a paper panel with a bold title along its top.</summary>
+    private static GameObject Card(UiKit kit, GameObject canvas, string name, string title, ShowcaseLayout layout, int place)
+    {
+        var card = kit.Element(canvas, name, Corner, layout.CardSize, At(layout.CardPlaces[place].X, layout.CardPlaces[place].Y));
+        kit.Panel(card, UiStyle.PanelFace);
+        kit.Label(kit.Element(card, "Title", Corner, new Vector2(layout.CardSize.X - 2f * CardPadding, CardTitleHeight), At(CardPadding, CardPadding / 2f)),
+            title, UiStyle.BodyFontSize, UiStyle.Title, TextAnchor.MiddleLeft, bold: true);
+        return card;
+    }
+
+    /// <summary>
+    /// A vertical scroll view filling a card below its title: a shaded panel, a masked viewport and a
+    /// content element that grows with what is put in it (the returned element; give it a layout group).
+    /// </summary>
+    private static GameObject ScrollView(UiKit kit, GameObject card, Vector2 cardSize)
+    {
+        var top = CardTitleHeight + CardPadding;
+        var view = kit.Element(card, "ScrollView", Corner, new Vector2(cardSize.X - 2f * CardPadding, cardSize.Y - top - CardPadding), At(CardPadding, top));
+        kit.Panel(view, Palette.PaperShade);
+        var content = kit.VerticalScroll(view, ViewportInset);
+        content.AddComponent<ContentSizeFitter>(fitter => fitter.VerticalFit = FitMode.PreferredSize);
+        return content;
     }
 
     private static void AddMonsters(SceneBuilder builder, ArtLibrary art, ShowcaseLayout layout)
@@ -380,28 +370,17 @@ public static class ShowcaseScene
         }
     }
 
-    private const int MonsterCount = 9;
-
-    /// <summary>Each monster moves a little faster than the one before, so they do not move in step.</summary>
-    private const float MonsterSpeedStep = 0.07f;
-
-    private static GameObject CreatePopupTemplate(SceneBuilder builder, ShowcaseKit kit, GameObject canvas)
+    private static GameObject CreatePopupTemplate(UiKit kit, GameObject canvas)
     {
-        var template = builder.CreateTemplate("ShowcasePopup", canvas);
-        var rect = template.AddComponent<RectTransform>();
-        rect.SizeDelta = ShowcaseLayout.PopupSize;
-        rect.AnchoredPosition = ShowcaseLayout.PopupOffset;
-        var popup = template.AddComponent<Popup>();
-        kit.Panel(template, UiStyle.PanelFace);
-        var width = ShowcaseLayout.PopupSize.X - 2f * ShowcaseLayout.CardPadding;
-        kit.Label(kit.Element("Title", template, ShowcaseLayout.CardPadding, ShowcaseLayout.CardPadding, width, ShowcaseLayout.CardTitleHeight),
+        var template = kit.PopupPanel(canvas, "ShowcasePopup", PopupSize, drop: PopupDrop);
+        var width = PopupSize.X - 2f * CardPadding;
+        kit.Label(kit.Element(template, "Title", Corner, new Vector2(width, CardTitleHeight), At(CardPadding, CardPadding)),
             "A popup", UiStyle.BodyFontSize, UiStyle.Title, TextAnchor.MiddleCenter, bold: true);
-        kit.Label(kit.Element("Text", template, ShowcaseLayout.CardPadding, ShowcaseLayout.CardPadding + ShowcaseLayout.CardTitleHeight, width, ShowcaseLayout.PopupTextHeight),
+        kit.Label(kit.Element(template, "Text", Corner, new Vector2(width, PopupTextHeight), At(CardPadding, CardPadding + CardTitleHeight)),
             "It grew in over a dimmed background. Close it to use the widgets.", UiStyle.SmallFontSize, UiStyle.Body, TextAnchor.MiddleCenter);
-        var close = kit.Button("Close", template, "Close", UiStyle.PrimaryButton,
-            (ShowcaseLayout.PopupSize.X - ShowcaseLayout.PopupButtonWidth) / 2f, ShowcaseLayout.PopupSize.Y - ShowcaseLayout.CardPadding - ShowcaseLayout.RowHeight,
-            ShowcaseLayout.PopupButtonWidth, ShowcaseLayout.RowHeight);
-        close.OnClick.AddListener(popup.Close);
+        var close = kit.Button(template, "Close", "Close", UiStyle.PrimaryButton, Corner, new Vector2(PopupButtonWidth, RowHeight),
+            At((PopupSize.X - PopupButtonWidth) / 2f, PopupSize.Y - CardPadding - RowHeight), UiStyle.SmallFontSize);
+        close.OnClick.AddListener(template.GetComponent<Popup>()!.Close);
         return template;
     }
 }

@@ -1,6 +1,5 @@
+using System.Numerics;
 using Hatchery.Data;
-using Hatchery.Engine.Objects;
-using Hatchery.Engine.Popups;
 using Hatchery.Engine.Rendering;
 using Hatchery.Engine.Scenes;
 using Hatchery.Engine.UI;
@@ -8,6 +7,8 @@ using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Earning.Ads;
 using Hatchery.Game.Earning.Energy;
+using Hatchery.Game.UI.Kit;
+using static Hatchery.Game.Scenes.Dev.ShowcaseLayout;
 
 namespace Hatchery.Game.Scenes.Dev.Earning;
 
@@ -16,13 +17,13 @@ namespace Hatchery.Game.Scenes.Dev.Earning;
 /// and the refill countdown, buttons for a rewarded advert, an interstitial and the banner, and a
 /// rewarded advert that plays as soon as the house adverts are ready. Start it with
 /// <c>--scene Scenes/Dev/Earning</c>. It makes its own game core without the backend, so nothing it
-/// does is saved to a server.
+/// does is saved to a server. Every element hangs from its parent's top-left corner, at a place given by
+/// <see cref="ShowcaseLayout.At"/>.
 /// </summary>
 public static class EarningScene
 {
     public const string Path = "Scenes/Dev/Earning";
 
-    private const float HalfMatch = 0.5f;
     private const float Width = 1280f;
     private const float HeadingY = 92f;
     private const float HeadingHeight = 56f;
@@ -51,13 +52,15 @@ public static class EarningScene
     private const int HeadingFontSize = 44;
     private const int BalanceFontSize = 36;
 
+    private static readonly Vector2 Corner = Anchors.TopLeft;
+
     /// <summary>Builds the scene.</summary>
     public static void Build(SceneBuilder builder)
     {
         ArgumentNullException.ThrowIfNull(builder);
         var runtime = builder.Runtime;
         runtime.Screen.Orientation = ScreenOrientation.Landscape;
-        var setup = GameCoreSetup.FromRuntime(runtime);
+        var setup = SceneServices.CoreSetup(runtime);
         GameManagerFactory.Create(builder, new GameCoreSetup
         {
             Art = setup.Art,
@@ -66,44 +69,39 @@ public static class EarningScene
             Preferences = setup.Preferences,
         });
         AdsManagerFactory.Create(runtime);
-        var kit = new ShowcaseKit(builder, setup.Art);
+        var kit = new UiKit(builder, setup.Art);
+        kit.WorldCamera(Palette.SkyBottom);
+        var canvas = kit.Canvas().GameObject;
 
-        var camera = builder.Create("Main Camera");
-        camera.Tag = Tags.MainCamera;
-        camera.AddComponent<Camera>(c => c.BackgroundColor = Palette.SkyBottom);
-
-        var canvas = builder.Create(PopupControl.CanvasName);
-        canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<CanvasScaler>(scaler =>
-        {
-            scaler.ReferenceResolution = CanvasScaler.DefaultReferenceResolution;
-            scaler.MatchWidthOrHeight = HalfMatch;
-        });
-        canvas.AddComponent<Canvas>();
-
-        kit.Label(kit.Element("Heading", canvas, 0f, HeadingY, Width, HeadingHeight), "Energy and adverts", HeadingFontSize, UiStyle.Title,
-            TextAnchor.MiddleCenter, bold: true);
-        var card = kit.Element("Wallet", canvas, CardX, CardY, CardWidth, CardHeight);
+        kit.Label(kit.Element(canvas, "Heading", Corner, new Vector2(Width, HeadingHeight), At(0f, HeadingY)),
+            "Energy and adverts", HeadingFontSize, UiStyle.Title, TextAnchor.MiddleCenter, bold: true);
+        var card = kit.Element(canvas, "Wallet", Corner, new Vector2(CardWidth, CardHeight), At(CardX, CardY));
         kit.Panel(card, UiStyle.PanelFace);
 
-        kit.Picture("EnergyIcon", card, setup.Art.Currency(TypeEconomy.Energy), Inset, EnergyY, IconSize);
-        var energyLabel = kit.Label(kit.Element("Energy", card, LabelX, EnergyY, LabelWidth, IconSize), "", BalanceFontSize, UiStyle.Title, bold: true);
-        var addEnergy = kit.Button("AddEnergy", card, "+5 Energy", UiStyle.EnergyButton, AddEnergyX, EnergyY + (IconSize - AddEnergyHeight) / 2f,
-            AddEnergyWidth, AddEnergyHeight);
-        kit.Label(kit.Element("NextStep", card, LabelX, CountdownY, CountdownLabelWidth, RowHeight), "Next +5 in", UiStyle.SmallFontSize, UiStyle.Body);
-        var timer = kit.Element("TimerEnergy", card, LabelX + CountdownLabelWidth, CountdownY, CountdownWidth, RowHeight);
-        kit.Label(timer, "", UiStyle.SmallFontSize, UiStyle.Title, bold: true);
+        var icon = new Vector2(IconSize, IconSize);
+        var balance = new Vector2(LabelWidth, IconSize);
+        kit.Picture(card, "EnergyIcon", setup.Art.Currency(TypeEconomy.Energy), Corner, icon, At(Inset, EnergyY));
+        var energyLabel = kit.Label(kit.Element(card, "Energy", Corner, balance, At(LabelX, EnergyY)),
+            "", BalanceFontSize, UiStyle.Title, TextAnchor.MiddleLeft, bold: true);
+        var addEnergy = kit.Button(card, "AddEnergy", "+5 Energy", UiStyle.EnergyButton, Corner,
+            new Vector2(AddEnergyWidth, AddEnergyHeight), At(AddEnergyX, EnergyY + (IconSize - AddEnergyHeight) / 2f), UiStyle.SmallFontSize);
+        kit.Label(kit.Element(card, "NextStep", Corner, new Vector2(CountdownLabelWidth, RowHeight), At(LabelX, CountdownY)),
+            "Next +5 in", UiStyle.SmallFontSize, UiStyle.Body, TextAnchor.MiddleLeft);
+        var timer = kit.Element(card, "TimerEnergy", Corner, new Vector2(CountdownWidth, RowHeight), At(LabelX + CountdownLabelWidth, CountdownY));
+        kit.Label(timer, "", UiStyle.SmallFontSize, UiStyle.Title, TextAnchor.MiddleLeft, bold: true);
 
-        kit.Picture("GemIcon", card, setup.Art.Currency(TypeEconomy.Gems), Inset, GemsY, IconSize);
-        var gemsLabel = kit.Label(kit.Element("Gems", card, LabelX, GemsY, LabelWidth, IconSize), "", BalanceFontSize, UiStyle.Title, bold: true);
-        var watch = kit.Button("WatchForGems", card, $"Watch an advert for {EarningShowcaseDirector.AdvertGems} gems", UiStyle.GemButton,
-            Inset, WatchY, CardWidth - 2f * Inset, ButtonHeight);
+        kit.Picture(card, "GemIcon", setup.Art.Currency(TypeEconomy.Gems), Corner, icon, At(Inset, GemsY));
+        var gemsLabel = kit.Label(kit.Element(card, "Gems", Corner, balance, At(LabelX, GemsY)),
+            "", BalanceFontSize, UiStyle.Title, TextAnchor.MiddleLeft, bold: true);
+        var watch = kit.Button(card, "WatchForGems", $"Watch an advert for {EarningShowcaseDirector.AdvertGems} gems", UiStyle.GemButton, Corner,
+            new Vector2(CardWidth - 2f * Inset, ButtonHeight), At(Inset, WatchY), UiStyle.SmallFontSize);
 
+        var lower = new Vector2(LowerButtonWidth, ButtonHeight);
         var lowerX = (Width - 2f * LowerButtonWidth - LowerButtonGap) / 2f;
-        var interstitial = kit.Button("Interstitial", canvas, "Interstitial advert", UiStyle.SecondaryButton, lowerX, LowerButtonsY,
-            LowerButtonWidth, ButtonHeight);
-        var banner = kit.Button("Banner", canvas, "Banner on or off", UiStyle.PrimaryButton, lowerX + LowerButtonWidth + LowerButtonGap,
-            LowerButtonsY, LowerButtonWidth, ButtonHeight);
+        var interstitial = kit.Button(canvas, "Interstitial", "Interstitial advert", UiStyle.SecondaryButton, Corner, lower,
+            At(lowerX, LowerButtonsY), UiStyle.SmallFontSize);
+        var banner = kit.Button(canvas, "Banner", "Banner on or off", UiStyle.PrimaryButton, Corner, lower,
+            At(lowerX + LowerButtonWidth + LowerButtonGap, LowerButtonsY), UiStyle.SmallFontSize);
 
         builder.Create("EnergyManager").AddComponent<EnergyManager>(energy =>
         {

@@ -1,0 +1,44 @@
+using System.Globalization;
+using Hatchery.Engine.UI;
+using Hatchery.Game.UI.Utilities;
+
+namespace Hatchery.Game.UI.Kit;
+
+/// <summary>
+/// A text showing a number that screens refresh every frame: its text is rewritten only when the number
+/// changes, so a steady screen builds no strings. A missing text (an unwired field) shows nothing.
+/// </summary>
+public sealed class AmountText(Text? text)
+{
+    private double? _shown;
+
+    /// <summary>Shows <paramref name="amount"/> in the game's short amount form ("12.4K").</summary>
+    public void ShowShort(double amount, GeneralUtilities utilities)
+    {
+        ArgumentNullException.ThrowIfNull(utilities);
+        if (Changed(amount))
+        {
+            text!.Value = utilities.ConvertAmountToString(amount);
+        }
+    }
+
+    /// <summary>Shows <paramref name="value"/> in full, in decimal digits.</summary>
+    public void ShowWhole(int value)
+    {
+        if (Changed(value))
+        {
+            text!.Value = value.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private bool Changed(double value)
+    {
+        if (text is null || _shown == value)
+        {
+            return false;
+        }
+
+        _shown = value;
+        return true;
+    }
+}
