@@ -7,6 +7,15 @@ namespace Hatchery.Benchmarks.Data;
 /// Writing and reading a well-stocked player record: 50 monsters, 20 items, 6 missions, with monsters
 /// that have learned no ability and monsters that have learned two each.
 /// </summary>
+/// <remarks>
+/// 2026-12-23, 15-core virtual AMD EPYC, .NET 10.0.12, ShortRun; timings on this shared machine vary by
+/// about 10-20 % from run to run. Body 27 KB with no abilities / 57 KB with two:
+/// - ToJson: before 84-89 / 172-183 us (serializer options with a converter and an encoder, which turn
+///   the generated serialization code off); now 55-64 / 119-133 us (generated code, reused writer).
+/// - FromJson: 120-158 / 260-292 us, unchanged: reading always goes through metadata.
+/// - Tokenise: 44-53 / 93-110 us. Merely walking the tokens already takes about the 50 us goal at the
+///   smaller size, so no reader of this body can meet it on this machine.
+/// </remarks>
 [MemoryDiagnoser]
 public class RecordJsonBenchmarks
 {
@@ -32,6 +41,20 @@ public class RecordJsonBenchmarks
 
     [Benchmark]
     public Users FromJson() => RecordJson.FromJson<Users>(_json);
+
+    /// <summary>The floor under reading: only walking the body's tokens, building nothing.</summary>
+    [Benchmark]
+    public int Tokenise()
+    {
+        var reader = new System.Text.Json.Utf8JsonReader(_json);
+        var tokens = 0;
+        while (reader.Read())
+        {
+            tokens++;
+        }
+
+        return tokens;
+    }
 
     private static Users BuildUser(int abilitiesPerMonster)
     {
