@@ -44,7 +44,8 @@ public sealed class ProfileTests : IDisposable
         _harness.Host.StepSeconds(2.5);
 
         Assert.False(profile.isDataShow);
-        Assert.InRange(_harness.Handler.Requests.Count(request => request.Method == "GET" && request.Url.Contains("/users/", StringComparison.Ordinal)), 2, 3);
+        var recordReads = _harness.Handler.WaitForCount(request => request.Method == "GET" && request.Url.Contains("/users/", StringComparison.Ordinal), 2);
+        Assert.InRange(recordReads.Count, 2, 3);
     }
 
     [Fact]

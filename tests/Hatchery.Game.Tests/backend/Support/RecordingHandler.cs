@@ -20,13 +20,20 @@ internal sealed class RecordingHandler : HttpMessageHandler
     public IReadOnlyList<RecordedRequest> GameApiRequests => [.. _requests.Where(request => request.Url.StartsWith(FakeBackend.GameApi, StringComparison.Ordinal))];
 
     /// <summary>Blocks until a request that <paramref name="match"/> accepts has been recorded.</summary>
-    public RecordedRequest WaitFor(Func<RecordedRequest, bool> match)
+    public RecordedRequest WaitFor(Func<RecordedRequest, bool> match) => WaitForCount(match, 1)[0];
+
+    /// <summary>
+    /// Blocks until at least <paramref name="count"/> requests that <paramref name="match"/> accepts have
+    /// been recorded (requests leave on worker threads, so a frame's requests may still be on their way),
+    /// and returns all of them recorded so far.
+    /// </summary>
+    public IReadOnlyList<RecordedRequest> WaitForCount(Func<RecordedRequest, bool> match, int count)
     {
         var deadline = DateTime.UtcNow + ManualMainLoop.Patience;
         while (true)
         {
-            var found = _requests.FirstOrDefault(match);
-            if (found is not null)
+            var found = _requests.Where(match).ToList();
+            if (found.Count >= count)
             {
                 return found;
             }
@@ -34,7 +41,7 @@ internal sealed class RecordingHandler : HttpMessageHandler
             var left = deadline - DateTime.UtcNow;
             if (left <= TimeSpan.Zero || !_arrived.Wait(left))
             {
-                throw new TimeoutException("The expected request was never sent.");
+                throw new TimeoutException($"Expected {count} such requests; {found.Count} were sent.");
             }
         }
     }

@@ -177,8 +177,8 @@ public sealed class HomeStageTests : IDisposable
         _game.EnterHome();
         _game.StepSeconds(3.05);
 
-        var recordReads = _game.Core.Handler.Requests.Count(request => request.Method == "GET" && request.PathAndQuery.StartsWith("/users/", StringComparison.Ordinal));
-        Assert.InRange(recordReads, 3, 5);
+        var recordReads = _game.Core.Handler.WaitForCount(request => request.Method == "GET" && request.PathAndQuery.StartsWith("/users/", StringComparison.Ordinal), 3);
+        Assert.InRange(recordReads.Count, 3, 5);
         Assert.Equal("", _game.Stage.currentVM!.Value);
         Assert.Equal(0, _game.Reads(MissionsRead));
         Assert.Equal(0, _game.Reads(MessagesRead));
