@@ -3,6 +3,7 @@ using Hatchery.Engine.Objects;
 using Hatchery.Engine.Scenes;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
+using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Core;
 
@@ -18,7 +19,6 @@ public static class InfoPopupTemplates
     public const string TitleName = "Title";
     public const string MessageName = "Message";
     public const string ButtonName = "Button";
-    public const string LabelName = "Label";
 
     public const string CloseLabel = "OK";
     public const string RetryLabel = "Retry";
@@ -54,70 +54,26 @@ public static class InfoPopupTemplates
     private static (GameObject Template, MessageInfoManager Info, Button Button) Panel(
         SceneBuilder builder, GameObject parent, ArtLibrary art, string name, string buttonLabel)
     {
-        var template = builder.CreateTemplate(name, parent);
-        var rect = template.AddComponent<RectTransform>();
-        rect.SizeDelta = PanelSize;
-        template.AddComponent<Image>(image =>
-        {
-            image.Sprite = art.Interface(InterfacePiece.Panel);
-            image.Type = ImageType.Sliced;
-            image.Color = UiStyle.PanelFace;
-        });
+        var kit = new UiKit(builder, art);
+        var template = kit.Template(parent, name, Anchors.Centre, PanelSize, Vector2.Zero);
+        kit.Panel(template, UiStyle.PanelFace);
 
-        var title = Label(builder, template, TitleName, UiStyle.TitleFontSize, UiStyle.Title, bold: true);
-        var titleRect = title.RectTransform;
-        titleRect.AnchorMin = new Vector2(0f, 1f);
-        titleRect.AnchorMax = Vector2.One;
-        titleRect.Pivot = new Vector2(0.5f, 1f);
-        titleRect.SizeDelta = new Vector2(-2f * UiStyle.PanelPadding, TitleHeight);
-        titleRect.AnchoredPosition = new Vector2(0f, -UiStyle.PanelPadding);
+        var title = new GameObject(TitleName, template);
+        Placement.TopStrip(title, UiStyle.PanelPadding, TitleHeight, UiStyle.PanelPadding);
+        var titleText = kit.Label(title, "", UiStyle.TitleFontSize, UiStyle.Title, bold: true);
 
-        var message = Label(builder, template, MessageName, UiStyle.BodyFontSize, UiStyle.Body, bold: false);
-        var messageRect = message.RectTransform;
-        messageRect.AnchorMin = Vector2.Zero;
-        messageRect.AnchorMax = Vector2.One;
+        var message = new GameObject(MessageName, template);
         var bandBelow = ButtonSize.Y + 2f * UiStyle.PanelPadding;
         var bandAbove = TitleHeight + UiStyle.PanelPadding + UiStyle.Spacing;
-        messageRect.SizeDelta = new Vector2(-2f * UiStyle.PanelPadding, -(bandBelow + bandAbove));
-        messageRect.AnchoredPosition = new Vector2(0f, (bandBelow - bandAbove) / 2f);
+        Placement.Stretch(message, UiStyle.PanelPadding, UiStyle.PanelPadding, bandAbove, bandBelow);
+        var messageText = kit.Label(message, "", UiStyle.BodyFontSize, UiStyle.Body);
 
-        var buttonObject = builder.Create(ButtonName, template);
-        var buttonRect = buttonObject.AddComponent<RectTransform>();
-        buttonRect.AnchorMin = new Vector2(0.5f, 0f);
-        buttonRect.AnchorMax = new Vector2(0.5f, 0f);
-        buttonRect.Pivot = new Vector2(0.5f, 0f);
-        buttonRect.SizeDelta = ButtonSize;
-        buttonRect.AnchoredPosition = new Vector2(0f, UiStyle.PanelPadding);
-        buttonObject.AddComponent<Image>(image =>
-        {
-            image.Sprite = art.Interface(InterfacePiece.Button);
-            image.Type = ImageType.Sliced;
-        });
-        var look = UiStyle.PrimaryButton;
-        var button = buttonObject.AddComponent<Button>(button =>
-            button.Colors = new ColorBlock(look.Normal, look.Hover, look.Pressed, look.Normal, look.Disabled));
-        var label = Label(builder, buttonObject, LabelName, UiStyle.BodyFontSize, look.Label, bold: true);
-        label.RectTransform.FillParent();
-        label.Value = buttonLabel;
-
+        var button = kit.Button(template, ButtonName, buttonLabel, UiStyle.PrimaryButton, Anchors.Bottom, ButtonSize, new Vector2(0f, UiStyle.PanelPadding));
         var info = template.AddComponent<MessageInfoManager>(info =>
         {
-            info.txtTitle = title;
-            info.txtMessage = message;
+            info.txtTitle = titleText;
+            info.txtMessage = messageText;
         });
         return (template, info, button);
-    }
-
-    private static Text Label(SceneBuilder builder, GameObject parent, string name, float fontSize, Engine.Graphics.Color color, bool bold)
-    {
-        var gameObject = builder.Create(name, parent);
-        gameObject.AddComponent<RectTransform>();
-        return gameObject.AddComponent<Text>(text =>
-        {
-            text.FontSize = fontSize;
-            text.Color = color;
-            text.Bold = bold;
-            text.Alignment = TextAnchor.MiddleCenter;
-        });
     }
 }
