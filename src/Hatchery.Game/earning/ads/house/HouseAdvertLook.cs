@@ -5,6 +5,7 @@ using Hatchery.Engine.Graphics;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
+using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Earning.Ads.House;
 
@@ -25,8 +26,6 @@ internal static class HouseAdvertLook
     public const string Tagline = "Hatch eggs, raise monsters, win prizes!";
     public const string AdvertTag = "AD";
     public const string BannerText = "<b>Hatchery</b>  Hatch your own monsters!";
-
-    private const float ScaleMatch = 0.5f;
 
     private const float MonsterSize = 300f;
     private const float MonsterY = 80f;
@@ -60,11 +59,6 @@ internal static class HouseAdvertLook
     private const float BannerEggSize = 60f;
     private const float BannerInset = 14f;
 
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
-    private static readonly Vector2 Left = new(0f, 0.5f);
-    private static readonly Vector2 Right = new(1f, 0.5f);
     private static readonly Color Backdrop = Palette.Primary.Shade(-0.25f);
     private static readonly Color GlowTint = Palette.Sparkle.WithAlpha(0.55f);
     private static readonly Color TrackTint = Color.White.WithAlpha(0.28f);
@@ -87,88 +81,87 @@ internal static class HouseAdvertLook
     /// <summary>Builds and opens the full-screen advert of <paramref name="placementId"/>.</summary>
     public static HouseAdvertOverlay BuildOverlay(HouseAdvertService service, ArtLibrary art, string placementId, HouseAdvertTiming timing)
     {
+        var kit = new UiKit(service.Runtime, art);
         var family = Families[service.Runtime.Random.Range(0, Families.Length)];
-        var root = NewCanvas("HouseAdvert", service.GameObject, OverlaySortingOrder);
+        var root = kit.Canvas("HouseAdvert", service.GameObject, OverlaySortingOrder).GameObject;
         root.AddComponent<CanvasGroup>();
-        Stretch(Element("Backdrop", root)).GameObject.AddComponent<Image>(i =>
-        {
-            i.Sprite = art.Interface(InterfacePiece.Pixel);
-            i.Color = Backdrop;
-        });
+        kit.Backdrop(kit.Filling(root, "Backdrop"), Backdrop);
 
-        AddImage(Place(Element("Glow", root), Centre, new Vector2(0f, MonsterY), new Vector2(GlowSize, GlowSize)),
-            art.Interface(InterfacePiece.Glow), GlowTint);
-        AddEgg(root, art, Families[(Array.IndexOf(Families, family) + 1) % Families.Length], EggAnchorX, EggTilt);
-        AddEgg(root, art, Families[(Array.IndexOf(Families, family) + 2) % Families.Length], 1f - EggAnchorX, -EggTilt);
+        kit.Picture(root, "Glow", art.Interface(InterfacePiece.Glow), Anchors.Centre, new Vector2(GlowSize, GlowSize), new Vector2(0f, MonsterY), GlowTint,
+            preserveAspect: false);
+        AddEgg(kit, root, Families[(Array.IndexOf(Families, family) + 1) % Families.Length], EggAnchorX, EggTilt);
+        AddEgg(kit, root, Families[(Array.IndexOf(Families, family) + 2) % Families.Length], 1f - EggAnchorX, -EggTilt);
         foreach (var (offset, scale) in Sparkles)
         {
-            AddImage(Place(Element("Sparkle", root), Centre, offset, new Vector2(SparkleSize * scale, SparkleSize * scale)),
-                art.Icon(InterfaceIcon.Star), Palette.Coin);
+            kit.Picture(root, "Sparkle", art.Icon(InterfaceIcon.Star), Anchors.Centre, new Vector2(SparkleSize * scale, SparkleSize * scale), offset, Palette.Coin,
+                preserveAspect: false);
         }
 
-        AddImage(Place(Element("Shadow", root), Centre, new Vector2(0f, ShadowY), new Vector2(ShadowWidth, ShadowHeight)),
-            art.Interface(InterfacePiece.Shadow), Color.White);
-        var monster = Place(Element("Monster", root), Centre, new Vector2(0f, MonsterY), new Vector2(MonsterSize, MonsterSize));
-        AddImage(monster, art.Monster(family, TypeStage.Adult), Color.White).PreserveAspect = true;
+        kit.Picture(root, "Shadow", art.Interface(InterfacePiece.Shadow), Anchors.Centre, new Vector2(ShadowWidth, ShadowHeight), new Vector2(0f, ShadowY),
+            preserveAspect: false);
+        var monster = kit.Picture(root, "Monster", art.Monster(family, TypeStage.Adult), Anchors.Centre, new Vector2(MonsterSize, MonsterSize),
+            new Vector2(0f, MonsterY)).RectTransform;
 
-        AddText(Place(Element("Title", root), Centre, new Vector2(0f, TitleY), new Vector2(TextWidth, TitleFontSize * TitleLineHeight)),
+        kit.Label(kit.Element(root, "Title", Anchors.Centre, new Vector2(TextWidth, TitleFontSize * TitleLineHeight), new Vector2(0f, TitleY)),
             Title, TitleFontSize, Palette.TextLight, bold: true);
-        AddText(Place(Element("Tagline", root), Centre, new Vector2(0f, TaglineY), new Vector2(TextWidth, UiStyle.BodyFontSize * TextLineHeight)),
-            Tagline, UiStyle.BodyFontSize, TaglineTint, bold: false);
-        var countdown = AddText(
-            Place(Element("Countdown", root), Centre, new Vector2(0f, CountdownY), new Vector2(TextWidth, UiStyle.BodyFontSize * TextLineHeight)),
+        kit.Label(kit.Element(root, "Tagline", Anchors.Centre, new Vector2(TextWidth, UiStyle.BodyFontSize * TextLineHeight), new Vector2(0f, TaglineY)),
+            Tagline, UiStyle.BodyFontSize, TaglineTint);
+        var countdown = kit.Label(
+            kit.Element(root, "Countdown", Anchors.Centre, new Vector2(TextWidth, UiStyle.BodyFontSize * TextLineHeight), new Vector2(0f, CountdownY)),
             "", UiStyle.BodyFontSize, Palette.Coin, bold: true);
 
-        var track = Place(Element("ProgressTrack", root), Centre, new Vector2(0f, BarY), new Vector2(BarWidth, BarHeight));
-        AddImage(track, art.Interface(InterfacePiece.Bar), TrackTint).Type = ImageType.Sliced;
-        var fill = Place(Element("ProgressFill", track.GameObject), Left, Vector2.Zero, new Vector2(BarHeight, BarHeight));
-        fill.Pivot = Left;
-        AddImage(fill, art.Interface(InterfacePiece.Bar), Palette.Coin).Type = ImageType.Sliced;
+        var track = kit.Element(root, "ProgressTrack", Anchors.Centre, new Vector2(BarWidth, BarHeight), new Vector2(0f, BarY));
+        kit.Panel(track, TrackTint, InterfacePiece.Bar);
+        var fill = kit.Element(track, "ProgressFill", Anchors.Left, new Vector2(BarHeight, BarHeight), Vector2.Zero);
+        kit.Panel(fill, Palette.Coin, InterfacePiece.Bar);
 
-        var tag = Place(Element("AdvertTag", root), TopLeft, new Vector2(CornerInset + TagWidth / 2f, -CornerInset), new Vector2(TagWidth, TagHeight));
-        AddImage(tag, art.Interface(InterfacePiece.Bar), Palette.Warning).Type = ImageType.Sliced;
-        AddText(Stretch(Element("Label", tag.GameObject)), AdvertTag, UiStyle.SmallFontSize, Palette.Ink, bold: true);
+        AddAdvertTag(kit, root, Anchors.TopLeft, new Vector2(CornerInset + TagWidth / 2f, -CornerInset));
 
-        var close = Place(Element("CloseButton", root), TopRight, new Vector2(-CornerInset, -CornerInset), new Vector2(CloseSize, CloseSize));
-        AddImage(close, art.Interface(InterfacePiece.Circle), Palette.Paper);
-        AddImage(Place(Element("Icon", close.GameObject), Centre, Vector2.Zero, new Vector2(CloseIconSize, CloseIconSize)),
-            art.Icon(InterfaceIcon.Cross), Palette.Ink).RaycastTarget = false;
+        var close = kit.Element(root, "CloseButton", Anchors.TopRight, new Vector2(CloseSize, CloseSize), new Vector2(-CornerInset, -CornerInset), Anchors.Centre);
+        kit.Panel(close, Palette.Paper, InterfacePiece.Circle);
+        kit.Picture(close, "Icon", art.Icon(InterfaceIcon.Cross), Anchors.Centre, new Vector2(CloseIconSize, CloseIconSize), Vector2.Zero, Palette.Ink,
+            preserveAspect: false);
 
         var overlay = root.AddComponent<HouseAdvertOverlay>(o =>
         {
             o.placementId = placementId;
             o.timing = timing;
             o.service = service;
-            o.progressTrack = track;
-            o.progressFill = fill;
+            o.progressTrack = (RectTransform)track.Transform;
+            o.progressFill = (RectTransform)fill.Transform;
             o.countdown = countdown;
-            o.closeButton = close.GameObject;
+            o.closeButton = close;
             o.monster = monster;
             o.countdownTexts = CountdownTexts(timing);
         });
-        close.GameObject.AddComponent<Button>().OnClick.AddListener(overlay.Close);
-        close.GameObject.SetActive(overlay.CanClose);
+        close.AddComponent<Button>().OnClick.AddListener(overlay.Close);
+        close.SetActive(overlay.CanClose);
         return overlay;
     }
 
     /// <summary>Builds the banner strip (hidden until the service shows it).</summary>
     public static HouseBanner BuildBanner(HouseAdvertService service, ArtLibrary art)
     {
-        var root = NewCanvas("HouseBanner", service.GameObject, BannerSortingOrder);
+        var kit = new UiKit(service.Runtime, art);
+        var root = kit.Canvas("HouseBanner", service.GameObject, BannerSortingOrder).GameObject;
         root.SetActive(false);
         root.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        var strip = Place(Element("Strip", root), Centre, Vector2.Zero, new Vector2(BannerWidth, BannerHeight));
-        AddImage(strip, art.Interface(InterfacePiece.Panel), Palette.Paper).Type = ImageType.Sliced;
-        var egg = Place(Element("Egg", strip.GameObject), Left, new Vector2(BannerInset + BannerEggSize / 2f, 0f), new Vector2(BannerEggSize, BannerEggSize));
-        AddImage(egg, art.Egg(TypeEggs.Reward), Color.White).PreserveAspect = true;
-        var text = Stretch(Element("Text", strip.GameObject));
-        text.SizeDelta = new Vector2(-(BannerInset * 3f + BannerEggSize + TagWidth), 0f);
-        text.AnchoredPosition = new Vector2((BannerEggSize - TagWidth) / 2f, 0f);
-        AddText(text, BannerText, UiStyle.BodyFontSize * BannerTextScale, Palette.Ink, bold: false);
-        var tag = Place(Element("AdvertTag", strip.GameObject), Right, new Vector2(-(BannerInset + TagWidth / 2f), 0f), new Vector2(TagWidth, TagHeight));
-        AddImage(tag, art.Interface(InterfacePiece.Bar), Palette.Warning).Type = ImageType.Sliced;
-        AddText(Stretch(Element("Label", tag.GameObject)), AdvertTag, UiStyle.SmallFontSize, Palette.Ink, bold: true);
-        return root.AddComponent<HouseBanner>(b => b.strip = strip);
+        var strip = kit.Element(root, "Strip", Anchors.Centre, new Vector2(BannerWidth, BannerHeight), Vector2.Zero);
+        kit.Panel(strip, Palette.Paper);
+        var egg = kit.Element(strip, "Egg", Anchors.Left, new Vector2(BannerEggSize, BannerEggSize), new Vector2(BannerInset + BannerEggSize / 2f, 0f), Anchors.Centre);
+        kit.Picture(egg, art.Egg(TypeEggs.Reward));
+        var text = kit.Filling(strip, "Text", left: BannerInset + BannerEggSize + BannerInset / 2f, right: BannerInset + TagWidth + BannerInset / 2f);
+        kit.Label(text, BannerText, UiStyle.BodyFontSize * BannerTextScale, Palette.Ink);
+        AddAdvertTag(kit, strip, Anchors.Right, new Vector2(-(BannerInset + TagWidth / 2f), 0f));
+        return root.AddComponent<HouseBanner>(b => b.strip = (RectTransform)strip.Transform);
+    }
+
+    /// <summary>The "AD" tag whose centre is at <paramref name="position"/> from <paramref name="anchor"/> of <paramref name="parent"/>.</summary>
+    private static void AddAdvertTag(UiKit kit, GameObject parent, Vector2 anchor, Vector2 position)
+    {
+        var tag = kit.Element(parent, "AdvertTag", anchor, new Vector2(TagWidth, TagHeight), position, Anchors.Centre);
+        kit.Panel(tag, Palette.Warning, InterfacePiece.Bar);
+        kit.Label(kit.Filling(tag, "Label"), AdvertTag, UiStyle.SmallFontSize, Palette.Ink, bold: true);
     }
 
     private static string[] CountdownTexts(HouseAdvertTiming timing)
@@ -182,58 +175,10 @@ internal static class HouseAdvertLook
         return texts;
     }
 
-    private static void AddEgg(GameObject root, ArtLibrary art, TypeEggs family, float anchorX, float tilt)
+    private static void AddEgg(UiKit kit, GameObject root, TypeEggs family, float anchorX, float tilt)
     {
-        var egg = Place(Element("Egg", root), new Vector2(anchorX, 0.5f), new Vector2(0f, EggY), new Vector2(EggSize, EggSize));
-        egg.LocalRotation = tilt;
-        AddImage(egg, art.Egg(family), Color.White).PreserveAspect = true;
+        var egg = kit.Element(root, "Egg", new Vector2(anchorX, 0.5f), new Vector2(EggSize, EggSize), new Vector2(0f, EggY), Anchors.Centre);
+        egg.Transform.LocalRotation = tilt;
+        kit.Picture(egg, kit.Art.Egg(family));
     }
-
-    private static GameObject NewCanvas(string name, GameObject parent, int sortingOrder)
-    {
-        var root = new GameObject(name, parent);
-        root.AddComponent<RectTransform>();
-        root.AddComponent<CanvasScaler>(s =>
-        {
-            s.ReferenceResolution = CanvasScaler.DefaultReferenceResolution;
-            s.MatchWidthOrHeight = ScaleMatch;
-        });
-        root.AddComponent<Canvas>().SortingOrder = sortingOrder;
-        return root;
-    }
-
-    private static RectTransform Element(string name, GameObject parent) => new GameObject(name, parent).AddComponent<RectTransform>();
-
-    private static RectTransform Stretch(RectTransform rect)
-    {
-        rect.FillParent();
-        return rect;
-    }
-
-    private static RectTransform Place(RectTransform rect, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
-    }
-
-    private static Image AddImage(RectTransform rect, Sprite sprite, Color color) =>
-        rect.GameObject.AddComponent<Image>(i =>
-        {
-            i.Sprite = sprite;
-            i.Color = color;
-        });
-
-    private static Text AddText(RectTransform rect, string value, float fontSize, Color color, bool bold) =>
-        rect.GameObject.AddComponent<Text>(t =>
-        {
-            t.Value = value;
-            t.FontSize = fontSize;
-            t.Color = color;
-            t.Bold = bold;
-            t.Alignment = TextAnchor.MiddleCenter;
-            t.RaycastTarget = false;
-        });
 }
