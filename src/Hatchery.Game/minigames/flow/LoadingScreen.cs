@@ -3,6 +3,7 @@ using Hatchery.Engine.Objects;
 using Hatchery.Engine.Scenes;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
+using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Minigames.Flow;
 
@@ -36,85 +37,28 @@ public static class LoadingScreen
     /// <summary>How far the bar's fill sits inside its rounded track, above and below (at the ends, half the track's height, clear of the rounding).</summary>
     public const float BarInset = 8f;
 
-    /// <summary>The screen's width-or-height match, as the scenes' canvases have.</summary>
-    public const float CanvasMatch = 0.5f;
-
     /// <summary>How strongly the backdrop dims the scene behind the loading screen.</summary>
     public const float BackdropAlpha = 0.45f;
 
     /// <summary>Builds the screen as the object <paramref name="name"/> (under <paramref name="parent"/>, or at the top of the scene); returns its canvas and bar (empty).</summary>
     public static (Canvas Canvas, Image Bar) Build(SceneBuilder builder, GameObject? parent, ArtLibrary art, string name, int sortingOrder)
     {
-        ArgumentNullException.ThrowIfNull(builder);
-        ArgumentNullException.ThrowIfNull(art);
-        var root = parent is null ? builder.Create(name) : builder.Create(name, parent);
-        root.AddComponent<RectTransform>();
-        root.AddComponent<CanvasScaler>(scaler =>
-        {
-            scaler.ReferenceResolution = CanvasScaler.DefaultReferenceResolution;
-            scaler.MatchWidthOrHeight = CanvasMatch;
-        });
-        var canvas = root.AddComponent<Canvas>(canvas => canvas.SortingOrder = sortingOrder);
+        var kit = new UiKit(builder, art);
+        var canvas = kit.Canvas(name, parent, sortingOrder);
+        var root = canvas.GameObject;
+        kit.Backdrop(kit.Filling(root, "Backdrop"), Palette.Dim.WithAlpha(BackdropAlpha));
 
-        var backdrop = builder.Create("Backdrop", root);
-        backdrop.AddComponent<RectTransform>().FillParent();
-        backdrop.AddComponent<Image>(image =>
-        {
-            image.Sprite = art.Interface(InterfacePiece.Pixel);
-            image.Color = Palette.Dim.WithAlpha(BackdropAlpha);
-        });
+        var panel = kit.Element(root, PanelName, Anchors.Bottom, PanelSize, new Vector2(0f, PanelLift), Anchors.Centre);
+        kit.Panel(panel, UiStyle.PanelFace, takesPointer: false);
+        var caption = new GameObject(CaptionName, panel);
+        Placement.TopStrip(caption, UiStyle.PanelPadding, CaptionHeight, UiStyle.PanelPadding);
+        kit.Label(caption, Caption, UiStyle.TitleFontSize, UiStyle.Title, bold: true);
 
-        var panel = builder.Create(PanelName, root);
-        var bottom = new Vector2(0.5f, 0f);
-        var panelRect = panel.AddComponent<RectTransform>();
-        panelRect.AnchorMin = bottom;
-        panelRect.AnchorMax = bottom;
-        panelRect.SizeDelta = PanelSize;
-        panelRect.AnchoredPosition = new Vector2(0f, PanelLift);
-        panel.AddComponent<Image>(image =>
-        {
-            image.Sprite = art.Interface(InterfacePiece.Panel);
-            image.Type = ImageType.Sliced;
-            image.Color = UiStyle.PanelFace;
-            image.RaycastTarget = false;
-        });
+        var trackLift = PanelLift - (PanelSize.Y / 2f) + UiStyle.PanelPadding + UiStyle.Spacing;
+        var track = kit.Element(root, TrackName, Anchors.Bottom, new Vector2(PanelSize.X - (2f * UiStyle.PanelPadding), BarHeight), new Vector2(0f, trackLift));
+        kit.Panel(track, Palette.PaperShade, InterfacePiece.Bar, takesPointer: false);
 
-        var caption = builder.Create(CaptionName, panel);
-        var captionRect = caption.AddComponent<RectTransform>();
-        captionRect.AnchorMin = new Vector2(0f, 1f);
-        captionRect.AnchorMax = Vector2.One;
-        captionRect.Pivot = new Vector2(0.5f, 1f);
-        captionRect.SizeDelta = new Vector2(-2f * UiStyle.PanelPadding, CaptionHeight);
-        captionRect.AnchoredPosition = new Vector2(0f, -UiStyle.PanelPadding);
-        caption.AddComponent<Text>(text =>
-        {
-            text.Value = Caption;
-            text.FontSize = UiStyle.TitleFontSize;
-            text.Bold = true;
-            text.Color = UiStyle.Title;
-            text.Alignment = TextAnchor.MiddleCenter;
-            text.RaycastTarget = false;
-        });
-
-        var track = builder.Create(TrackName, root);
-        var trackRect = track.AddComponent<RectTransform>();
-        trackRect.AnchorMin = bottom;
-        trackRect.AnchorMax = bottom;
-        trackRect.Pivot = bottom;
-        trackRect.SizeDelta = new Vector2(PanelSize.X - (2f * UiStyle.PanelPadding), BarHeight);
-        trackRect.AnchoredPosition = new Vector2(0f, PanelLift - (PanelSize.Y / 2f) + UiStyle.PanelPadding + UiStyle.Spacing);
-        track.AddComponent<Image>(image =>
-        {
-            image.Sprite = art.Interface(InterfacePiece.Bar);
-            image.Type = ImageType.Sliced;
-            image.Color = Palette.PaperShade;
-            image.RaycastTarget = false;
-        });
-
-        var fill = builder.Create(BarName, track);
-        var fillRect = fill.AddComponent<RectTransform>();
-        fillRect.FillParent();
-        fillRect.SizeDelta = new Vector2(-BarHeight, -2f * BarInset);
+        var fill = kit.Filling(track, BarName, BarHeight / 2f, BarHeight / 2f, BarInset, BarInset);
         var bar = fill.AddComponent<Image>(image =>
         {
             image.Sprite = art.Interface(InterfacePiece.Pixel);
