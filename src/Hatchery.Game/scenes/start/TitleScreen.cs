@@ -1,10 +1,9 @@
 using System.Numerics;
 using Hatchery.Data;
 using Hatchery.Engine.Objects;
-using Hatchery.Engine.Scenes;
-using Hatchery.Engine.UI;
-using Hatchery.Game.Accounts.Screens;
+using Hatchery.Engine.Rendering;
 using Hatchery.Game.Content;
+using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Scenes.Start;
 
@@ -54,82 +53,43 @@ internal static class TitleScreen
     private const float MonsterSink = 16f;
 
     /// <summary>Builds the backdrop under <paramref name="canvas"/>, as its first children.</summary>
-    public static void Build(SceneBuilder builder, GameObject canvas, ArtLibrary art)
+    public static void Build(UiKit kit, GameObject canvas)
     {
-        var sky = builder.Create("Sky", canvas);
-        sky.AddComponent<RectTransform>().FillParent();
-        sky.AddComponent<Image>(image =>
-        {
-            image.Sprite = art.Flying(FlyingPiece.Sky);
-            image.RaycastTarget = false;
-        });
+        var art = kit.Art;
+        var sky = kit.Filling(canvas, "Sky");
+        kit.Picture(sky, art.Flying(FlyingPiece.Sky), preserveAspect: false);
 
-        var top = new Vector2(0.5f, 1f);
         foreach (var (piece, position, width) in Clouds)
         {
-            Picture(builder, sky, "Cloud", art.Flying(piece), top, new Vector2(width, width * CloudAspect), position);
+            kit.Picture(sky, "Cloud", art.Flying(piece), Anchors.Top, new Vector2(width, width * CloudAspect), position, preserveAspect: false);
         }
 
         var ground = art.Flying(FlyingPiece.Ground);
         var groundHeight = ground.Rect.Height * GroundScale;
         var groundWidth = ground.Rect.Width * GroundScale;
-        var bottom = new Vector2(0.5f, 0f);
         for (var tile = 0; tile < GroundTiles; tile++)
         {
             var x = (tile - (GroundTiles - 1) / 2f) * groundWidth;
-            Picture(builder, sky, "Ground", ground, bottom, new Vector2(groundWidth, groundHeight), new Vector2(x, 0f));
+            kit.Picture(sky, "Ground", ground, Anchors.Bottom, new Vector2(groundWidth, groundHeight), new Vector2(x, 0f), preserveAspect: false);
         }
 
         for (var index = 0; index < Crowd.Length; index++)
         {
             var (family, stage) = Crowd[index];
-            var monster = builder.Create(family.ToString(), sky);
-            var rect = monster.AddComponent<RectTransform>();
-            rect.AnchorMin = bottom;
-            rect.AnchorMax = bottom;
-            rect.Pivot = ArtLibrary.MonsterPivot;
-            rect.SizeDelta = new Vector2(MonsterSide, MonsterSide);
-            rect.AnchoredPosition = new Vector2((index - (Crowd.Length - 1) / 2f) * MonsterSpacing, groundHeight - MonsterSink);
-            monster.AddComponent<Image>(image =>
-            {
-                image.Sprite = art.Monster(family, stage);
-                image.PreserveAspect = true;
-                image.RaycastTarget = false;
-            });
+            var position = new Vector2((index - (Crowd.Length - 1) / 2f) * MonsterSpacing, groundHeight - MonsterSink);
+            var monster = kit.Element(sky, family.ToString(), Anchors.Bottom, new Vector2(MonsterSide, MonsterSide), position, ArtLibrary.MonsterPivot);
+            kit.Picture(monster, art.Monster(family, stage));
         }
 
-        TitleText(builder, sky, "TitleShadow", Palette.TextOutline, TitleShadowOffset);
-        TitleText(builder, sky, "Title", Palette.TextLight, Vector2.Zero);
-        var tagline = AccountWidgets.Label(builder, sky, "Tagline", Tagline, UiStyle.BodyFontSize, Palette.Ink, bold: true, TextAnchor.MiddleCenter);
-        var taglineRect = tagline.RectTransform;
-        taglineRect.AnchorMin = top;
-        taglineRect.AnchorMax = top;
-        taglineRect.Pivot = top;
-        taglineRect.SizeDelta = new Vector2(Engine.Rendering.Screen.LandscapeWidth, TaglineHeight);
-        taglineRect.AnchoredPosition = new Vector2(0f, -(TitleTop + TitleHeight));
+        TitleText(kit, sky, "TitleShadow", Palette.TextOutline, TitleShadowOffset);
+        TitleText(kit, sky, "Title", Palette.TextLight, Vector2.Zero);
+        var tagline = kit.Element(sky, "Tagline", Anchors.Top, new Vector2(Screen.LandscapeWidth, TaglineHeight), new Vector2(0f, -(TitleTop + TitleHeight)));
+        kit.Label(tagline, Tagline, UiStyle.BodyFontSize, Palette.Ink, bold: true);
     }
 
-    private static void TitleText(SceneBuilder builder, GameObject parent, string name, Engine.Graphics.Color color, Vector2 offset)
+    private static void TitleText(UiKit kit, GameObject parent, string name, Engine.Graphics.Color color, Vector2 offset)
     {
-        var title = AccountWidgets.Label(builder, parent, name, GameName, TitleFontSize, color, bold: true, TextAnchor.MiddleCenter);
-        var top = new Vector2(0.5f, 1f);
-        var rect = title.RectTransform;
-        rect.AnchorMin = top;
-        rect.AnchorMax = top;
-        rect.Pivot = top;
-        rect.SizeDelta = new Vector2(Engine.Rendering.Screen.LandscapeWidth, TitleHeight);
-        rect.AnchoredPosition = new Vector2(0f, -TitleTop) + offset;
-    }
-
-    private static void Picture(
-        SceneBuilder builder, GameObject parent, string name, Engine.Graphics.Sprite sprite, Vector2 anchor, Vector2 size, Vector2 position)
-    {
-        var picture = builder.Create(name, parent);
-        AccountWidgets.Place(picture, anchor, size, position);
-        picture.AddComponent<Image>(image =>
-        {
-            image.Sprite = sprite;
-            image.RaycastTarget = false;
-        });
+        var title = kit.Element(parent, name, Anchors.Top, new Vector2(Screen.LandscapeWidth, TitleHeight), new Vector2(0f, -TitleTop) + offset);
+        kit.Label(title, GameName, TitleFontSize, color, bold: true);
     }
 }
