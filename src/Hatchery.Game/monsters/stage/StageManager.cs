@@ -12,6 +12,7 @@ using Hatchery.Game.Content.Catalogues;
 using Hatchery.Game.Core;
 using Hatchery.Game.Earning.Ads;
 using Hatchery.Game.Minigames.Flow;
+using Hatchery.Game.UI.Kit;
 using Hatchery.Game.UI.Utilities;
 
 namespace Hatchery.Game.Monsters.Stage;

@@ -8,6 +8,7 @@ using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
 using Hatchery.Game.Monsters.Stage;
 using Hatchery.Game.Scenes.Home;
+using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Scenes.Adventure;
 
@@ -46,24 +47,25 @@ public static class AdventureScene
         ArgumentNullException.ThrowIfNull(builder);
         var runtime = builder.Runtime;
         runtime.Screen.Orientation = ScreenOrientation.Landscape;
-        HomeServices.EnsureCreated(builder);
-        var art = runtime.GetOrAddSystem(static _ => new ArtLibrary());
-        HomeStageBuilder.Build(builder, art);
+        SceneServices.EnsureCreated(builder);
+        var kit = new UiKit(builder, SceneServices.Art(runtime));
+        var art = kit.Art;
+        HomeStageBuilder.Build(kit);
 
-        var canvas = HomeWidgets.Canvas(builder);
-        var panel = HomeWidgets.Shape(canvas, "Panel", art, InterfacePiece.Panel, UiStyle.PanelFace, HomeWidgets.Centre, PanelSize, Vector2.Zero);
-        var level = HomeWidgets.Text(builder, panel, "Level", "", LevelFontSize, UiStyle.Title, bold: true, TextAnchor.MiddleCenter,
-            HomeWidgets.Top, new Vector2(PanelSize.X, LevelHeight), new Vector2(0f, -UiStyle.PanelPadding));
-        HomeWidgets.Text(builder, panel, "RewardCaption", RewardCaption, UiStyle.BodyFontSize, UiStyle.Body, bold: true, TextAnchor.MiddleCenter,
-            HomeWidgets.Top, new Vector2(PanelSize.X, CaptionHeight), new Vector2(0f, -CaptionTop));
-        var reward = HomeWidgets.Picture(panel, "RewardImage", art.Reward(TypeRewards.Energy), HomeWidgets.Top, new Vector2(RewardSide, RewardSide), new Vector2(0f, -RewardTop));
-        var amount = HomeWidgets.Text(builder, panel, "RewardAmount", "", UiStyle.TitleFontSize, UiStyle.Title, bold: true, TextAnchor.MiddleCenter,
-            HomeWidgets.Top, new Vector2(PanelSize.X, AmountHeight), new Vector2(0f, -(RewardTop + RewardSide)));
-        var home = HomeWidgets.LabelledButton(builder, panel, art, "Home", HomeLabel, art.Icon(InterfaceIcon.Home), UiStyle.PrimaryButton, HomeWidgets.Bottom,
+        var canvas = kit.Canvas().GameObject;
+        var panel = kit.Shape(canvas, "Panel", InterfacePiece.Panel, UiStyle.PanelFace, Anchors.Centre, PanelSize, Vector2.Zero);
+        var level = kit.Label(kit.Element(panel, "Level", Anchors.Top, new Vector2(PanelSize.X, LevelHeight), new Vector2(0f, -UiStyle.PanelPadding)),
+            "", LevelFontSize, UiStyle.Title, bold: true);
+        kit.Label(kit.Element(panel, "RewardCaption", Anchors.Top, new Vector2(PanelSize.X, CaptionHeight), new Vector2(0f, -CaptionTop)),
+            RewardCaption, UiStyle.BodyFontSize, UiStyle.Body, bold: true);
+        var reward = kit.Picture(panel, "RewardImage", art.Reward(TypeRewards.Energy), Anchors.Top, new Vector2(RewardSide, RewardSide), new Vector2(0f, -RewardTop));
+        var amount = kit.Label(kit.Element(panel, "RewardAmount", Anchors.Top, new Vector2(PanelSize.X, AmountHeight), new Vector2(0f, -(RewardTop + RewardSide))),
+            "", UiStyle.TitleFontSize, UiStyle.Title, bold: true);
+        var home = kit.LabelledButton(panel, "Home", HomeLabel, art.Icon(InterfaceIcon.Home), UiStyle.PrimaryButton, Anchors.Bottom,
             new Vector2(HomeWidth, UiStyle.ButtonHeight), new Vector2(0f, UiStyle.PanelPadding));
 
-        OnGround(canvas, "Monster", art.Monster(TypeEggs.Dragon, TypeStage.Adult), MonsterSide, -MonsterX);
-        OnGround(canvas, "Egg", art.Egg(TypeEggs.Reward), EggSide, MonsterX);
+        OnGround(kit, canvas, "Monster", art.Monster(TypeEggs.Dragon, TypeStage.Adult), MonsterSide, -MonsterX);
+        OnGround(kit, canvas, "Egg", art.Egg(TypeEggs.Reward), EggSide, MonsterX);
 
         var view = builder.Create(nameof(AdventureLevelView)).AddComponent<AdventureLevelView>(v =>
         {
@@ -75,6 +77,6 @@ public static class AdventureScene
     }
 
     /// <summary>A monster or egg picture standing on the stage's grass, <paramref name="x"/> from the middle.</summary>
-    private static void OnGround(GameObject canvas, string name, Sprite sprite, float side, float x) =>
-        HomeWidgets.Picture(canvas, name, sprite, HomeWidgets.Bottom, new Vector2(side, side), new Vector2(x, FeetHeight - (ArtLibrary.MonsterPivot.Y * side)));
+    private static void OnGround(UiKit kit, GameObject canvas, string name, Sprite sprite, float side, float x) =>
+        kit.Picture(canvas, name, sprite, Anchors.Bottom, new Vector2(side, side), new Vector2(x, FeetHeight - (ArtLibrary.MonsterPivot.Y * side)));
 }

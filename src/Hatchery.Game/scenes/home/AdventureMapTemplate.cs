@@ -1,12 +1,11 @@
 using System.Numerics;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Popups;
-using Hatchery.Engine.Scenes;
 using Hatchery.Engine.UI;
-using Hatchery.Game.Accounts.Screens;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Monsters.Stage;
+using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Scenes.Home;
 
@@ -67,38 +66,37 @@ internal static class AdventureMapTemplate
     private const float NumberPillHeight = 32f;
     private const float HintHeight = 36f;
 
-    public static GameObject Create(SceneBuilder builder, GameObject parent, ArtLibrary art)
+    public static GameObject Create(UiKit kit, GameObject parent)
     {
-        var templates = builder.Create("MarkerTemplates", parent);
+        ArgumentNullException.ThrowIfNull(kit);
+        var art = kit.Art;
+        var templates = new GameObject("MarkerTemplates", parent);
         templates.AddComponent<RectTransform>();
-        var locked = Marker(builder, templates, art, "LevelLocked", Palette.Disabled, Palette.InkSoft, art.Icon(InterfaceIcon.Lock));
-        var passed = Marker(builder, templates, art, "LevelPassed", Palette.Success, Palette.TextLight, art.Icon(InterfaceIcon.Check));
-        var current = CurrentMarker(builder, templates, art);
+        var locked = Marker(kit, templates, "LevelLocked", Palette.Disabled, Palette.InkSoft, art.Icon(InterfaceIcon.Lock));
+        var passed = Marker(kit, templates, "LevelPassed", Palette.Success, Palette.TextLight, art.Icon(InterfaceIcon.Check));
+        var current = CurrentMarker(kit, templates);
 
-        var map = AccountWidgets.PopupPanel(builder, parent, art, Name, Size, drop: MapDrop);
-        AccountWidgets.Title(builder, map, TitleText);
-        AccountWidgets.CloseButton(builder, map, art).OnClick.AddListener(map.GetComponent<Popup>()!.Close);
-        HomeWidgets.Text(builder, map, "Hint", HintText, UiStyle.SmallFontSize, UiStyle.Body, bold: true, TextAnchor.MiddleCenter,
-            HomeWidgets.Bottom, new Vector2(Size.X - (2f * UiStyle.PanelPadding), HintHeight), new Vector2(0f, UiStyle.PanelPadding));
+        var map = kit.PopupPanel(parent, Name, Size, drop: MapDrop);
+        kit.Title(map, TitleText);
+        kit.CloseButton(map).OnClick.AddListener(map.GetComponent<Popup>()!.Close);
+        kit.Label(kit.Element(map, "Hint", Anchors.Bottom, new Vector2(Size.X - (2f * UiStyle.PanelPadding), HintHeight), new Vector2(0f, UiStyle.PanelPadding)),
+            HintText, UiStyle.SmallFontSize, UiStyle.Body, bold: true);
 
-        var path = builder.Create("Path", map);
-        path.AddComponent<RectTransform>().FillParent();
+        var path = kit.Filling(map, "Path");
         var positions = PathPositions();
         for (var i = 1; i < positions.Length; i++)
         {
             for (var dot = 1; dot <= DotsBetween; dot++)
             {
                 var at = Vector2.Lerp(positions[i - 1], positions[i], dot / (DotsBetween + 1f));
-                HomeWidgets.Shape(path, "Dot", art, InterfacePiece.Circle, DotColour, HomeWidgets.Centre, new Vector2(DotSide, DotSide), at);
+                kit.Shape(path, "Dot", InterfacePiece.Circle, DotColour, Anchors.Centre, new Vector2(DotSide, DotSide), at);
             }
         }
 
         var spawners = new List<Transform>(positions.Length);
         for (var i = 0; i < positions.Length; i++)
         {
-            var spawner = builder.Create("Level" + (i + 1), path);
-            AccountWidgets.Place(spawner, HomeWidgets.Centre, Vector2.Zero, positions[i]);
-            spawners.Add(spawner.Transform);
+            spawners.Add(kit.Element(path, "Level" + (i + 1), Anchors.Centre, Vector2.Zero, positions[i]).Transform);
         }
 
         map.AddComponent<AdventureManager>(manager =>
@@ -133,76 +131,54 @@ internal static class AdventureMapTemplate
     }
 
     /// <summary>A locked or passed marker: a round face with the level's number, its reward in the top corner and <paramref name="badge"/> in the bottom one.</summary>
-    private static GameObject Marker(SceneBuilder builder, GameObject parent, ArtLibrary art, string name, Engine.Graphics.Color face, Engine.Graphics.Color number, Engine.Graphics.Sprite badge)
+    private static GameObject Marker(UiKit kit, GameObject parent, string name, Engine.Graphics.Color face, Engine.Graphics.Color number, Engine.Graphics.Sprite badge)
     {
-        var marker = builder.CreateTemplate(name, parent);
-        AccountWidgets.Place(marker, HomeWidgets.Centre, new Vector2(MarkerSide, MarkerSide), Vector2.Zero);
-        marker.AddComponent<Image>(image =>
-        {
-            image.Sprite = art.Interface(InterfacePiece.Circle);
-            image.Color = face;
-            image.RaycastTarget = false;
-        });
-        HomeWidgets.Text(builder, marker, AdventureManager.NumberName, "", NumberFontSize, number, bold: true, TextAnchor.MiddleCenter,
-            HomeWidgets.Centre, new Vector2(MarkerSide, MarkerSide), Vector2.Zero);
-        Badges(marker, art, MarkerSide, badge);
+        var side = new Vector2(MarkerSide, MarkerSide);
+        var marker = kit.Template(parent, name, Anchors.Centre, side, Vector2.Zero);
+        kit.Panel(marker, face, InterfacePiece.Circle, takesPointer: false);
+        kit.Label(kit.Element(marker, AdventureManager.NumberName, Anchors.Centre, side, Vector2.Zero), "", NumberFontSize, number, bold: true);
+        Badges(kit, marker, MarkerSide, badge);
         return marker;
     }
 
     /// <summary>The current marker: a button with rings around the player's picture ("Avatar/Avatar/Mask/Image"), the number on a pill below and its reward in the top corner.</summary>
-    private static GameObject CurrentMarker(SceneBuilder builder, GameObject parent, ArtLibrary art)
+    private static GameObject CurrentMarker(UiKit kit, GameObject parent)
     {
-        var marker = builder.CreateTemplate("LevelCurrent", parent);
-        AccountWidgets.Place(marker, HomeWidgets.Centre, new Vector2(CurrentSide, CurrentSide), Vector2.Zero);
-        var face = marker.AddComponent<Image>(image =>
-        {
-            image.Sprite = art.Interface(InterfacePiece.Circle);
-            image.Color = Palette.Coin;
-        });
+        var marker = kit.Template(parent, "LevelCurrent", Anchors.Centre, new Vector2(CurrentSide, CurrentSide), Vector2.Zero);
+        var face = kit.Panel(marker, Palette.Coin, InterfacePiece.Circle);
         marker.AddComponent<Button>(button =>
         {
             button.TargetGraphic = face;
-            button.Colors = AccountWidgets.Tints(ButtonLook.From(Engine.Graphics.Color.White, Palette.Ink));
+            button.Colors = UiKit.Tints(ButtonLook.From(Engine.Graphics.Color.White, Palette.Ink));
         });
 
-        var ring = Circle(marker, art, "Avatar", CurrentSide - (2f * RingWidth), Palette.Primary);
-        var inner = Circle(ring, art, "Avatar", CurrentSide - (4f * RingWidth), Palette.Paper);
-        var maskSide = CurrentSide - (4f * RingWidth);
-        var mask = new GameObject("Mask", inner);
-        AccountWidgets.Place(mask, HomeWidgets.Centre, new Vector2(maskSide, maskSide), Vector2.Zero);
+        var ring = Circle(kit, marker, "Avatar", CurrentSide - (2f * RingWidth), Palette.Primary);
+        var inner = Circle(kit, ring, "Avatar", CurrentSide - (4f * RingWidth), Palette.Paper);
+        var maskSide = new Vector2(CurrentSide - (4f * RingWidth), CurrentSide - (4f * RingWidth));
+        var mask = kit.Element(inner, "Mask", Anchors.Centre, maskSide, Vector2.Zero);
         mask.AddComponent<RectMask>();
-        HomeWidgets.Picture(mask, "Image", art.Avatar(0), HomeWidgets.Centre, new Vector2(maskSide, maskSide), Vector2.Zero);
+        kit.Picture(mask, "Image", kit.Art.Avatar(0), Anchors.Centre, maskSide, Vector2.Zero);
 
         var pillSize = new Vector2(NumberPillWidth, NumberPillHeight);
         var pillAt = new Vector2(0f, -NumberPillHeight / 2f);
-        HomeWidgets.Shape(marker, "NumberPill", art, InterfacePiece.Bar, Palette.Primary, HomeWidgets.Bottom, pillSize, pillAt);
-        HomeWidgets.Text(builder, marker, AdventureManager.NumberName, "", UiStyle.SmallFontSize, Palette.TextLight, bold: true, TextAnchor.MiddleCenter,
-            HomeWidgets.Bottom, pillSize, pillAt);
-        Badges(marker, art, CurrentSide, badge: null);
+        kit.Shape(marker, "NumberPill", InterfacePiece.Bar, Palette.Primary, Anchors.Bottom, pillSize, pillAt);
+        kit.Label(kit.Element(marker, AdventureManager.NumberName, Anchors.Bottom, pillSize, pillAt), "", UiStyle.SmallFontSize, Palette.TextLight, bold: true);
+        Badges(kit, marker, CurrentSide, badge: null);
         return marker;
     }
 
-    private static GameObject Circle(GameObject parent, ArtLibrary art, string name, float side, Engine.Graphics.Color tint)
-    {
-        var circle = new GameObject(name, parent);
-        AccountWidgets.Place(circle, HomeWidgets.Centre, new Vector2(side, side), Vector2.Zero);
-        circle.AddComponent<Image>(image =>
-        {
-            image.Sprite = art.Interface(InterfacePiece.Circle);
-            image.Color = tint;
-            image.RaycastTarget = false;
-        });
-        return circle;
-    }
+    private static GameObject Circle(UiKit kit, GameObject parent, string name, float side, Engine.Graphics.Color tint) =>
+        kit.Shape(parent, name, InterfacePiece.Circle, tint, Anchors.Centre, new Vector2(side, side), Vector2.Zero);
 
     /// <summary>The reward picture in the marker's top-right corner and, when given, <paramref name="badge"/> in its bottom-right one.</summary>
-    private static void Badges(GameObject marker, ArtLibrary art, float side, Engine.Graphics.Sprite? badge)
+    private static void Badges(UiKit kit, GameObject marker, float side, Engine.Graphics.Sprite? badge)
     {
         var corner = (side / 2f) - (BadgeSide / 3f);
-        HomeWidgets.Picture(marker, AdventureManager.RewardName, art.Reward(Data.TypeRewards.Energy), HomeWidgets.Centre, new Vector2(BadgeSide, BadgeSide), new Vector2(corner, corner));
+        var size = new Vector2(BadgeSide, BadgeSide);
+        kit.Picture(marker, AdventureManager.RewardName, kit.Art.Reward(Data.TypeRewards.Energy), Anchors.Centre, size, new Vector2(corner, corner));
         if (badge is not null)
         {
-            HomeWidgets.Picture(marker, "Badge", badge, HomeWidgets.Centre, new Vector2(BadgeSide, BadgeSide), new Vector2(corner, -corner));
+            kit.Picture(marker, "Badge", badge, Anchors.Centre, size, new Vector2(corner, -corner));
         }
     }
 }

@@ -2,10 +2,10 @@ using System.Numerics;
 using Hatchery.Data;
 using Hatchery.Engine.Graphics;
 using Hatchery.Engine.Objects;
-using Hatchery.Engine.Scenes;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
 using Hatchery.Game.Monsters.Stage;
+using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Scenes.Home;
 
@@ -76,51 +76,50 @@ internal static class HomeHud
     /// <summary>The play button's label size.</summary>
     public const float PlayFontSize = 44f;
 
-    public static HomeHudParts Build(SceneBuilder builder, GameObject canvas, ArtLibrary art)
+    public static HomeHudParts Build(UiKit kit, GameObject canvas)
     {
-        var hud = builder.Create("Hud", canvas);
-        hud.AddComponent<RectTransform>().FillParent();
+        var art = kit.Art;
+        var hud = kit.Filling(canvas, "Hud");
 
-        var card = HomeWidgets.Shape(hud, "ProfileCard", art, InterfacePiece.Bar, HomeWidgets.Shade, HomeWidgets.TopLeft, CardSize, new Vector2(Margin, -Margin));
+        var card = kit.Shape(hud, "ProfileCard", InterfacePiece.Bar, BalanceChip.Shade, Anchors.TopLeft, CardSize, new Vector2(Margin, -Margin));
         var avatarInset = (CardSize.Y - AvatarSide) / 2f;
-        var profile = HomeWidgets.IconButton(card, "Avatar", art, art.Avatar(0), UiStyle.SecondaryButton, HomeWidgets.Left, AvatarSide, new Vector2(avatarInset, 0f));
-        var avatar = profile.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!;
+        var profile = kit.IconButton(card, "Avatar", art.Avatar(0), UiStyle.SecondaryButton, Anchors.Left, AvatarSide, new Vector2(avatarInset, 0f));
+        var avatar = profile.Transform.Find(UiKit.IconName)!.GameObject.GetComponent<Image>()!;
         avatar.RectTransform.SizeDelta = new Vector2(AvatarSide, AvatarSide) * AvatarShare;
         var nameLeft = avatarInset + AvatarSide + UiStyle.Spacing;
-        var userName = HomeWidgets.Text(builder, card, "UserName", "", UiStyle.BodyFontSize, UiStyle.OnDark, bold: true, TextAnchor.MiddleLeft,
-            HomeWidgets.Left, new Vector2(CardSize.X - nameLeft - UiStyle.Spacing, CardSize.Y), new Vector2(nameLeft, 0f));
+        var userName = kit.Label(kit.Element(card, "UserName", Anchors.Left, new Vector2(CardSize.X - nameLeft - UiStyle.Spacing, CardSize.Y), new Vector2(nameLeft, 0f)),
+            "", UiStyle.BodyFontSize, UiStyle.OnDark, TextAnchor.MiddleLeft, bold: true);
 
-        var settings = HomeWidgets.IconButton(hud, "Settings", art, art.Icon(InterfaceIcon.Settings), UiStyle.PrimaryButton, HomeWidgets.TopRight, RoundSide,
-            new Vector2(-Margin, -Margin));
+        var settings = kit.IconButton(hud, "Settings", art.Icon(InterfaceIcon.Settings), UiStyle.PrimaryButton, Anchors.TopRight, RoundSide, new Vector2(-Margin, -Margin));
         var round = new Vector2(RoundSide, RoundSide);
-        var mail = HomeWidgets.Shape(hud, "Messages", art, InterfacePiece.Circle, HomeWidgets.Shade, HomeWidgets.TopRight, round, new Vector2(-(2f * Margin) - RoundSide, -Margin));
-        HomeWidgets.Picture(mail, "Icon", art.Icon(InterfaceIcon.Mail), HomeWidgets.Centre, round * HomeWidgets.IconShare, Vector2.Zero);
+        var mail = kit.Shape(hud, "Messages", InterfacePiece.Circle, BalanceChip.Shade, Anchors.TopRight, round, new Vector2(-(2f * Margin) - RoundSide, -Margin));
+        kit.Picture(mail, UiKit.IconName, art.Icon(InterfaceIcon.Mail), Anchors.Centre, round * UiKit.IconShare, Vector2.Zero);
         var badgeSize = new Vector2(BadgeSide, BadgeSide);
-        var badge = HomeWidgets.Shape(mail, "Badge", art, InterfacePiece.Circle, Palette.Danger, HomeWidgets.TopRight, badgeSize, badgeSize / 4f);
-        var messages = HomeWidgets.Text(builder, badge, "Count", StageManager.NoMessages, UiStyle.SmallFontSize, UiStyle.OnDark, bold: true, TextAnchor.MiddleCenter,
-            HomeWidgets.Centre, badgeSize, Vector2.Zero);
+        var badge = kit.Shape(mail, "Badge", InterfacePiece.Circle, Palette.Danger, Anchors.TopRight, badgeSize, badgeSize / 4f);
+        var messages = kit.Label(kit.Element(badge, "Count", Anchors.Centre, badgeSize, Vector2.Zero), StageManager.NoMessages, UiStyle.SmallFontSize, UiStyle.OnDark,
+            bold: true);
 
         var rowWidth = EnergyChipWidth + CoinChipWidth + GemChipWidth + (2f * ChipGap);
         var x = -rowWidth / 2f;
-        var energy = Chip(builder, hud, art, "Energy", art.Currency(TypeEconomy.Energy), EnergyChipWidth, ref x);
-        var (maxEnergy, addEnergy, timer) = EnergyParts(builder, art, energy);
-        var coins = Chip(builder, hud, art, "Coins", art.Currency(TypeEconomy.CoinsVM), CoinChipWidth, ref x);
-        var gems = Chip(builder, hud, art, "Gems", art.Currency(TypeEconomy.Gems), GemChipWidth, ref x);
+        var energy = Chip(kit, hud, "Energy", art.Currency(TypeEconomy.Energy), EnergyChipWidth, ref x);
+        var (maxEnergy, addEnergy, timer) = EnergyParts(kit, energy);
+        var coins = Chip(kit, hud, "Coins", art.Currency(TypeEconomy.CoinsVM), CoinChipWidth, ref x);
+        var gems = Chip(kit, hud, "Gems", art.Currency(TypeEconomy.Gems), GemChipWidth, ref x);
 
-        var play = HomeWidgets.LabelledButton(builder, hud, art, "Play", PlayLabel, art.Icon(InterfaceIcon.Play), UiStyle.ConfirmButton, HomeWidgets.Bottom, PlaySize,
-            new Vector2(0f, Margin), PlayFontSize);
-        var adventure = HomeWidgets.LabelledButton(builder, hud, art, "Adventure", AdventureLabel, art.Piece(GamePiece.WheelPointer), UiStyle.PrimaryButton,
-            HomeWidgets.BottomLeft, SideButtonSize, new Vector2(Margin, Margin));
-        var profileButton = HomeWidgets.LabelledButton(builder, hud, art, "ProfileButton", ProfileLabel, art.Icon(InterfaceIcon.Star), UiStyle.CoinButton,
-            HomeWidgets.BottomRight, SideButtonSize, new Vector2(-Margin, Margin));
+        var play = kit.LabelledButton(hud, "Play", PlayLabel, art.Icon(InterfaceIcon.Play), UiStyle.ConfirmButton, Anchors.Bottom, PlaySize, new Vector2(0f, Margin),
+            PlayFontSize);
+        var adventure = kit.LabelledButton(hud, "Adventure", AdventureLabel, art.Piece(GamePiece.WheelPointer), UiStyle.PrimaryButton, Anchors.BottomLeft, SideButtonSize,
+            new Vector2(Margin, Margin));
+        var profileButton = kit.LabelledButton(hud, "ProfileButton", ProfileLabel, art.Icon(InterfaceIcon.Star), UiStyle.CoinButton, Anchors.BottomRight, SideButtonSize,
+            new Vector2(-Margin, Margin));
 
         return new HomeHudParts(avatar, profile, userName, energy, maxEnergy, addEnergy, timer, coins, gems, messages, settings, play, adventure, profileButton);
     }
 
     /// <summary>A chip of the row, left to right from <paramref name="x"/> (which moves on past it); returns its value text.</summary>
-    private static Text Chip(SceneBuilder builder, GameObject hud, ArtLibrary art, string name, Sprite icon, float width, ref float x)
+    private static Text Chip(UiKit kit, GameObject hud, string name, Sprite icon, float width, ref float x)
     {
-        var value = HomeWidgets.Chip(builder, hud, art, name, icon, HomeWidgets.Top, new Vector2(width, ChipHeight), new Vector2(x + (width / 2f), -(ChipsTop - (ChipHeight / 2f))));
+        var value = BalanceChip.Create(kit, hud, name, icon, Anchors.Top, new Vector2(width, ChipHeight), new Vector2(x + (width / 2f), -(ChipsTop - (ChipHeight / 2f))));
         x += width + ChipGap;
         return value;
     }
@@ -129,28 +128,28 @@ internal static class HomeHud
     /// Splits the energy chip's text room into the current energy, "/" and the maximum, left of the
     /// add-energy button at the chip's right end; the refill countdown goes under the chip.
     /// </summary>
-    private static (Text MaxEnergy, GameObject AddEnergy, GameObject Timer) EnergyParts(SceneBuilder builder, ArtLibrary art, Text energy)
+    private static (Text MaxEnergy, GameObject AddEnergy, GameObject Timer) EnergyParts(UiKit kit, Text energy)
     {
         var chip = energy.Transform.Parent!.GameObject;
-        var textLeft = HomeWidgets.ChipTextLeft(ChipHeight);
+        var textLeft = BalanceChip.TextLeft(ChipHeight);
         var edge = (ChipHeight - AddEnergySide) / 2f;
         var textRight = EnergyChipWidth - AddEnergySide - (2f * edge);
         var middle = (textLeft + textRight) / 2f;
         var half = ((textRight - textLeft) / 2f) - (SeparatorWidth / 2f);
 
-        Side(energy.RectTransform, HomeWidgets.Right, half, middle - (SeparatorWidth / 2f));
+        Side(energy.RectTransform, Anchors.Right, half, middle - (SeparatorWidth / 2f));
         energy.Alignment = TextAnchor.MiddleRight;
-        var separator = HomeWidgets.Text(builder, chip, "Separator", EnergySeparator, UiStyle.BodyFontSize, UiStyle.OnDark, bold: true, TextAnchor.MiddleCenter,
-            HomeWidgets.Left, new Vector2(SeparatorWidth, ChipHeight), Vector2.Zero);
-        Side(separator.RectTransform, HomeWidgets.Left, SeparatorWidth, middle - (SeparatorWidth / 2f));
-        var maxEnergy = HomeWidgets.Text(builder, chip, "MaxEnergy", "", UiStyle.BodyFontSize, UiStyle.OnDark, bold: true, TextAnchor.MiddleLeft,
-            HomeWidgets.Left, new Vector2(half, ChipHeight), Vector2.Zero);
-        Side(maxEnergy.RectTransform, HomeWidgets.Left, half, middle + (SeparatorWidth / 2f));
+        var separator = kit.Label(kit.Element(chip, "Separator", Anchors.Left, new Vector2(SeparatorWidth, ChipHeight), Vector2.Zero),
+            EnergySeparator, UiStyle.BodyFontSize, UiStyle.OnDark, bold: true);
+        Side(separator.RectTransform, Anchors.Left, SeparatorWidth, middle - (SeparatorWidth / 2f));
+        var maxEnergy = kit.Label(kit.Element(chip, "MaxEnergy", Anchors.Left, new Vector2(half, ChipHeight), Vector2.Zero),
+            "", UiStyle.BodyFontSize, UiStyle.OnDark, TextAnchor.MiddleLeft, bold: true);
+        Side(maxEnergy.RectTransform, Anchors.Left, half, middle + (SeparatorWidth / 2f));
 
-        var addEnergy = HomeWidgets.IconButton(chip, "AddEnergy", art, art.Icon(InterfaceIcon.Plus), UiStyle.SecondaryButton, HomeWidgets.Right, AddEnergySide, new Vector2(-edge, 0f));
-        var timer = HomeWidgets.Text(builder, chip, "EnergyTimer", "", UiStyle.SmallFontSize, Palette.Ink, bold: true, TextAnchor.MiddleCenter,
-            HomeWidgets.Bottom, TimerSize, new Vector2(0f, -TimerSize.Y));
-        return (maxEnergy, addEnergy.GameObject, timer.GameObject);
+        var addEnergy = kit.IconButton(chip, "AddEnergy", kit.Art.Icon(InterfaceIcon.Plus), UiStyle.SecondaryButton, Anchors.Right, AddEnergySide, new Vector2(-edge, 0f));
+        var timer = kit.Element(chip, "EnergyTimer", Anchors.Bottom, TimerSize, new Vector2(0f, -TimerSize.Y));
+        kit.Label(timer, "", UiStyle.SmallFontSize, Palette.Ink, bold: true);
+        return (maxEnergy, addEnergy.GameObject, timer);
     }
 
     /// <summary>Places a text of the chip: vertically filling it, <paramref name="width"/> wide, its <paramref name="pivot"/> side at <paramref name="x"/> from the chip's left end.</summary>

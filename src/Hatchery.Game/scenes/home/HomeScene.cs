@@ -9,6 +9,7 @@ using Hatchery.Game.Content;
 using Hatchery.Game.Earning.Energy;
 using Hatchery.Game.Minigames.Flow;
 using Hatchery.Game.Monsters.Stage;
+using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Scenes.Home;
 
@@ -36,21 +37,22 @@ public static class HomeScene
         ArgumentNullException.ThrowIfNull(builder);
         var runtime = builder.Runtime;
         runtime.Screen.Orientation = ScreenOrientation.Landscape;
-        HomeServices.EnsureCreated(builder);
-        var art = runtime.GetOrAddSystem(static _ => new ArtLibrary());
+        SceneServices.EnsureCreated(builder);
+        var art = SceneServices.Art(runtime);
+        var kit = new UiKit(builder, art);
 
-        var slots = HomeStageBuilder.Build(builder, art);
-        var canvas = HomeWidgets.Canvas(builder);
-        var hud = HomeHud.Build(builder, canvas, art);
-        var hint = HomeWidgets.Text(builder, hud.Play.Transform.Parent!.GameObject, "EmptyStageHint", EmptyStageHint, UiStyle.BodyFontSize, Palette.Ink, bold: true,
-            TextAnchor.MiddleCenter, HomeWidgets.Bottom, EmptyStageHintSize, new Vector2(0f, EmptyStageHintLift)).GameObject;
+        var slots = HomeStageBuilder.Build(kit);
+        var canvas = kit.Canvas().GameObject;
+        var hud = HomeHud.Build(kit, canvas);
+        var hint = kit.Element(hud.Play.Transform.Parent!.GameObject, "EmptyStageHint", Anchors.Bottom, EmptyStageHintSize, new Vector2(0f, EmptyStageHintLift));
+        kit.Label(hint, EmptyStageHint, UiStyle.BodyFontSize, Palette.Ink, bold: true);
         hint.SetActive(false);
-        var hub = HubPopupTemplate.Create(builder, canvas, art);
+        var hub = HubPopupTemplate.Create(kit, canvas);
         var info = InfoPanelTemplate.Create(builder, canvas, art);
-        var settings = SettingsPopupTemplate.Create(builder, canvas, art, info);
+        var settings = SettingsPopupTemplate.Create(kit, canvas, info);
         var profile = ProfilePopupTemplate.Create(builder, canvas, art);
         var welcome = WelcomePopupTemplate.Create(builder, canvas, art);
-        var map = AdventureMapTemplate.Create(builder, canvas, art);
+        var map = AdventureMapTemplate.Create(kit, canvas);
         var (loading, _) = LoadingScreen.Build(builder, null, art, AdventureManager.LoadingScreenName, AdventureManager.RestSortingOrder);
         loading.Enabled = false;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hatchery.Engine.Objects;
-using Hatchery.Engine.Scenes;
 using Hatchery.Game.Content;
+using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Scenes.Home;
 
@@ -53,20 +53,22 @@ internal static class HomeStageBuilder
     ];
 
     /// <summary>Builds the world; returns the stage positions from the middle outwards (the first two either side of the centre, then further out).</summary>
-    public static Transform[] Build(SceneBuilder builder, ArtLibrary art)
+    public static Transform[] Build(UiKit kit)
     {
-        HomeWidgets.Camera(builder, HalfHeight, Palette.SkyTop);
-        var world = builder.Create("Stage");
-        HomeWidgets.WorldPicture(builder, world, "Sky", art.Flying(FlyingPiece.Sky), Vector2.Zero, new Vector2(ViewWidth, 2f * HalfHeight), SkyOrder);
+        ArgumentNullException.ThrowIfNull(kit);
+        var art = kit.Art;
+        kit.WorldCamera(Palette.SkyTop, HalfHeight);
+        var world = new GameObject(kit.Runtime, "Stage");
+        kit.WorldPicture(world, "Sky", art.Flying(FlyingPiece.Sky), Vector2.Zero, new Vector2(ViewWidth, 2f * HalfHeight), SkyOrder);
         foreach (var (piece, centre, width) in Clouds)
         {
             var cloud = art.Flying(piece);
-            HomeWidgets.WorldPicture(builder, world, "Cloud", cloud, centre, new Vector2(width, width * cloud.Size.Y / cloud.Size.X), CloudOrder);
+            kit.WorldPicture(world, "Cloud", cloud, centre, new Vector2(width, width * cloud.Size.Y / cloud.Size.X), CloudOrder);
         }
 
         var groundTop = GroundHeight - HalfHeight;
         var hills = art.Piece(GamePiece.Hills);
-        HomeWidgets.WorldPicture(builder, world, "Hills", hills, new Vector2(0f, groundTop - HillsSink + (HillsHeight / 2f)), new Vector2(HillsWidth, HillsHeight), HillsOrder);
+        kit.WorldPicture(world, "Hills", hills, new Vector2(0f, groundTop - HillsSink + (HillsHeight / 2f)), new Vector2(HillsWidth, HillsHeight), HillsOrder);
 
         var ground = art.Flying(FlyingPiece.Ground);
         var tileWidth = GroundHeight * ground.Size.X / ground.Size.Y;
@@ -74,13 +76,13 @@ internal static class HomeStageBuilder
         for (var tile = 0; tile < tiles; tile++)
         {
             var x = (tile - ((tiles - 1) / 2f)) * tileWidth;
-            HomeWidgets.WorldPicture(builder, world, "Ground", ground, new Vector2(x, groundTop - (GroundHeight / 2f)), new Vector2(tileWidth, GroundHeight), GroundOrder);
+            kit.WorldPicture(world, "Ground", ground, new Vector2(x, groundTop - (GroundHeight / 2f)), new Vector2(tileWidth, GroundHeight), GroundOrder);
         }
 
         var slots = new Transform[Slots];
         for (var i = 0; i < Slots; i++)
         {
-            var slot = builder.Create("Slot" + i, world);
+            var slot = new GameObject("Slot" + i, world);
             var side = i % 2 == 0 ? -1f : 1f;
             var distance = ((i / 2) + 0.5f) * SlotSpacing;
             slot.Transform.Position = new Vector3(side * distance, groundTop - FeetSink, 0f);

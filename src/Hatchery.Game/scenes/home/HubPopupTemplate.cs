@@ -2,11 +2,11 @@ using System.Numerics;
 using Hatchery.Data;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Popups;
-using Hatchery.Engine.Scenes;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Accounts.Screens;
 using Hatchery.Game.Content;
 using Hatchery.Game.Minigames.Flow;
+using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Scenes.Home;
 
@@ -75,14 +75,15 @@ internal static class HubPopupTemplate
     private const float CoinShare = 0.2f;
 
     /// <summary>Makes the hub template and its popups under <paramref name="parent"/>; returns the hub.</summary>
-    public static GameObject Create(SceneBuilder builder, GameObject parent, ArtLibrary art)
+    public static GameObject Create(UiKit kit, GameObject parent)
     {
-        var energyOffer = EnergyOfferPopup(builder, parent, art);
-        var update = UpdatePopup(builder, parent, art);
+        ArgumentNullException.ThrowIfNull(kit);
+        var energyOffer = EnergyOfferPopup(kit, parent);
+        var update = UpdatePopup(kit, parent);
 
-        var hub = AccountWidgets.PopupPanel(builder, parent, art, Name, Size);
-        AccountWidgets.Title(builder, hub, TitleText);
-        var close = AccountWidgets.CloseButton(builder, hub, art);
+        var hub = kit.PopupPanel(parent, Name, Size);
+        kit.Title(hub, TitleText);
+        var close = kit.CloseButton(hub);
         var manager = hub.AddComponent<MinigamesManagerUI>(m =>
         {
             m.shopEnergy = energyOffer;
@@ -90,79 +91,75 @@ internal static class HubPopupTemplate
         });
         close.OnClick.AddListener(hub.GetComponent<Popup>()!.Close);
 
-        var play = FlyingCard(builder, hub, art);
+        var play = FlyingCard(kit, hub);
         play.OnClick.AddListener(manager.OpenMiniGamesFlapply);
-        var whatsNew = AccountWidgets.Link(builder, hub, "WhatsNew", WhatsNewLabel, HomeWidgets.Bottom, new Vector2(WhatsNewWidth, AccountFormLayout.LinkHeight),
+        var whatsNew = kit.Link(hub, "WhatsNew", WhatsNewLabel, Anchors.Bottom, new Vector2(WhatsNewWidth, AccountFormLayout.LinkHeight),
             new Vector2(0f, UiStyle.PanelPadding));
         whatsNew.OnClick.AddListener(manager.OpenCurrentUpdate);
         return hub;
     }
 
     /// <summary>The flying game's card; returns its play button.</summary>
-    private static Button FlyingCard(SceneBuilder builder, GameObject hub, ArtLibrary art)
+    private static Button FlyingCard(UiKit kit, GameObject hub)
     {
-        var card = HomeWidgets.Shape(hub, "FlyingGame", art, InterfacePiece.Panel, Palette.PaperShade, HomeWidgets.Top, CardSize, new Vector2(0f, -CardTop));
-        var picture = HomeWidgets.Shape(card, "Picture", art, InterfacePiece.Panel, Palette.SkyTop, HomeWidgets.Left, new Vector2(PictureSide, PictureSide), new Vector2(CardInset, 0f));
+        var art = kit.Art;
+        var card = kit.Shape(hub, "FlyingGame", InterfacePiece.Panel, Palette.PaperShade, Anchors.Top, CardSize, new Vector2(0f, -CardTop));
+        var picture = kit.Shape(card, "Picture", InterfacePiece.Panel, Palette.SkyTop, Anchors.Left, new Vector2(PictureSide, PictureSide), new Vector2(CardInset, 0f));
         var side = new Vector2(PictureSide, PictureSide);
         var pipeRight = -2f * UiStyle.Spacing;
         var pipeAt = new Vector2(pipeRight - ((PipeHeadSize.X - PipeBodySize.X) / 2f), PictureEdge);
-        HomeWidgets.Picture(picture, "PipeBody", art.Flying(FlyingPiece.PipeBody), HomeWidgets.BottomRight, PipeBodySize, pipeAt).PreserveAspect = false;
-        HomeWidgets.Picture(picture, "PipeHead", art.Flying(FlyingPiece.PipeHead), HomeWidgets.BottomRight, PipeHeadSize, new Vector2(pipeRight, PictureEdge + PipeBodySize.Y))
-            .PreserveAspect = false;
-        HomeWidgets.Picture(picture, "Monster", art.Monster(TypeEggs.Bird, TypeStage.Young), HomeWidgets.Centre, side * MonsterShare, new Vector2(-CardInset, CardInset));
-        HomeWidgets.Picture(picture, "Coin", art.Flying(FlyingPiece.PickupCoin), HomeWidgets.TopRight, side * CoinShare, new Vector2(-UiStyle.Spacing, -UiStyle.Spacing));
+        kit.Picture(picture, "PipeBody", art.Flying(FlyingPiece.PipeBody), Anchors.BottomRight, PipeBodySize, pipeAt, preserveAspect: false);
+        kit.Picture(picture, "PipeHead", art.Flying(FlyingPiece.PipeHead), Anchors.BottomRight, PipeHeadSize, new Vector2(pipeRight, PictureEdge + PipeBodySize.Y),
+            preserveAspect: false);
+        kit.Picture(picture, "Monster", art.Monster(TypeEggs.Bird, TypeStage.Young), Anchors.Centre, side * MonsterShare, new Vector2(-CardInset, CardInset));
+        kit.Picture(picture, "Coin", art.Flying(FlyingPiece.PickupCoin), Anchors.TopRight, side * CoinShare, new Vector2(-UiStyle.Spacing, -UiStyle.Spacing));
 
         var textWidth = CardSize.X - CardTextLeft - CardInset;
-        HomeWidgets.Text(builder, card, "Name", FlyingName, UiStyle.TitleFontSize, UiStyle.Title, bold: true, TextAnchor.MiddleLeft,
-            HomeWidgets.TopLeft, new Vector2(textWidth, CardNameHeight), new Vector2(CardTextLeft, -CardInset));
-        HomeWidgets.Text(builder, card, "About", FlyingText, UiStyle.SmallFontSize, UiStyle.Body, bold: false, TextAnchor.UpperLeft,
-            HomeWidgets.TopLeft, new Vector2(textWidth, CardBodyHeight), new Vector2(CardTextLeft, -(CardInset + CardNameHeight + UiStyle.Spacing)));
-        var cost = HomeWidgets.Chip(builder, card, art, "Cost", art.Currency(TypeEconomy.Energy), HomeWidgets.BottomLeft, new Vector2(CostWidth, CostHeight),
+        kit.Label(kit.Element(card, "Name", Anchors.TopLeft, new Vector2(textWidth, CardNameHeight), new Vector2(CardTextLeft, -CardInset)),
+            FlyingName, UiStyle.TitleFontSize, UiStyle.Title, TextAnchor.MiddleLeft, bold: true);
+        kit.Label(kit.Element(card, "About", Anchors.TopLeft, new Vector2(textWidth, CardBodyHeight), new Vector2(CardTextLeft, -(CardInset + CardNameHeight + UiStyle.Spacing))),
+            FlyingText, UiStyle.SmallFontSize, UiStyle.Body, TextAnchor.UpperLeft);
+        var cost = BalanceChip.Create(kit, card, "Cost", art.Currency(TypeEconomy.Energy), Anchors.BottomLeft, new Vector2(CostWidth, CostHeight),
             new Vector2(CardTextLeft + UiStyle.Spacing, CardInset + ((UiStyle.ButtonHeight - CostHeight) / 2f)));
         cost.Value = EnergyCostText;
         cost.FontSize = UiStyle.SmallFontSize;
-        return AccountWidgets.Button(builder, card, art, "Play", PlayLabel, UiStyle.ConfirmButton, HomeWidgets.BottomRight,
-            new Vector2(CardPlayWidth, UiStyle.ButtonHeight), new Vector2(-CardInset, CardInset));
+        return kit.Button(card, "Play", PlayLabel, UiStyle.ConfirmButton, Anchors.BottomRight, new Vector2(CardPlayWidth, UiStyle.ButtonHeight),
+            new Vector2(-CardInset, CardInset));
     }
 
-    private static GameObject EnergyOfferPopup(SceneBuilder builder, GameObject parent, ArtLibrary art)
+    private static GameObject EnergyOfferPopup(UiKit kit, GameObject parent)
     {
-        var popup = AccountWidgets.PopupPanel(builder, parent, art, EnergyOfferName, OfferSize);
-        AccountWidgets.Title(builder, popup, EnergyOfferTitle);
+        var popup = kit.PopupPanel(parent, EnergyOfferName, OfferSize);
+        kit.Title(popup, EnergyOfferTitle);
         var offer = popup.AddComponent<EnergyOffer>();
-        Body(builder, popup, EnergyOfferText);
+        Body(kit, popup, EnergyOfferText);
         var half = (OfferButtonWidth / 2f) + (UiStyle.Spacing / 2f);
-        var watch = HomeWidgets.LabelledButton(builder, popup, art, "Watch", WatchLabel, art.Currency(TypeEconomy.Energy), UiStyle.EnergyButton, HomeWidgets.Bottom,
-            new Vector2(OfferButtonWidth, UiStyle.ButtonHeight), new Vector2(half, UiStyle.PanelPadding));
+        var size = new Vector2(OfferButtonWidth, UiStyle.ButtonHeight);
+        var watch = kit.LabelledButton(popup, "Watch", WatchLabel, kit.Art.Currency(TypeEconomy.Energy), UiStyle.EnergyButton, Anchors.Bottom, size,
+            new Vector2(half, UiStyle.PanelPadding));
         watch.OnClick.AddListener(offer.WatchAdvert);
-        var later = AccountWidgets.Button(builder, popup, art, "Later", LaterLabel, UiStyle.SecondaryButton, HomeWidgets.Bottom,
-            new Vector2(OfferButtonWidth, UiStyle.ButtonHeight), new Vector2(-half, UiStyle.PanelPadding));
+        var later = kit.Button(popup, "Later", LaterLabel, UiStyle.SecondaryButton, Anchors.Bottom, size, new Vector2(-half, UiStyle.PanelPadding));
         later.OnClick.AddListener(offer.Close);
         return popup;
     }
 
-    private static GameObject UpdatePopup(SceneBuilder builder, GameObject parent, ArtLibrary art)
+    private static GameObject UpdatePopup(UiKit kit, GameObject parent)
     {
-        var popup = AccountWidgets.PopupPanel(builder, parent, art, UpdateName, UpdateSize);
-        AccountWidgets.Title(builder, popup, UpdateTitle);
-        Body(builder, popup, UpdateText).Alignment = TextAnchor.MiddleLeft;
-        var close = AccountWidgets.Button(builder, popup, art, "Close", CloseLabel, UiStyle.ConfirmButton, HomeWidgets.Bottom,
-            new Vector2(OfferButtonWidth, UiStyle.ButtonHeight), new Vector2(0f, UiStyle.PanelPadding));
+        var popup = kit.PopupPanel(parent, UpdateName, UpdateSize);
+        kit.Title(popup, UpdateTitle);
+        Body(kit, popup, UpdateText).Alignment = TextAnchor.MiddleLeft;
+        var close = kit.Button(popup, "Close", CloseLabel, UiStyle.ConfirmButton, Anchors.Bottom, new Vector2(OfferButtonWidth, UiStyle.ButtonHeight),
+            new Vector2(0f, UiStyle.PanelPadding));
         close.OnClick.AddListener(popup.GetComponent<Popup>()!.Close);
         return popup;
     }
 
     /// <summary>A popup's text between its title and its bottom buttons.</summary>
-    private static Text Body(SceneBuilder builder, GameObject popup, string value)
+    private static Text Body(UiKit kit, GameObject popup, string value)
     {
-        var text = AccountWidgets.Label(builder, popup, "Message", value, UiStyle.BodyFontSize, UiStyle.Body, bold: false, TextAnchor.MiddleCenter);
-        var rect = text.RectTransform;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
         var below = UiStyle.ButtonHeight + (2f * UiStyle.PanelPadding);
         var above = AccountFormLayout.FirstRow;
-        rect.SizeDelta = new Vector2(-4f * UiStyle.PanelPadding, -(below + above));
-        rect.AnchoredPosition = new Vector2(0f, (below - above) / 2f);
-        return text;
+        var sides = 2f * UiStyle.PanelPadding;
+        return kit.Label(kit.Filling(popup, "Message", sides, sides, above, below), value, UiStyle.BodyFontSize, UiStyle.Body);
     }
 }

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Popups;
-using Hatchery.Engine.Scenes;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Accounts.Screens;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Monsters.Stage;
+using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Scenes.Home;
 
@@ -38,32 +38,31 @@ internal static class SettingsPopupTemplate
     private const float HandleWidth = 44f;
     private const float WideButtonWidth = 360f;
 
-    public static GameObject Create(SceneBuilder builder, GameObject parent, ArtLibrary art, GameObject infoPanel)
+    public static GameObject Create(UiKit kit, GameObject parent, GameObject infoPanel)
     {
-        var popup = AccountWidgets.PopupPanel(builder, parent, art, Name, Size);
-        AccountWidgets.Title(builder, popup, TitleText);
-        AccountWidgets.CloseButton(builder, popup, art).OnClick.AddListener(popup.GetComponent<Popup>()!.Close);
+        ArgumentNullException.ThrowIfNull(kit);
+        var art = kit.Art;
+        var popup = kit.PopupPanel(parent, Name, Size);
+        kit.Title(popup, TitleText);
+        kit.CloseButton(popup).OnClick.AddListener(popup.GetComponent<Popup>()!.Close);
 
-        var row = builder.Create("MusicRow", popup);
-        AccountWidgets.Place(row, HomeWidgets.Top, new Vector2(Size.X - (2f * UiStyle.PanelPadding), RowHeight), new Vector2(0f, -RowTop));
-        HomeWidgets.Text(builder, row, "Label", MusicLabel, UiStyle.BodyFontSize, UiStyle.Title, bold: true, TextAnchor.MiddleLeft,
-            HomeWidgets.Left, new Vector2(LabelWidth, RowHeight), new Vector2(UiStyle.PanelPadding, 0f));
-        var holder = builder.Create(MusicButtonName, row);
-        AccountWidgets.Place(holder, HomeWidgets.Centre, new Vector2(RowHeight, RowHeight), Vector2.Zero);
-        var music = HomeWidgets.IconButton(holder, MusicButtonChild, art, art.Icon(InterfaceIcon.MusicOn), UiStyle.PrimaryButton, HomeWidgets.Centre, RowHeight, Vector2.Zero);
-        var icon = music.Transform.Find("Icon")!.GameObject.GetComponent<Image>()!;
+        var row = kit.Element(popup, "MusicRow", Anchors.Top, new Vector2(Size.X - (2f * UiStyle.PanelPadding), RowHeight), new Vector2(0f, -RowTop));
+        kit.Label(kit.Element(row, "Label", Anchors.Left, new Vector2(LabelWidth, RowHeight), new Vector2(UiStyle.PanelPadding, 0f)),
+            MusicLabel, UiStyle.BodyFontSize, UiStyle.Title, TextAnchor.MiddleLeft, bold: true);
+        var holder = kit.Element(row, MusicButtonName, Anchors.Centre, new Vector2(RowHeight, RowHeight), Vector2.Zero);
+        var music = kit.IconButton(holder, MusicButtonChild, art.Icon(InterfaceIcon.MusicOn), UiStyle.PrimaryButton, Anchors.Centre, RowHeight, Vector2.Zero);
+        var icon = music.Transform.Find(UiKit.IconName)!.GameObject.GetComponent<Image>()!;
         var swap = music.GameObject.AddComponent<SpriteSwapper>(s =>
         {
             s.Target = icon;
             s.FirstSprite = art.Icon(InterfaceIcon.MusicOn);
             s.SecondSprite = art.Icon(InterfaceIcon.MusicOff);
         });
-        var slider = Switch(builder, row, art);
+        var slider = Switch(kit, row);
 
-        var info = AccountWidgets.Button(builder, popup, art, "Info", InfoLabel, UiStyle.SecondaryButton, HomeWidgets.Top,
-            new Vector2(WideButtonWidth, UiStyle.ButtonHeight), new Vector2(0f, -(RowTop + RowHeight + UiStyle.PanelPadding)));
-        var signOut = AccountWidgets.Button(builder, popup, art, "SignOut", SignOutLabel, UiStyle.DangerButton, HomeWidgets.Bottom,
-            new Vector2(WideButtonWidth, UiStyle.ButtonHeight), new Vector2(0f, UiStyle.PanelPadding));
+        var wide = new Vector2(WideButtonWidth, UiStyle.ButtonHeight);
+        var info = kit.Button(popup, "Info", InfoLabel, UiStyle.SecondaryButton, Anchors.Top, wide, new Vector2(0f, -(RowTop + RowHeight + UiStyle.PanelPadding)));
+        var signOut = kit.Button(popup, "SignOut", SignOutLabel, UiStyle.DangerButton, Anchors.Bottom, wide, new Vector2(0f, UiStyle.PanelPadding));
 
         var settings = popup.AddComponent<SettingsUI>(s =>
         {
@@ -78,17 +77,13 @@ internal static class SettingsPopupTemplate
     }
 
     /// <summary>The music switch: a whole-number slider from 0 (off) to 1 (on) drawn as a track with a round handle, carrying the music manager.</summary>
-    private static Slider Switch(SceneBuilder builder, GameObject row, ArtLibrary art)
+    private static Slider Switch(UiKit kit, GameObject row)
     {
-        var track = HomeWidgets.Shape(row, "MusicSwitch", art, InterfacePiece.Bar, Palette.PaperShade, HomeWidgets.Right, new Vector2(SwitchWidth, SwitchHeight),
-            new Vector2(-UiStyle.PanelPadding, 0f));
-        track.GetComponent<Image>()!.RaycastTarget = true;
-        var fill = HomeWidgets.Shape(track, "Fill", art, InterfacePiece.Bar, Palette.Success, HomeWidgets.Left, Vector2.Zero, Vector2.Zero);
-        var handleArea = builder.Create("HandleArea", track);
-        var area = handleArea.AddComponent<RectTransform>();
-        area.FillParent();
-        area.SizeDelta = new Vector2(-HandleWidth, 0f);
-        var handle = HomeWidgets.Shape(handleArea, "Handle", art, InterfacePiece.Circle, Palette.Paper, HomeWidgets.Centre, new Vector2(HandleWidth, 0f), Vector2.Zero);
+        var track = kit.Element(row, "MusicSwitch", Anchors.Right, new Vector2(SwitchWidth, SwitchHeight), new Vector2(-UiStyle.PanelPadding, 0f));
+        kit.Panel(track, Palette.PaperShade, InterfacePiece.Bar);
+        var fill = kit.Shape(track, "Fill", InterfacePiece.Bar, Palette.Success, Anchors.Left, Vector2.Zero, Vector2.Zero);
+        var handleArea = kit.Filling(track, "HandleArea", HandleWidth / 2f, HandleWidth / 2f);
+        var handle = kit.Shape(handleArea, "Handle", InterfacePiece.Circle, Palette.Paper, Anchors.Centre, new Vector2(HandleWidth, 0f), Vector2.Zero);
         var slider = track.AddComponent<Slider>(s =>
         {
             s.MinValue = 0f;
