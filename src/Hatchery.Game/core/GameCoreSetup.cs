@@ -1,4 +1,3 @@
-using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Preferences;
 using Hatchery.Game.Backend;
 using Hatchery.Game.Content;
@@ -23,23 +22,4 @@ public sealed class GameCoreSetup
 
     /// <summary>The preferences store ("music_on").</summary>
     public PreferenceStore? Preferences { get; init; }
-
-    /// <summary>
-    /// The setup from what the runtime holds: its art and sound libraries and the catalogues (each made on
-    /// first need and kept by the runtime, so a later call shares them), and the backend clients and the
-    /// preferences store when the executable registered them as runtime systems.
-    /// </summary>
-    public static GameCoreSetup FromRuntime(GameRuntime runtime)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        var art = runtime.GetOrAddSystem(static _ => new ArtLibrary());
-        return new GameCoreSetup
-        {
-            Art = art,
-            Sounds = runtime.GetOrAddSystem(static _ => new SoundLibrary()),
-            Catalogues = runtime.GetOrAddSystem(static r => GameCatalogues.Create(r.GetOrAddSystem(static _ => new ArtLibrary()))),
-            Backend = runtime.TryGetSystem<BackendServices>(out var backend) ? backend : null,
-            Preferences = runtime.TryGetSystem<PreferenceStore>(out var preferences) ? preferences : null,
-        };
-    }
 }

@@ -14,6 +14,7 @@ using Hatchery.Game.Content;
 using Hatchery.Game.Content.Catalogues;
 using Hatchery.Game.Core;
 using Hatchery.Game.Tests.Backend;
+using Hatchery.Game.UI.Kit;
 using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Hatchery.Game.Tests.Core;
@@ -150,15 +151,15 @@ public sealed class GameManagerFactoryTests : IDisposable
     }
 
     [Fact]
-    public void A_setup_from_the_runtime_shares_its_libraries_and_catalogues_and_finds_its_services()
+    public void The_scene_services_setup_shares_the_runtimes_libraries_and_catalogues_and_finds_its_services()
     {
         var runtime = _host.Runtime;
         runtime.AddSystem(SharedContent.Art);
         runtime.AddSystem(_backend.Services);
         runtime.AddSystem(_preferences);
 
-        var first = GameCoreSetup.FromRuntime(runtime);
-        var second = GameCoreSetup.FromRuntime(runtime);
+        var first = SceneServices.CoreSetup(runtime);
+        var second = SceneServices.CoreSetup(runtime);
 
         Assert.Same(SharedContent.Art, first.Art);
         Assert.Same(first.Art, second.Art);
@@ -168,7 +169,7 @@ public sealed class GameManagerFactoryTests : IDisposable
         Assert.Same(_preferences, first.Preferences);
         var bare = new HeadlessHost().Runtime;
         bare.AddSystem(SharedContent.Art);
-        Assert.Equal((null, null), (GameCoreSetup.FromRuntime(bare).Backend, GameCoreSetup.FromRuntime(bare).Preferences));
+        Assert.Equal((null, null), (SceneServices.CoreSetup(bare).Backend, SceneServices.CoreSetup(bare).Preferences));
     }
 
     [Fact]
