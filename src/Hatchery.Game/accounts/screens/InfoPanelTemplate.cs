@@ -4,6 +4,7 @@ using Hatchery.Engine.Popups;
 using Hatchery.Engine.Scenes;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
+using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Accounts.Screens;
 
@@ -25,21 +26,16 @@ public static class InfoPanelTemplate
     /// <summary>Makes the inactive template under <paramref name="parent"/>.</summary>
     public static GameObject Create(SceneBuilder builder, GameObject? parent, ArtLibrary art)
     {
-        var panel = AccountWidgets.PopupPanel(builder, parent, art, Name, Size);
-        AccountWidgets.Title(builder, panel, TitleText);
-        var close = AccountWidgets.CloseButton(builder, panel, art);
-        var about = AccountWidgets.Label(builder, panel, "About", AboutText, UiStyle.BodyFontSize, UiStyle.Body, bold: false, TextAnchor.MiddleCenter);
-        var rect = about.RectTransform;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
+        var kit = new UiKit(builder, art);
+        var panel = kit.PopupPanel(parent, Name, Size);
+        kit.Title(panel, TitleText);
+        var close = kit.CloseButton(panel);
         var below = UiStyle.ButtonHeight + (2f * UiStyle.PanelPadding);
-        var above = AccountFormLayout.FirstRow;
-        rect.SizeDelta = new Vector2(-2f * UiStyle.PanelPadding, -(below + above));
-        rect.AnchoredPosition = new Vector2(0f, (below - above) / 2f);
+        var about = kit.Filling(panel, "About", UiStyle.PanelPadding, UiStyle.PanelPadding, AccountFormLayout.FirstRow, below);
+        kit.Label(about, AboutText, UiStyle.BodyFontSize, UiStyle.Body);
 
-        var terms = AccountWidgets.Button(
-            builder, panel, art, "Terms", TermsLabel, UiStyle.PrimaryButton, new Vector2(0.5f, 0f),
-            new Vector2(TermsWidth, UiStyle.ButtonHeight), new Vector2(0f, UiStyle.PanelPadding));
+        var terms = kit.Button(panel, "Terms", TermsLabel, UiStyle.PrimaryButton, Anchors.Bottom, new Vector2(TermsWidth, UiStyle.ButtonHeight),
+            new Vector2(0f, UiStyle.PanelPadding));
         var info = panel.AddComponent<InfoManager>();
         terms.OnClick.AddListener(info.ShowTerms);
         close.OnClick.AddListener(panel.GetComponent<Popup>()!.Close);

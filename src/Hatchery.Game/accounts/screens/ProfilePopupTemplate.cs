@@ -4,6 +4,7 @@ using Hatchery.Engine.Objects;
 using Hatchery.Engine.Scenes;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
+using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Accounts.Screens;
 
@@ -52,54 +53,37 @@ public static class ProfilePopupTemplate
     /// <summary>Makes the inactive template under <paramref name="parent"/>.</summary>
     public static GameObject Create(SceneBuilder builder, GameObject? parent, ArtLibrary art)
     {
-        ArgumentNullException.ThrowIfNull(art);
-        var panel = AccountWidgets.PopupPanel(builder, parent, art, Name, Size, drop: Drop);
-        AccountWidgets.Title(builder, panel, TitleText);
-        var close = AccountWidgets.CloseButton(builder, panel, art);
-        var top = new Vector2(0.5f, 1f);
-        var bottom = new Vector2(0.5f, 0f);
+        var kit = new UiKit(builder, art);
+        var panel = kit.PopupPanel(parent, Name, Size, drop: Drop);
+        kit.Title(panel, TitleText);
+        var close = kit.CloseButton(panel);
 
         var avatarTop = AccountFormLayout.FirstRow;
-        var frame = builder.Create("AvatarFrame", panel);
-        AccountWidgets.Place(frame, top, new Vector2(AvatarSide, AvatarSide), new Vector2(AvatarCentre, -avatarTop));
-        frame.AddComponent<Image>(image =>
-        {
-            image.Sprite = art.Interface(InterfacePiece.Circle);
-            image.Color = Palette.PaperShade;
-            image.RaycastTarget = false;
-        });
-        var avatarObject = builder.Create("Avatar", frame);
-        avatarObject.AddComponent<RectTransform>().FillParent();
-        var avatar = avatarObject.AddComponent<Image>(image =>
-        {
-            image.Sprite = art.Avatar(Backend.DataBaseStore.NewPlayerImageIndex);
-            image.PreserveAspect = true;
-            image.RaycastTarget = false;
-        });
+        var frame = kit.Shape(panel, "AvatarFrame", InterfacePiece.Circle, Palette.PaperShade, Anchors.Top, new Vector2(AvatarSide, AvatarSide),
+            new Vector2(AvatarCentre, -avatarTop));
+        var avatar = kit.Picture(kit.Filling(frame, "Avatar"), art.Avatar(Backend.DataBaseStore.NewPlayerImageIndex));
         var coinsTop = avatarTop + AvatarSide + UiStyle.Spacing;
-        var coins = Balance(builder, panel, art.Currency(TypeEconomy.CoinsVM), "Coins", coinsTop);
-        var gems = Balance(builder, panel, art.Currency(TypeEconomy.Gems), "Gems", coinsTop + BalanceHeight);
+        var coins = Balance(kit, panel, art.Currency(TypeEconomy.CoinsVM), "Coins", coinsTop);
+        var gems = Balance(kit, panel, art.Currency(TypeEconomy.Gems), "Gems", coinsTop + BalanceHeight);
 
-        var id = Row(builder, panel, art, 0, IdCaption, "Id", "", InputContentType.Standard);
+        var id = Row(kit, panel, 0, IdCaption, "Id", "", InputContentType.Standard);
         id.Interactable = false;
-        id.Colors = AccountWidgets.Tints(UiStyle.SecondaryButton) with { DisabledColor = Palette.PaperShade };
-        var name = Row(builder, panel, art, 1, NameCaption, "UserName", NameHint, InputContentType.Standard);
+        id.Colors = UiKit.Tints(UiStyle.SecondaryButton) with { DisabledColor = Palette.PaperShade };
+        var name = Row(kit, panel, 1, NameCaption, "UserName", NameHint, InputContentType.Standard);
         name.CharacterLimit = NameLimit;
-        var payout = Row(builder, panel, art, 2, PayoutCaption, "PayoutEmail", PayoutHint, InputContentType.EmailAddress);
+        var payout = Row(kit, panel, 2, PayoutCaption, "PayoutEmail", PayoutHint, InputContentType.EmailAddress);
 
         var sexTop = AccountFormLayout.CaptionTop(3);
-        AccountWidgets.Caption(builder, panel, SexCaption, ColumnWidth, new Vector2(ColumnCentre, -sexTop));
-        var switches = builder.Create("Sex", panel);
-        AccountWidgets.Place(switches, top, new Vector2(ColumnWidth, AccountWidgets.ToggleSide), new Vector2(ColumnCentre, -(sexTop + AccountWidgets.CaptionHeight)));
+        kit.Caption(panel, SexCaption, ColumnWidth, new Vector2(ColumnCentre, -sexTop));
+        var switches = kit.Element(panel, "Sex", Anchors.Top, new Vector2(ColumnWidth, UiKit.ToggleSide), new Vector2(ColumnCentre, -(sexTop + UiKit.CaptionHeight)));
         var group = switches.AddComponent<ToggleGroup>();
-        var left = new Vector2(0f, 0.5f);
-        var switchSize = new Vector2(SwitchWidth, AccountWidgets.ToggleSide);
-        var male = AccountWidgets.Switch(builder, switches, art, "Male", MaleLabel, group, left, switchSize, Vector2.Zero);
-        var female = AccountWidgets.Switch(builder, switches, art, "FeMale", FemaleLabel, group, left, switchSize, new Vector2(SwitchWidth, 0f));
-        var other = AccountWidgets.Switch(builder, switches, art, "Other", OtherLabel, group, left, switchSize, new Vector2(2f * SwitchWidth, 0f));
+        var switchSize = new Vector2(SwitchWidth, UiKit.ToggleSide);
+        var male = kit.Switch(switches, "Male", MaleLabel, group, Anchors.Left, switchSize, Vector2.Zero);
+        var female = kit.Switch(switches, "FeMale", FemaleLabel, group, Anchors.Left, switchSize, new Vector2(SwitchWidth, 0f));
+        var other = kit.Switch(switches, "Other", OtherLabel, group, Anchors.Left, switchSize, new Vector2(2f * SwitchWidth, 0f));
 
-        var save = AccountWidgets.Button(
-            builder, panel, art, "Save", SaveLabel, UiStyle.ConfirmButton, bottom, new Vector2(SaveWidth, UiStyle.ButtonHeight), new Vector2(0f, UiStyle.PanelPadding));
+        var save = kit.Button(panel, "Save", SaveLabel, UiStyle.ConfirmButton, Anchors.Bottom, new Vector2(SaveWidth, UiStyle.ButtonHeight),
+            new Vector2(0f, UiStyle.PanelPadding));
 
         var profile = panel.AddComponent<ProfileUIManager>(profile =>
         {
@@ -114,53 +98,34 @@ public static class ProfilePopupTemplate
             profile.saveData = save;
             profile.avatar = avatar;
         });
-        Choices(builder, panel, art, profile);
+        Choices(kit, panel, profile);
         close.OnClick.AddListener(panel.GetComponent<Engine.Popups.Popup>()!.Close);
         return panel;
     }
 
-    private static InputField Row(
-        SceneBuilder builder, GameObject panel, ArtLibrary art, int row, string caption, string name, string hint, InputContentType type)
-    {
-        AccountWidgets.Caption(builder, panel, caption, ColumnWidth, new Vector2(ColumnCentre, -AccountFormLayout.CaptionTop(row)));
-        return AccountWidgets.Field(builder, panel, art, name, hint, type, ColumnWidth, AccountFormLayout.FieldTop(row), ColumnCentre);
-    }
+    private static InputField Row(UiKit kit, GameObject panel, int row, string caption, string name, string hint, InputContentType type) =>
+        AccountFormLayout.CaptionedField(kit, panel, row, caption, name, hint, type, ColumnWidth, ColumnCentre);
 
-    private static Text Balance(SceneBuilder builder, GameObject panel, Engine.Graphics.Sprite icon, string name, float rowTop)
+    private static Text Balance(UiKit kit, GameObject panel, Engine.Graphics.Sprite icon, string name, float rowTop)
     {
-        var top = new Vector2(0.5f, 1f);
-        var row = builder.Create(name, panel);
-        AccountWidgets.Place(row, top, new Vector2(BalanceWidth, BalanceHeight), new Vector2(AvatarCentre, -rowTop));
-        var picture = builder.Create("Icon", row);
-        AccountWidgets.Place(picture, new Vector2(0f, 0.5f), new Vector2(IconSide, IconSide), Vector2.Zero);
-        picture.AddComponent<Image>(image =>
-        {
-            image.Sprite = icon;
-            image.PreserveAspect = true;
-            image.RaycastTarget = false;
-        });
-        var amount = AccountWidgets.Label(builder, row, "Amount", "0", UiStyle.BodyFontSize, UiStyle.Title, bold: true, TextAnchor.MiddleLeft);
-        var rect = amount.RectTransform;
-        rect.FillParent();
-        rect.SizeDelta = new Vector2(-(IconSide + UiStyle.Spacing), 0f);
-        rect.AnchoredPosition = new Vector2((IconSide + UiStyle.Spacing) / 2f, 0f);
-        return amount;
+        var row = kit.Element(panel, name, Anchors.Top, new Vector2(BalanceWidth, BalanceHeight), new Vector2(AvatarCentre, -rowTop));
+        kit.Picture(row, UiKit.IconName, icon, Anchors.Left, new Vector2(IconSide, IconSide), Vector2.Zero);
+        return kit.Label(kit.Filling(row, "Amount", left: IconSide + UiStyle.Spacing), "0", UiStyle.BodyFontSize, UiStyle.Title, TextAnchor.MiddleLeft, bold: true);
     }
 
     /// <summary>One button per avatar of the game core's list, in its order, along the bottom.</summary>
-    private static void Choices(SceneBuilder builder, GameObject panel, ArtLibrary art, ProfileUIManager profile)
+    private static void Choices(UiKit kit, GameObject panel, ProfileUIManager profile)
     {
-        var row = builder.Create("Avatars", panel);
         var count = ArtLibrary.AvatarCount;
         var width = (count * ChoiceSide) + ((count - 1) * ChoiceGap);
-        AccountWidgets.Place(row, new Vector2(0.5f, 0f), new Vector2(width, ChoiceSide), new Vector2(0f, ChoicesBottom));
+        var row = kit.Element(panel, "Avatars", Anchors.Bottom, new Vector2(width, ChoiceSide), new Vector2(0f, ChoicesBottom));
         for (var index = 0; index < count; index++)
         {
-            var choice = builder.Create("Avatar" + index, row);
-            AccountWidgets.Place(choice, new Vector2(0f, 0.5f), new Vector2(ChoiceSide, ChoiceSide), new Vector2(index * (ChoiceSide + ChoiceGap), 0f));
+            var choice = kit.Element(row, "Avatar" + index, Anchors.Left, new Vector2(ChoiceSide, ChoiceSide), new Vector2(index * (ChoiceSide + ChoiceGap), 0f));
+            var picture = kit.Art.Avatar(index);
             choice.AddComponent<Image>(image =>
             {
-                image.Sprite = art.Avatar(index);
+                image.Sprite = picture;
                 image.PreserveAspect = true;
             });
             var button = choice.AddComponent<Button>();

@@ -3,6 +3,7 @@ using Hatchery.Engine.Objects;
 using Hatchery.Engine.Scenes;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
+using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Accounts.Screens;
 
@@ -25,25 +26,19 @@ public static class RegistrationPopupTemplate
     /// <summary>Makes the inactive template under <paramref name="parent"/>.</summary>
     public static GameObject Create(SceneBuilder builder, GameObject? parent, ArtLibrary art)
     {
+        var kit = new UiKit(builder, art);
         var height = AccountFormLayout.PanelHeight(Rows);
-        var panel = AccountWidgets.PopupPanel(builder, parent, art, Name, new Vector2(AccountFormLayout.Width, height), closeOnEscape: false, AccountFormLayout.StartScreenDrop);
-        AccountWidgets.Title(builder, panel, TitleText);
-        var close = AccountWidgets.CloseButton(builder, panel, art);
+        var panel = kit.PopupPanel(parent, Name, new Vector2(AccountFormLayout.Width, height), closeOnEscape: false, AccountFormLayout.StartScreenDrop);
+        kit.Title(panel, TitleText);
+        var close = kit.CloseButton(panel);
         var width = AccountFormLayout.ContentWidth;
-        AccountWidgets.Caption(builder, panel, EmailCaption, width, new Vector2(0f, -AccountFormLayout.CaptionTop(0)));
-        var email = AccountWidgets.Field(builder, panel, art, "Email", EmailHint, InputContentType.EmailAddress, width, AccountFormLayout.FieldTop(0));
-        AccountWidgets.Caption(builder, panel, PasswordCaption, width, new Vector2(0f, -AccountFormLayout.CaptionTop(1)));
-        var password = AccountWidgets.Field(builder, panel, art, "Password", PasswordHint, InputContentType.Password, width, AccountFormLayout.FieldTop(1));
-        AccountWidgets.Caption(builder, panel, RepeatCaption, width, new Vector2(0f, -AccountFormLayout.CaptionTop(2)));
-        var repeat = AccountWidgets.Field(builder, panel, art, "VerifyPassword", RepeatHint, InputContentType.Password, width, AccountFormLayout.FieldTop(2));
+        var email = AccountFormLayout.CaptionedField(kit, panel, 0, EmailCaption, "Email", EmailHint, InputContentType.EmailAddress, width);
+        var password = AccountFormLayout.CaptionedField(kit, panel, 1, PasswordCaption, "Password", PasswordHint, InputContentType.Password, width);
+        var repeat = AccountFormLayout.CaptionedField(kit, panel, 2, RepeatCaption, "VerifyPassword", RepeatHint, InputContentType.Password, width);
 
-        var top = new Vector2(0.5f, 1f);
-        var register = AccountWidgets.Button(
-            builder, panel, art, "Register", RegisterLabel, UiStyle.ConfirmButton, top,
+        var register = kit.Button(panel, "Register", RegisterLabel, UiStyle.ConfirmButton, Anchors.Top,
             new Vector2(AccountFormLayout.ButtonWidth, UiStyle.ButtonHeight), new Vector2(0f, -AccountFormLayout.ButtonTop(Rows)));
-        var terms = AccountWidgets.Link(
-            builder, panel, "Terms", TermsLinkText, new Vector2(0.5f, 0f),
-            new Vector2(width, AccountFormLayout.LinkHeight), new Vector2(0f, UiStyle.PanelPadding));
+        var terms = kit.Link(panel, "Terms", TermsLinkText, Anchors.Bottom, new Vector2(width, AccountFormLayout.LinkHeight), new Vector2(0f, UiStyle.PanelPadding));
 
         panel.AddComponent<ButtonManager>(form =>
         {

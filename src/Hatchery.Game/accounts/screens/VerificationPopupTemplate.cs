@@ -3,6 +3,7 @@ using Hatchery.Engine.Objects;
 using Hatchery.Engine.Scenes;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
+using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Accounts.Screens;
 
@@ -22,19 +23,14 @@ public static class VerificationPopupTemplate
     /// <summary>Makes the inactive template under <paramref name="parent"/>.</summary>
     public static GameObject Create(SceneBuilder builder, GameObject? parent, ArtLibrary art)
     {
-        var panel = AccountWidgets.PopupPanel(builder, parent, art, Name, Size, closeOnEscape: false, AccountFormLayout.StartScreenDrop);
-        AccountWidgets.Title(builder, panel, TitleText);
-        var message = AccountWidgets.Label(builder, panel, "Message", "", UiStyle.BodyFontSize, UiStyle.Body, bold: false, TextAnchor.MiddleCenter);
-        var rect = message.RectTransform;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.One;
+        var kit = new UiKit(builder, art);
+        var panel = kit.PopupPanel(parent, Name, Size, closeOnEscape: false, AccountFormLayout.StartScreenDrop);
+        kit.Title(panel, TitleText);
         var below = ButtonSize.Y + 2f * UiStyle.PanelPadding;
-        var above = AccountFormLayout.FirstRow;
-        rect.SizeDelta = new Vector2(-2f * UiStyle.PanelPadding, -(below + above));
-        rect.AnchoredPosition = new Vector2(0f, (below - above) / 2f);
+        var message = kit.Label(kit.Filling(panel, "Message", UiStyle.PanelPadding, UiStyle.PanelPadding, AccountFormLayout.FirstRow, below),
+            "", UiStyle.BodyFontSize, UiStyle.Body);
 
-        var signIn = AccountWidgets.Button(
-            builder, panel, art, "SignIn", SignInLabel, UiStyle.ConfirmButton, new Vector2(0.5f, 0f), ButtonSize, new Vector2(0f, UiStyle.PanelPadding));
+        var signIn = kit.Button(panel, "SignIn", SignInLabel, UiStyle.ConfirmButton, Anchors.Bottom, ButtonSize, new Vector2(0f, UiStyle.PanelPadding));
         var info = panel.AddComponent<EmailVerificationInfo>(info => info.txtMessage = message);
         signIn.OnClick.AddListener(info.SignIn);
         return panel;

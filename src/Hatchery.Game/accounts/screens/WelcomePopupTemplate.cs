@@ -4,6 +4,7 @@ using Hatchery.Engine.Objects;
 using Hatchery.Engine.Scenes;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
+using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Accounts.Screens;
 
@@ -33,27 +34,19 @@ public static class WelcomePopupTemplate
     /// <summary>Makes the inactive template under <paramref name="parent"/>.</summary>
     public static GameObject Create(SceneBuilder builder, GameObject? parent, ArtLibrary art)
     {
-        ArgumentNullException.ThrowIfNull(art);
-        var panel = AccountWidgets.PopupPanel(builder, parent, art, Name, Size, closeOnEscape: false);
-        AccountWidgets.Title(builder, panel, TitleText);
-        var top = new Vector2(0.5f, 1f);
-        var message = AccountWidgets.Label(builder, panel, "Message", MessageText, UiStyle.BodyFontSize, UiStyle.Body, bold: false, TextAnchor.MiddleCenter);
-        var messageRect = message.RectTransform;
-        messageRect.AnchorMin = top;
-        messageRect.AnchorMax = top;
-        messageRect.Pivot = top;
-        messageRect.SizeDelta = new Vector2(Size.X - (2f * UiStyle.PanelPadding), MessageHeight);
-        messageRect.AnchoredPosition = new Vector2(0f, -MessageTop);
+        var kit = new UiKit(builder, art);
+        var panel = kit.PopupPanel(parent, Name, Size, closeOnEscape: false);
+        kit.Title(panel, TitleText);
+        kit.Label(kit.Element(panel, "Message", Anchors.Top, new Vector2(Size.X - (2f * UiStyle.PanelPadding), MessageHeight), new Vector2(0f, -MessageTop)),
+            MessageText, UiStyle.BodyFontSize, UiStyle.Body);
 
-        var coins = Gift(builder, panel, art.Currency(TypeEconomy.CoinsVM), "Coins", 0, CoinsLabel);
-        var gems = Gift(builder, panel, art.Currency(TypeEconomy.Gems), "Gems", 1, GemsLabel);
-        var energy = Gift(builder, panel, art.Reward(TypeRewards.Energy), "Energy", 2, EnergyLabel);
-        var egg = Gift(builder, panel, art.Egg(TypeEggs.Reward), "Egg", 3, "");
-        egg.Value = EggLabel;
+        var coins = Gift(kit, panel, art.Currency(TypeEconomy.CoinsVM), "Coins", 0, CoinsLabel);
+        var gems = Gift(kit, panel, art.Currency(TypeEconomy.Gems), "Gems", 1, GemsLabel);
+        var energy = Gift(kit, panel, art.Reward(TypeRewards.Energy), "Energy", 2, EnergyLabel);
+        Gift(kit, panel, art.Egg(TypeEggs.Reward), "Egg", 3, EggLabel);
 
-        var take = AccountWidgets.Button(
-            builder, panel, art, "Take", TakeLabel, UiStyle.ConfirmButton, new Vector2(0.5f, 0f),
-            new Vector2(TakeWidth, UiStyle.ButtonHeight), new Vector2(0f, UiStyle.PanelPadding));
+        var take = kit.Button(panel, "Take", TakeLabel, UiStyle.ConfirmButton, Anchors.Bottom, new Vector2(TakeWidth, UiStyle.ButtonHeight),
+            new Vector2(0f, UiStyle.PanelPadding));
         var welcome = panel.AddComponent<WelcomeUI>(welcome =>
         {
             welcome.txtCoins = coins;
@@ -67,28 +60,14 @@ public static class WelcomePopupTemplate
         return panel;
     }
 
-    /// <summary>One gift of the row of four: its picture and, under it, its amount text.</summary>
-    private static Text Gift(SceneBuilder builder, GameObject panel, Engine.Graphics.Sprite picture, string name, int slot, string unit)
+    /// <summary>One gift of the row of four: its picture and, under it, its amount text (at first <paramref name="text"/>).</summary>
+    private static Text Gift(UiKit kit, GameObject panel, Engine.Graphics.Sprite picture, string name, int slot, string text)
     {
-        var top = new Vector2(0.5f, 1f);
         const int slots = 4;
         var x = (slot - ((slots - 1) / 2f)) * GiftWidth;
-        var gift = builder.Create(name, panel);
-        AccountWidgets.Place(gift, top, new Vector2(GiftWidth, GiftIconSide + GiftTextHeight), new Vector2(x, -GiftTop));
-        var icon = builder.Create("Icon", gift);
-        AccountWidgets.Place(icon, top, new Vector2(GiftIconSide, GiftIconSide), Vector2.Zero);
-        icon.AddComponent<Image>(image =>
-        {
-            image.Sprite = picture;
-            image.PreserveAspect = true;
-            image.RaycastTarget = false;
-        });
-        var amount = AccountWidgets.Label(builder, gift, "Amount", unit, UiStyle.BodyFontSize, UiStyle.Title, bold: true, TextAnchor.MiddleCenter);
-        var rect = amount.RectTransform;
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = new Vector2(1f, 0f);
-        rect.Pivot = new Vector2(0.5f, 0f);
-        rect.SizeDelta = new Vector2(0f, GiftTextHeight);
-        return amount;
+        var gift = kit.Element(panel, name, Anchors.Top, new Vector2(GiftWidth, GiftIconSide + GiftTextHeight), new Vector2(x, -GiftTop));
+        kit.Picture(gift, UiKit.IconName, picture, Anchors.Top, new Vector2(GiftIconSide, GiftIconSide), Vector2.Zero);
+        return kit.Label(kit.Element(gift, "Amount", Anchors.Bottom, new Vector2(GiftWidth, GiftTextHeight), Vector2.Zero),
+            text, UiStyle.BodyFontSize, UiStyle.Title, bold: true);
     }
 }
