@@ -2,7 +2,6 @@ using System.Numerics;
 using Hatchery.Engine.Graphics;
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Objects;
-using Hatchery.Engine.Rendering;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
 using Hatchery.Game.Tests.Content;
