@@ -3,7 +3,10 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Hatchery.Engine.Raylib.Graphics;
 
-/// <summary>Textures on the GPU, with mipmaps and trilinear filtering so pictures drawn small stay smooth.</summary>
+/// <summary>
+/// Textures on the GPU, with mipmaps and trilinear filtering so pictures drawn small stay smooth, clamped at
+/// their edges so the filter never blends in the opposite edge of a stretched picture.
+/// </summary>
 internal sealed class RaylibTextureDevice : ITextureDevice
 {
     public unsafe Texture2D Upload(int width, int height, ReadOnlySpan<byte> premultipliedRgba)
@@ -21,6 +24,7 @@ internal sealed class RaylibTextureDevice : ITextureDevice
             var texture = Rl.LoadTextureFromImage(image);
             Rl.GenTextureMipmaps(ref texture);
             Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Rl.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }
     }

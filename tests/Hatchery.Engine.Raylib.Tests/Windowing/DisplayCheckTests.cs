@@ -2,7 +2,7 @@ using Hatchery.Engine.Raylib.Windowing;
 
 namespace Hatchery.Engine.Raylib.Tests.Windowing;
 
-/// <summary>Sets DISPLAY for the process while it runs; no other test of this project reads it.</summary>
+/// <summary>Sets DISPLAY for the process while it runs; no test running beside it reads it (the window tests run on their own, after the others).</summary>
 public sealed class DisplayCheckTests : IDisposable
 {
     private readonly string? _display = Environment.GetEnvironmentVariable("DISPLAY");
