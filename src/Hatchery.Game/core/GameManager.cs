@@ -214,6 +214,12 @@ public sealed class GameManager : Component, IPlayerRecordHolder
     public static float? StoredMusicVolume(PreferenceStore? preferences) =>
         preferences is not null && preferences.HasKey(MusicPreferenceKey) ? preferences.GetInt(MusicPreferenceKey) : null;
 
+    /// <summary>
+    /// The music setting the settings popup shows: the volume stored under "music_on", or while none is
+    /// stored the volume the music plays at, as the scene set it (silent without a music player).
+    /// </summary>
+    public float MusicSetting => StoredMusicVolume(preferences) ?? (audioSource ?? GetComponent<AudioSource>())?.Volume ?? 0f;
+
     /// <summary>Switches to a minigame's music, unless a minigame's music already plays.</summary>
     public void PlayByAudio(AudioClip audioClip)
     {

@@ -10,9 +10,10 @@ namespace Hatchery.Game.Core;
 /// button whose picture swaps with each change.
 /// </summary>
 /// <remarks>
-/// Before its first frame it takes the slider on its object, shows the stored value on it (0 when none is
-/// stored), finds the button by the name "MusicButton/Button" and listens to the slider's changes itself,
-/// so the scene wires nothing to it.
+/// Before its first frame it takes the slider on its object, shows the game core's music setting on it (the
+/// stored value, or while none is stored the volume the music plays at), finds the button by the name
+/// "MusicButton/Button" and listens to the slider's changes itself, so the scene wires nothing to it. Showing
+/// the setting stores nothing: only a change of the slider writes "music_on".
 /// </remarks>
 public sealed class MusicManager : Component
 {
@@ -59,7 +60,7 @@ public sealed class MusicManager : Component
             return;
         }
 
-        m_musicSlider.SetValueWithoutNotify(GameManager.instance?.preferences?.GetInt(GameManager.MusicPreferenceKey) ?? 0);
+        m_musicSlider.SetValueWithoutNotify(GameManager.instance?.MusicSetting ?? 0f);
         m_musicSlider.OnValueChanged.AddListener(OnSliderChanged);
     }
 

@@ -19,19 +19,22 @@ public sealed class MusicManagerTests : IDisposable
     public MusicManagerTests() => _preferences = PreferenceStore.Load(_harness.Backend.DataFolder, _harness.Backend.Time, NullLogger.Instance);
 
     [Theory]
-    [InlineData(null, 0f)]
-    [InlineData(0, 0f)]
-    [InlineData(1, 1f)]
-    public void Before_its_first_frame_the_slider_shows_the_stored_setting(int? stored, float shown)
+    [InlineData(null, 1f, 1f)]
+    [InlineData(null, 0.6f, 0.6f)]
+    [InlineData(0, 1f, 0f)]
+    [InlineData(1, 0.6f, 1f)]
+    public void Before_its_first_frame_the_slider_shows_the_stored_setting_or_else_the_volume_the_music_plays_at(int? stored, float sceneVolume, float shown)
     {
         if (stored is { } value)
         {
             _preferences.SetInt(GameManager.MusicPreferenceKey, value);
         }
 
-        var (slider, swap) = MakeSwitch();
+        var (slider, swap) = MakeSwitch(sceneVolume: sceneVolume);
 
         Assert.Equal(shown, slider.Value);
+        Assert.Equal(shown, _harness.Core.audioSource!.Volume);
+        Assert.Equal(stored is not null, _preferences.HasKey(GameManager.MusicPreferenceKey));
         Assert.False(swap.IsSecond);
     }
 
@@ -56,17 +59,17 @@ public sealed class MusicManagerTests : IDisposable
     {
         var (slider, _) = MakeSwitch(withButton: false);
 
-        slider.Value = 1f;
+        slider.Value = 0f;
 
-        Assert.Equal(1f, _harness.Core.audioSource!.Volume);
-        Assert.Equal(1, _preferences.GetInt(GameManager.MusicPreferenceKey, -1));
+        Assert.Equal(0f, _harness.Core.audioSource!.Volume);
+        Assert.Equal(0, _preferences.GetInt(GameManager.MusicPreferenceKey, -1));
     }
 
     public void Dispose() => _harness.Dispose();
 
-    private (Slider Slider, SpriteSwapper Swap) MakeSwitch(bool withButton = true)
+    private (Slider Slider, SpriteSwapper Swap) MakeSwitch(bool withButton = true, float sceneVolume = 1f)
     {
-        _harness.Start(core => core.preferences = _preferences);
+        _harness.Start(core => core.preferences = _preferences, sceneVolume);
         var settings = new GameObject("Settings", _harness.Canvas);
         settings.AddComponent<RectTransform>();
         var musicButton = new GameObject(withButton ? "MusicButton" : "Other", settings);

@@ -42,7 +42,7 @@ public sealed class SettingsUI : Component
     /// <summary>Signs the player out and quits the game.</summary>
     public void LogoutApp() => GameManager.instance?.LogoutApp();
 
-    /// <summary>The button shows the stored music setting, as the switch does: on only when a full volume is stored.</summary>
+    /// <summary>The button shows the game core's music setting, as the switch does: on only at full volume.</summary>
     protected override void Start() =>
-        musicSwap?.SetState(second: (GameManager.instance?.preferences?.GetInt(GameManager.MusicPreferenceKey) ?? 0) < 1);
+        musicSwap?.SetState(second: (GameManager.instance?.MusicSetting ?? 0f) < 1f);
 }

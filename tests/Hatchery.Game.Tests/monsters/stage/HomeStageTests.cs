@@ -215,6 +215,26 @@ public sealed class HomeStageTests : IDisposable
         Assert.Equal(20, _game.Player.userOption.currentEnergy);
     }
 
+    [Theory]
+    [InlineData(null, 1f, false)]
+    [InlineData(0, 0f, true)]
+    [InlineData(1, 1f, false)]
+    public void The_settings_open_showing_the_music_as_it_plays_and_store_nothing_by_showing_it(int? stored, float shown, bool offPicture)
+    {
+        if (stored is { } value)
+        {
+            _game.Preferences.SetInt(GameManager.MusicPreferenceKey, value);
+        }
+
+        _game.EnterHome();
+        _game.Press("Hud/Settings");
+
+        var settings = _game.Runtime.FindFirstObjectByType<SettingsUI>()!;
+        Assert.Equal(shown, settings.musicSlider!.Value);
+        Assert.Equal(offPicture, settings.musicSwap!.IsSecond);
+        Assert.Equal(stored is not null, _game.Preferences.HasKey(GameManager.MusicPreferenceKey));
+    }
+
     [Fact]
     public void The_settings_music_button_turns_the_switch_over_stores_it_and_shows_its_picture()
     {
@@ -222,18 +242,18 @@ public sealed class HomeStageTests : IDisposable
         _game.Press("Hud/Settings");
         var settings = _game.Runtime.FindFirstObjectByType<SettingsUI>()!;
         var music = _game.Core.Core.audioSource!;
+
+        _game.Press("MusicButton/Button");
+        Assert.Equal(0f, settings.musicSlider!.Value);
+        Assert.Equal(0f, music.Volume);
+        Assert.Equal(0, _game.Preferences.GetInt(GameManager.MusicPreferenceKey, -1));
         Assert.True(settings.musicSwap!.IsSecond);
 
         _game.Press("MusicButton/Button");
-        Assert.Equal(1f, settings.musicSlider!.Value);
+        Assert.Equal(1f, settings.musicSlider.Value);
         Assert.Equal(1f, music.Volume);
         Assert.Equal(1, _game.Preferences.GetInt(GameManager.MusicPreferenceKey));
         Assert.False(settings.musicSwap.IsSecond);
-
-        _game.Press("MusicButton/Button");
-        Assert.Equal(0f, music.Volume);
-        Assert.Equal(0, _game.Preferences.GetInt(GameManager.MusicPreferenceKey));
-        Assert.True(settings.musicSwap.IsSecond);
     }
 
     [Fact]
