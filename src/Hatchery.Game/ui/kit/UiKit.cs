@@ -46,6 +46,9 @@ public sealed class UiKit
     /// <summary>The side of a switch's box.</summary>
     public const float ToggleSide = 44f;
 
+    /// <summary>The name of the main camera's object.</summary>
+    public const string CameraName = "Main Camera";
+
     /// <summary>A kit for a scene builder: what it makes joins the scene being built.</summary>
     public UiKit(SceneBuilder builder, ArtLibrary art)
         : this(Valid(builder).Runtime, art)
@@ -65,7 +68,10 @@ public sealed class UiKit
 
     public ArtLibrary Art { get; }
 
-    /// <summary>The state tints of a button of <paramref name="look"/> over a white picture.</summary>
+    /// <summary>
+    /// The state tints of a button of <paramref name="look"/> over a white picture (a button never takes the
+    /// keyboard focus, so its selected tint is its normal one).
+    /// </summary>
     public static ColorBlock Tints(ButtonLook look)
     {
         ArgumentNullException.ThrowIfNull(look);
@@ -117,7 +123,7 @@ public sealed class UiKit
     /// <summary>The main camera over <paramref name="background"/>, <paramref name="halfHeight"/> world units from the centre to the top.</summary>
     public Camera WorldCamera(Color background, float halfHeight = Camera.DefaultOrthographicSize)
     {
-        var camera = new GameObject(Runtime, "Main Camera") { Tag = Tags.MainCamera };
+        var camera = new GameObject(Runtime, CameraName) { Tag = Tags.MainCamera };
         return camera.AddComponent<Camera>(c =>
         {
             c.OrthographicSize = halfHeight;
