@@ -9,22 +9,8 @@
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
-for tool in Xvfb xdotool import convert curl python3; do
-  command -v "$tool" >/dev/null || { echo "flying.sh needs $tool: apt-get install -y xvfb xdotool imagemagick curl python3" >&2; exit 2; }
-done
-
-out="${1:-$(mktemp -d)}"
-mkdir -p "$out"
-data="$(mktemp -d)"
-display_file="$(mktemp)"
-xvfb_pid=""
-game_pid=""
-cleanup() {
-  [ -n "$game_pid" ] && kill "$game_pid" 2>/dev/null || true
-  [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true
-  rm -rf "$data" "$display_file"
-}
-trap cleanup EXIT
+. tests/e2e/virtual-display.sh
+e2e_prepare flying.sh "${1:-}" Xvfb xdotool import convert curl python3
 
 email="flyer@example.com"
 password="secret9"
@@ -32,13 +18,7 @@ password="secret9"
 fail() { echo "flying: $*" >&2; echo "screenshots and logs in $out" >&2; exit 1; }
 step() { echo "flying: $*"; }
 
-dotnet build src/Hatchery -nologo -v quiet >/dev/null
-
-Xvfb -displayfd 3 -screen 0 1280x800x24 -nolisten tcp 3>"$display_file" 2>/dev/null &
-xvfb_pid=$!
-for _ in $(seq 1 100); do [ -s "$display_file" ] && break; sleep 0.1; done
-[ -s "$display_file" ] || fail "Xvfb did not start"
-export DISPLAY=":$(head -n 1 "$display_file")"
+e2e_start_display
 
 dotnet src/Hatchery/bin/Debug/net10.0/Hatchery.dll --DataDir "$data" >"$out/game.log" 2>&1 &
 game_pid=$!

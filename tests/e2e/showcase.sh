@@ -8,31 +8,10 @@
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
-for tool in Xvfb xdotool import convert; do
-  command -v "$tool" >/dev/null || { echo "showcase.sh needs $tool: apt-get install -y xvfb xdotool imagemagick" >&2; exit 2; }
-done
+. tests/e2e/virtual-display.sh
+e2e_prepare showcase.sh "${1:-}" Xvfb xdotool import convert
 
-out="${1:-$(mktemp -d)}"
-mkdir -p "$out"
-data="$(mktemp -d)"
-display_file="$(mktemp)"
-xvfb_pid=""
-game_pid=""
-cleanup() {
-  [ -n "$game_pid" ] && kill "$game_pid" 2>/dev/null || true
-  [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null || true
-  rm -rf "$data" "$display_file"
-}
-trap cleanup EXIT
-
-dotnet build src/Hatchery -nologo -v quiet >/dev/null
-
-# Xvfb picks a free display number and writes it once it is ready.
-Xvfb -displayfd 3 -screen 0 1280x800x24 -nolisten tcp 3>"$display_file" 2>/dev/null &
-xvfb_pid=$!
-for _ in $(seq 1 100); do [ -s "$display_file" ] && break; sleep 0.1; done
-[ -s "$display_file" ] || { echo "Xvfb did not start" >&2; exit 1; }
-export DISPLAY=":$(head -n 1 "$display_file")"
+e2e_start_display
 
 dotnet src/Hatchery/bin/Debug/net10.0/Hatchery.dll --scene Scenes/Dev/Showcase --DataDir "$data" >"$out/game.log" 2>&1 &
 game_pid=$!
