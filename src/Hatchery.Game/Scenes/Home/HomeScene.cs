@@ -56,6 +56,10 @@ public static class HomeScene
         var (loading, _) = LoadingScreen.Build(builder, null, art, AdventureManager.LoadingScreenName, AdventureManager.RestSortingOrder);
         loading.Enabled = false;
 
+        // The right-hand column: each screen reached from home adds its entry here; the column orders them.
+        List<HomeSideEntry> sideEntries = [];
+        HomeSideColumn.Build(kit, hud.Play.Transform.Parent!.GameObject, sideEntries);
+
         OpensOnClick(hud.Play, hub);
         OpensOnClick(hud.Adventure, map);
         OpensOnClick(hud.Profile, profile);

@@ -208,7 +208,7 @@ public sealed class HomeStageTests : IDisposable
         _game.EnterHome();
         _game.Press("Hud/Play");
 
-        _game.Runtime.Find("Canvas/MinigamesHub/FlyingGame/Play")!.GetComponent<Button>()!.Press();
+        _game.Runtime.Find("Canvas/MinigamesHub/Cards/Viewport/Content/FlyingGame/Play")!.GetComponent<Button>()!.Press();
         _game.Step();
 
         Assert.Equal(Loader.GameScenePath, _game.Runtime.Scenes.ActiveScene.Path);
