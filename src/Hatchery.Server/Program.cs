@@ -1,13 +1,29 @@
 using System.Runtime.InteropServices;
 using Hatchery.Server;
+using Hatchery.Server.Operator;
 
 // The stand-alone server: settings from appsettings.json beside the program, then environment variables
 // prefixed HATCHERY_ (HATCHERY_DataDir, HATCHERY_Smtp__Host ...), then the command line (--urls ...).
+// A command line that starts with "payouts" runs an operator command on the same store instead.
+OperatorCommand? operatorCommand = null;
+var settingsArguments = args;
+if (OperatorCommand.IsOperatorCommand(args))
+{
+    operatorCommand = OperatorCommand.Parse(args, out var commandError);
+    if (operatorCommand is null)
+    {
+        await Console.Error.WriteLineAsync(commandError + Environment.NewLine + OperatorCommand.Usage);
+        return OperatorProgram.BadCommandLine;
+    }
+
+    settingsArguments = [.. operatorCommand.SettingsArguments];
+}
+
 var configuration = new ConfigurationBuilder()
     .SetBasePath(AppContext.BaseDirectory)
     .AddJsonFile("appsettings.json", optional: true)
     .AddEnvironmentVariables("HATCHERY_")
-    .AddCommandLine(args)
+    .AddCommandLine(settingsArguments)
     .Build();
 
 var options = new ServerOptions();
@@ -15,6 +31,20 @@ configuration.Bind(options);
 options.ConfigureLogging = logging => logging
     .AddConfiguration(configuration.GetSection("Logging"))
     .AddSimpleConsole(console => console.SingleLine = true);
+
+if (operatorCommand is not null)
+{
+    options.ConfigureLogging = logging => logging.SetMinimumLevel(LogLevel.Warning).AddSimpleConsole(console => console.SingleLine = true);
+    try
+    {
+        return await OperatorProgram.RunAsync(operatorCommand, options, Console.Out, Console.Error, CancellationToken.None);
+    }
+    catch (Exception e) when (e is ArgumentException or IOException or InvalidDataException or InvalidOperationException)
+    {
+        await Console.Error.WriteLineAsync("The operator command cannot run: " + e.Message);
+        return OperatorProgram.BadCommandLine;
+    }
+}
 
 using var stop = new CancellationTokenSource();
 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);

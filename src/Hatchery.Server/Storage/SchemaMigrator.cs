@@ -121,6 +121,11 @@ internal static class SchemaMigrator
                 PRIMARY KEY (minigame_id, day, user_id)
             );
             """),
+        // Payouts the operator refused carry the reason the player is shown; older rows read as not refused.
+        new(2, """
+            ALTER TABLE payout ADD COLUMN reason TEXT NOT NULL DEFAULT '';
+            CREATE INDEX payout_status ON payout (status, id);
+            """),
     ];
 
     /// <summary>The version the newest migration brings the store to.</summary>

@@ -7,7 +7,7 @@ namespace Hatchery.Server.GameApi.Payouts;
 /// <summary>Payout requests in the SQLite store.</summary>
 internal sealed class SqlitePayoutStore(SqliteDatabase database) : IPayoutStore
 {
-    private const int Pending = 0;
+    private const int Pending = PayoutStatus.Pending;
 
     public async Task AddAsync(string userId, string emailPayment, string typeGiftCard, int amount, string createdOn, CancellationToken cancellationToken)
     {
@@ -36,7 +36,7 @@ internal sealed class SqlitePayoutStore(SqliteDatabase database) : IPayoutStore
             connection,
             """
             SELECT COALESCE(c.user_name, ''), COALESCE(c.index_image, $defaultImage), p.email_payment, p.type_gift_card,
-                p.amount, p.status, p.created_on, p.modified_on
+                p.amount, p.status, p.created_on, p.modified_on, p.reason
             FROM payout p LEFT JOIN player_copy c ON c.user_id = p.user_id
             WHERE p.user_id = $user ORDER BY p.id DESC;
             """,
@@ -58,9 +58,62 @@ internal sealed class SqlitePayoutStore(SqliteDatabase database) : IPayoutStore
                 status = reader.GetInt32(5),
                 crtdOn = reader.GetString(6),
                 mdfdOn = reader.GetString(7),
+                reason = reader.GetString(8),
             });
         }
 
         return payouts;
+    }
+
+    public async Task<List<PendingPayout>> ListPendingAsync(CancellationToken cancellationToken)
+    {
+        await using var connection = await database.OpenAsync(cancellationToken);
+        await using var command = SqlCommands.Create(
+            connection,
+            """
+            SELECT p.id, p.user_id, COALESCE(a.verified, 0), p.type_gift_card, p.amount, p.email_payment, p.created_on
+            FROM payout p LEFT JOIN account a ON a.user_id = p.user_id
+            WHERE p.status = $pending ORDER BY p.id;
+            """,
+            null,
+            ("$pending", Pending));
+        await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+        var pending = new List<PendingPayout>();
+        while (await reader.ReadAsync(cancellationToken))
+        {
+            pending.Add(new PendingPayout(
+                reader.GetInt32(0),
+                reader.GetString(1),
+                reader.GetInt32(2) != 0,
+                reader.GetString(3),
+                reader.GetInt32(4),
+                reader.GetString(5),
+                reader.GetString(6)));
+        }
+
+        return pending;
+    }
+
+    public async Task<PayoutDecision> DecideAsync(int id, int status, string reason, string decidedOn, CancellationToken cancellationToken)
+    {
+        await using var writer = await database.OpenForWriteAsync(cancellationToken);
+        var connection = writer.Connection;
+        var changed = await SqlCommands.ExecuteAsync(
+            connection,
+            null,
+            "UPDATE payout SET status = $status, reason = $reason, modified_on = $on WHERE id = $id AND status = $pending;",
+            cancellationToken,
+            ("$status", status),
+            ("$reason", reason),
+            ("$on", decidedOn),
+            ("$id", id),
+            ("$pending", Pending));
+        if (changed == 1)
+        {
+            return PayoutDecision.Decided;
+        }
+
+        var found = await SqlCommands.ScalarAsync(connection, null, "SELECT 1 FROM payout WHERE id = $id;", cancellationToken, ("$id", id));
+        return found is null ? PayoutDecision.NotFound : PayoutDecision.NotPending;
     }
 }
