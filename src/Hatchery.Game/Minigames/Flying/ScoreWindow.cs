@@ -2,6 +2,7 @@ using System.Globalization;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Core;
 using Hatchery.Game.Minigames.Flow;
+using Hatchery.Game.UI.Kit;
 using Hatchery.Game.UI.Utilities;
 
 namespace Hatchery.Game.Minigames.Flying;
@@ -27,7 +28,7 @@ public sealed class ScoreWindow : RunWindow
     private Text? highscoreText;
     private Text? scoreText;
     private GeneralUtilities? generalUtilities;
-    private CountLabel? _score;
+    private AmountText? _score;
     private Totals? _totals;
     private IRunPlayer? _player;
 
@@ -35,7 +36,7 @@ public sealed class ScoreWindow : RunWindow
     {
         scoreText = WindowParts.ChildText(Transform, isRunner ? RunnerScoreTextName : FlyingScoreTextName);
         highscoreText = WindowParts.ChildText(Transform, isRunner ? RunnerHighscoreTextName : FlyingHighscoreTextName);
-        _score = new CountLabel(scoreText);
+        _score = new AmountText(scoreText);
         highscoreText.Value = HighscorePrefix + Score.GetHighscore(Runtime).ToString(CultureInfo.InvariantCulture);
         _player = Player;
         if (_player is not null)
@@ -54,7 +55,7 @@ public sealed class ScoreWindow : RunWindow
             return;
         }
 
-        _score!.Show(level.GetPipesPassedCount());
+        _score!.ShowWhole(level.GetPipesPassedCount());
         _totals ??= new Totals(totalCoinsText, totalEnergyText, totalGemsText);
         if (GameManager.instance is null)
         {

@@ -8,6 +8,7 @@ using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
 using Hatchery.Game.Minigames.Flow;
 using Hatchery.Game.Minigames.Flying;
+using Hatchery.Game.UI.Kit;
 using Layout = Hatchery.Game.Scenes.Flying.FlyingSceneLayout;
 
 namespace Hatchery.Game.Scenes.Flying;
@@ -36,45 +37,34 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
     public const string EnergyOfferTitle = "Not enough energy";
     public const string EnergyOfferText = "A run takes 2 energy.\nYour energy refills by itself over time,\nor watch an advert for 5 energy now.";
 
-    private readonly FlyingUiKit _kit = new(builder, art);
+    private readonly UiKit _kit = new(builder, art);
 
     /// <summary>The canvas every window and popup goes under.</summary>
-    public GameObject CreateCanvas()
-    {
-        var canvas = builder.Create(PopupControl.CanvasName);
-        canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<CanvasScaler>(scaler =>
-        {
-            scaler.ReferenceResolution = Layout.Reference;
-            scaler.MatchWidthOrHeight = Layout.CanvasMatch;
-        });
-        canvas.AddComponent<Canvas>();
-        return canvas;
-    }
+    public GameObject CreateCanvas() => _kit.Canvas().GameObject;
 
     public void CreateWaitingWindow(GameObject canvas)
     {
-        var window = _kit.Filling(nameof(WaitingToStartWindow), canvas);
-        var titlePanel = _kit.Element("TitlePanel", window, FlyingUiKit.Top, new Vector2(0f, -2f * Layout.EdgeMargin), new Vector2(640f, 100f));
-        _kit.Panel(titlePanel, Layout.Shade);
-        _kit.Label(_kit.Filling("Title", titlePanel), Title, UiStyle.TitleFontSize + 12f, Palette.TextLight, bold: true);
+        var window = _kit.Filling(canvas, nameof(WaitingToStartWindow));
+        var titlePanel = _kit.Element(window, "TitlePanel", Anchors.Top, new Vector2(640f, 100f), new Vector2(0f, -2f * Layout.EdgeMargin));
+        _kit.Panel(titlePanel, Layout.Shade, takesPointer: false);
+        _kit.Label(_kit.Filling(titlePanel, "Title"), Title, UiStyle.TitleFontSize + 12f, Palette.TextLight, bold: true);
 
-        var hintPanel = _kit.Element("HintPanel", window, FlyingUiKit.Centre, new Vector2(0f, -130f), new Vector2(620f, 110f));
-        _kit.Panel(hintPanel, Layout.Shade);
-        _kit.Label("Hint", hintPanel, FlyingUiKit.Top, new Vector2(0f, -12f), new Vector2(600f, 50f), StartHint, Layout.HintFontSize, Palette.TextLight, bold: true);
-        _kit.Label("FlapHint", hintPanel, FlyingUiKit.Bottom, new Vector2(0f, 12f), new Vector2(600f, 36f), FlapHint, UiStyle.SmallFontSize, Palette.Sparkle);
+        var hintPanel = _kit.Element(window, "HintPanel", Anchors.Centre, new Vector2(620f, 110f), new Vector2(0f, -130f));
+        _kit.Panel(hintPanel, Layout.Shade, takesPointer: false);
+        _kit.Label(_kit.Element(hintPanel, "Hint", Anchors.Top, new Vector2(600f, 50f), new Vector2(0f, -12f)), StartHint, Layout.HintFontSize, Palette.TextLight, TextAnchor.MiddleCenter, bold: true);
+        _kit.Label(_kit.Element(hintPanel, "FlapHint", Anchors.Bottom, new Vector2(600f, 36f), new Vector2(0f, 12f)), FlapHint, UiStyle.SmallFontSize, Palette.Sparkle, TextAnchor.MiddleCenter);
         window.AddComponent<WaitingToStartWindow>();
     }
 
     public void CreateScoreWindow(GameObject canvas)
     {
-        var window = _kit.Filling(nameof(ScoreWindow), canvas);
-        var pill = _kit.Element("ScorePill", window, FlyingUiKit.Top, new Vector2(0f, -Layout.EdgeMargin), Layout.ScorePillSize);
-        _kit.Panel(pill, Layout.Shade);
-        _kit.Label(_kit.Filling(ScoreWindow.FlyingScoreTextName, pill), "0", Layout.ScoreFontSize, Palette.TextLight, bold: true);
-        var best = _kit.Element("BestPill", window, FlyingUiKit.Top, new Vector2(0f, -(Layout.EdgeMargin + Layout.ScorePillSize.Y + UiStyle.Spacing)), Layout.BestSize);
-        _kit.Panel(best, Layout.Shade);
-        _kit.Label(_kit.Filling(ScoreWindow.FlyingHighscoreTextName, best), ScoreWindow.HighscorePrefix, UiStyle.SmallFontSize, Palette.TextLight, bold: true);
+        var window = _kit.Filling(canvas, nameof(ScoreWindow));
+        var pill = _kit.Element(window, "ScorePill", Anchors.Top, Layout.ScorePillSize, new Vector2(0f, -Layout.EdgeMargin));
+        _kit.Panel(pill, Layout.Shade, takesPointer: false);
+        _kit.Label(_kit.Filling(pill, ScoreWindow.FlyingScoreTextName), "0", Layout.ScoreFontSize, Palette.TextLight, bold: true);
+        var best = _kit.Element(window, "BestPill", Anchors.Top, Layout.BestSize, new Vector2(0f, -(Layout.EdgeMargin + Layout.ScorePillSize.Y + UiStyle.Spacing)));
+        _kit.Panel(best, Layout.Shade, takesPointer: false);
+        _kit.Label(_kit.Filling(best, ScoreWindow.FlyingHighscoreTextName), ScoreWindow.HighscorePrefix, UiStyle.SmallFontSize, Palette.TextLight, bold: true);
 
         var coins = Chip(window, 0, TypeEconomy.CoinsVM, "totalCoinsText");
         var gems = Chip(window, 1, TypeEconomy.Gems, "totalGemsText");
@@ -89,20 +79,20 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
 
     public void CreateGameOverWindow(GameObject canvas, GameObject energyOffer)
     {
-        var window = _kit.Filling(nameof(GameOverWindow), canvas);
+        var window = _kit.Filling(canvas, nameof(GameOverWindow));
         _kit.Backdrop(window, Layout.WindowDim);
         var panel = PanelWithHeader(window, Layout.WindowPanelSize, GameOverTitle);
-        _kit.Label("ScoreCaption", panel, FlyingUiKit.Top, new Vector2(0f, -104f), new Vector2(300f, 34f), ScoreCaption, UiStyle.SmallFontSize, UiStyle.Body, bold: true);
-        _kit.Label(GameOverWindow.ScoreTextName, panel, FlyingUiKit.Top, new Vector2(0f, -128f), new Vector2(300f, Layout.BigNumberHeight), "0", Layout.BigNumberFontSize, UiStyle.Title, bold: true);
-        _kit.Label(GameOverWindow.HighscoreTextName, panel, FlyingUiKit.Top, new Vector2(0f, -232f), new Vector2(540f, 44f), GameOverWindow.NewHighscoreText, 32f, Palette.Primary, bold: true);
+        _kit.Label(_kit.Element(panel, "ScoreCaption", Anchors.Top, new Vector2(300f, 34f), new Vector2(0f, -104f)), ScoreCaption, UiStyle.SmallFontSize, UiStyle.Body, TextAnchor.MiddleCenter, bold: true);
+        _kit.Label(_kit.Element(panel, GameOverWindow.ScoreTextName, Anchors.Top, new Vector2(300f, Layout.BigNumberHeight), new Vector2(0f, -128f)), "0", Layout.BigNumberFontSize, UiStyle.Title, TextAnchor.MiddleCenter, bold: true);
+        _kit.Label(_kit.Element(panel, GameOverWindow.HighscoreTextName, Anchors.Top, new Vector2(540f, 44f), new Vector2(0f, -232f)), GameOverWindow.NewHighscoreText, 32f, Palette.Primary, TextAnchor.MiddleCenter, bold: true);
 
-        var pickups = _kit.Element("Pickups", panel, FlyingUiKit.Top, new Vector2(0f, -296f), new Vector2(540f, 64f));
+        var pickups = _kit.Element(panel, "Pickups", Anchors.Top, new Vector2(540f, 64f), new Vector2(0f, -296f));
         PickupCount(pickups, 0, TypeEconomy.CoinsVM, GameOverWindow.CoinsTextName);
         PickupCount(pickups, 1, TypeEconomy.Gems, GameOverWindow.GemsTextName);
         PickupCount(pickups, 2, TypeEconomy.Energy, GameOverWindow.EnergyTextName);
 
-        var home = _kit.Button("HomeButton", panel, FlyingUiKit.Bottom, new Vector2(-130f, 36f), Layout.WideButtonSize, "Home", UiStyle.SecondaryButton);
-        var retry = _kit.Button("RetryButton", panel, FlyingUiKit.Bottom, new Vector2(130f, 36f), Layout.WideButtonSize, "Retry", UiStyle.ConfirmButton);
+        var home = _kit.Button(panel, "HomeButton", "Home", UiStyle.SecondaryButton, Anchors.Bottom, Layout.WideButtonSize, new Vector2(-130f, 36f));
+        var retry = _kit.Button(panel, "RetryButton", "Retry", UiStyle.ConfirmButton, Anchors.Bottom, Layout.WideButtonSize, new Vector2(130f, 36f));
         var gameOver = window.AddComponent<GameOverWindow>(w => w.shopEnergy = energyOffer);
         home.OnClick.AddListener(gameOver.GoToHome);
         retry.OnClick.AddListener(gameOver.Retry);
@@ -112,23 +102,22 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
 
     public void CreatePause(GameObject canvas, GameObject help)
     {
-        var pauseButton = _kit.IconButton("PauseButton", canvas, FlyingUiKit.TopLeft, new Vector2(Layout.EdgeMargin, -Layout.EdgeMargin),
-            Layout.IconButtonSize, InterfaceIcon.Pause, UiStyle.SecondaryButton);
+        var pauseButton = _kit.IconButton(canvas, "PauseButton", art.Icon(InterfaceIcon.Pause), UiStyle.SecondaryButton, Anchors.TopLeft,
+            Layout.IconButtonSize, new Vector2(Layout.EdgeMargin, -Layout.EdgeMargin), InterfacePiece.Button);
 
-        var pausePanel = _kit.Filling("PausePanel", canvas);
+        var pausePanel = _kit.Filling(canvas, "PausePanel");
         _kit.Backdrop(pausePanel, Layout.WindowDim);
         var panel = PanelWithHeader(pausePanel, Layout.PausePanelSize, PausedTitle);
-        var balances = _kit.Element("Balances", panel, FlyingUiKit.Top, new Vector2(0f, -112f), new Vector2(480f, 64f));
+        var balances = _kit.Element(panel, "Balances", Anchors.Top, new Vector2(480f, 64f), new Vector2(0f, -112f));
         var coins = PickupCount(balances, 0, TypeEconomy.CoinsVM, "pauseCoinsText");
         var gems = PickupCount(balances, 1, TypeEconomy.Gems, "pauseGemsText");
         var energy = PickupCount(balances, 2, TypeEconomy.Energy, "pauseEnergyText");
-        _kit.Label("Hint", panel, FlyingUiKit.Top, new Vector2(0f, -196f), new Vector2(Layout.PausePanelSize.X - 2f * UiStyle.PanelPadding, 40f),
-            PausedHint, UiStyle.SmallFontSize, UiStyle.Body);
+        _kit.Label(_kit.Element(panel, "Hint", Anchors.Top, new Vector2(Layout.PausePanelSize.X - 2f * UiStyle.PanelPadding, 40f), new Vector2(0f, -196f)), PausedHint, UiStyle.SmallFontSize, UiStyle.Body, TextAnchor.MiddleCenter);
 
-        var resume = _kit.Button("ResumeButton", panel, FlyingUiKit.Bottom, new Vector2(-120f, 126f), Layout.WideButtonSize, "Resume", UiStyle.ConfirmButton);
-        var restart = _kit.Button("RestartButton", panel, FlyingUiKit.Bottom, new Vector2(120f, 126f), Layout.WideButtonSize, "Restart", UiStyle.PrimaryButton);
-        var info = _kit.Button("HelpButton", panel, FlyingUiKit.Bottom, new Vector2(-120f, 32f), Layout.WideButtonSize, "How to play", UiStyle.SecondaryButton);
-        var home = _kit.Button("HomeButton", panel, FlyingUiKit.Bottom, new Vector2(120f, 32f), Layout.WideButtonSize, "Home", UiStyle.SecondaryButton);
+        var resume = _kit.Button(panel, "ResumeButton", "Resume", UiStyle.ConfirmButton, Anchors.Bottom, Layout.WideButtonSize, new Vector2(-120f, 126f));
+        var restart = _kit.Button(panel, "RestartButton", "Restart", UiStyle.PrimaryButton, Anchors.Bottom, Layout.WideButtonSize, new Vector2(120f, 126f));
+        var info = _kit.Button(panel, "HelpButton", "How to play", UiStyle.SecondaryButton, Anchors.Bottom, Layout.WideButtonSize, new Vector2(-120f, 32f));
+        var home = _kit.Button(panel, "HomeButton", "Home", UiStyle.SecondaryButton, Anchors.Bottom, Layout.WideButtonSize, new Vector2(120f, 32f));
 
         var pause = builder.Create(nameof(PauseManager), canvas).AddComponent<PauseManager>(p =>
         {
@@ -155,7 +144,7 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
     public GameObject CreateHelpTemplate(GameObject canvas)
     {
         var template = PopupTemplate(canvas, "InfoGame", HelpTitle, HelpText);
-        var close = _kit.Button("CloseButton", template, FlyingUiKit.Bottom, new Vector2(0f, 28f), Layout.WideButtonSize, "Got it", UiStyle.PrimaryButton);
+        var close = _kit.Button(template, "CloseButton", "Got it", UiStyle.PrimaryButton, Anchors.Bottom, Layout.WideButtonSize, new Vector2(0f, 28f));
         close.OnClick.AddListener(template.GetComponent<Popup>()!.Close);
         SoundManager.AddButtonSounds(close);
         return template;
@@ -166,8 +155,8 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
     {
         var template = PopupTemplate(canvas, "ShopEnergy", EnergyOfferTitle, EnergyOfferText);
         var offer = template.AddComponent<EnergyOffer>();
-        var watch = _kit.Button("WatchButton", template, FlyingUiKit.Bottom, new Vector2(-130f, 28f), Layout.WideButtonSize, "Watch advert", UiStyle.EnergyButton);
-        var close = _kit.Button("CloseButton", template, FlyingUiKit.Bottom, new Vector2(130f, 28f), Layout.WideButtonSize, "Close", UiStyle.SecondaryButton);
+        var watch = _kit.Button(template, "WatchButton", "Watch advert", UiStyle.EnergyButton, Anchors.Bottom, Layout.WideButtonSize, new Vector2(-130f, 28f));
+        var close = _kit.Button(template, "CloseButton", "Close", UiStyle.SecondaryButton, Anchors.Bottom, Layout.WideButtonSize, new Vector2(130f, 28f));
         watch.OnClick.AddListener(offer.WatchAdvert);
         close.OnClick.AddListener(offer.Close);
         SoundManager.AddButtonSounds(watch);
@@ -177,52 +166,46 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
 
     private GameObject PopupTemplate(GameObject canvas, string name, string title, string text)
     {
-        var template = builder.CreateTemplate(name, canvas);
-        var rect = template.AddComponent<RectTransform>();
-        rect.SizeDelta = Layout.PopupPanelSize;
-        _kit.Panel(template, UiStyle.PanelFace, blocksPointer: true);
+        var template = _kit.PopupPanel(canvas, name, Layout.PopupPanelSize);
         Header(template, Layout.PopupPanelSize.X, title);
-        var body = _kit.Element("Text", template, FlyingUiKit.Top, new Vector2(0f, -104f), new Vector2(Layout.PopupPanelSize.X - 2f * UiStyle.PanelPadding, 190f));
+        var body = _kit.Element(template, "Text", Anchors.Top, new Vector2(Layout.PopupPanelSize.X - 2f * UiStyle.PanelPadding, 190f), new Vector2(0f, -104f));
         _kit.Label(body, text, UiStyle.SmallFontSize + 2f, UiStyle.Body, TextAnchor.UpperCenter);
-        template.AddComponent<Popup>();
         return template;
     }
 
     private GameObject PanelWithHeader(GameObject parent, Vector2 size, string title)
     {
-        var panel = _kit.Element("Panel", parent, FlyingUiKit.Centre, Vector2.Zero, size);
-        _kit.Panel(panel, UiStyle.PanelFace, blocksPointer: true);
+        var panel = _kit.Element(parent, "Panel", Anchors.Centre, size, Vector2.Zero);
+        _kit.Panel(panel, UiStyle.PanelFace);
         Header(panel, size.X, title);
         return panel;
     }
 
     private void Header(GameObject panel, float width, string title)
     {
-        var header = _kit.Element("Header", panel, FlyingUiKit.Top, Vector2.Zero, new Vector2(width, Layout.HeaderSize.Y));
-        _kit.Panel(header, UiStyle.PanelHeader);
-        _kit.Label(_kit.Filling("Title", header), title, UiStyle.TitleFontSize, Palette.TextLight, bold: true);
+        var header = _kit.Element(panel, "Header", Anchors.Top, new Vector2(width, Layout.HeaderSize.Y), Vector2.Zero);
+        _kit.Panel(header, UiStyle.PanelHeader, takesPointer: false);
+        _kit.Label(_kit.Filling(header, "Title"), title, UiStyle.TitleFontSize, Palette.TextLight, bold: true);
     }
 
     /// <summary>A balance chip at the top right, <paramref name="index"/> places from the right edge.</summary>
     private Text Chip(GameObject window, int index, TypeEconomy currency, string textName)
     {
         var x = -(Layout.EdgeMargin + index * (Layout.ChipWidth + UiStyle.Spacing));
-        var chip = _kit.Element(currency + "Chip", window, FlyingUiKit.TopRight, new Vector2(x, -Layout.EdgeMargin), new Vector2(Layout.ChipWidth, Layout.ChipHeight));
-        _kit.Panel(chip, Layout.Shade);
-        _kit.Picture("Icon", chip, FlyingUiKit.Left, new Vector2(6f, 0f), Layout.ChipIconSize, art.Currency(currency));
+        var chip = _kit.Element(window, currency + "Chip", Anchors.TopRight, new Vector2(Layout.ChipWidth, Layout.ChipHeight), new Vector2(x, -Layout.EdgeMargin));
+        _kit.Panel(chip, Layout.Shade, takesPointer: false);
+        _kit.Picture(chip, "Icon", art.Currency(currency), Anchors.Left, new Vector2(Layout.ChipIconSize, Layout.ChipIconSize), new Vector2(6f, 0f));
         var textWidth = Layout.ChipWidth - Layout.ChipIconSize - 20f;
-        return _kit.Label(textName, chip, FlyingUiKit.Left, new Vector2(Layout.ChipIconSize + 12f, 0f), new Vector2(textWidth, Layout.ChipHeight),
-            "0", UiStyle.BodyFontSize, Palette.TextLight, bold: true);
+        return _kit.Label(_kit.Element(chip, textName, Anchors.Left, new Vector2(textWidth, Layout.ChipHeight), new Vector2(Layout.ChipIconSize + 12f, 0f)), "0", UiStyle.BodyFontSize, Palette.TextLight, TextAnchor.MiddleLeft, bold: true);
     }
 
     /// <summary>An icon and a count in a row of three, at place <paramref name="index"/>.</summary>
     private Text PickupCount(GameObject row, int index, TypeEconomy currency, string textName)
     {
         var width = row.GetComponent<RectTransform>()!.SizeDelta.X / 3f;
-        var group = _kit.Element(currency + "Count", row, FlyingUiKit.Left, new Vector2(index * width, 0f), new Vector2(width, Layout.ChipHeight));
-        _kit.Picture("Icon", group, FlyingUiKit.Left, new Vector2(8f, 0f), Layout.ChipIconSize + 8f, art.Currency(currency));
-        return _kit.Label(textName, group, FlyingUiKit.Left, new Vector2(Layout.ChipIconSize + 24f, 0f), new Vector2(width - Layout.ChipIconSize - 28f, Layout.ChipHeight),
-            "0", UiStyle.BodyFontSize + 4f, UiStyle.Title, bold: true);
+        var group = _kit.Element(row, currency + "Count", Anchors.Left, new Vector2(width, Layout.ChipHeight), new Vector2(index * width, 0f));
+        _kit.Picture(group, "Icon", art.Currency(currency), Anchors.Left, new Vector2(Layout.ChipIconSize + 8f, Layout.ChipIconSize + 8f), new Vector2(8f, 0f));
+        return _kit.Label(_kit.Element(group, textName, Anchors.Left, new Vector2(width - Layout.ChipIconSize - 28f, Layout.ChipHeight), new Vector2(Layout.ChipIconSize + 24f, 0f)), "0", UiStyle.BodyFontSize + 4f, UiStyle.Title, TextAnchor.MiddleLeft, bold: true);
     }
 
 }

@@ -43,15 +43,9 @@ internal static class FlyingSceneLayout
     /// <summary>A solid ceiling just above the screen keeps the monster from flying over the pipes.</summary>
     public const float CeilingThickness = 10f;
 
-    /// <summary>The canvas: reference resolution and width-or-height match.</summary>
-    public static readonly Vector2 Reference = new(1280f, 720f);
-
-    public const float CanvasMatch = 0.5f;
-
     // Interface places (canvas units).
     public const float EdgeMargin = 24f;
     public const float IconButtonSize = 72f;
-    public const float IconButtonInset = 0.2f;
     public const float ScoreFontSize = 84f;
     public const float BigNumberFontSize = 80f;
     public const float BigNumberHeight = 110f;

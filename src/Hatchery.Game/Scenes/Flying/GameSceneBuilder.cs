@@ -2,6 +2,7 @@ using Hatchery.Engine.Scenes;
 using Hatchery.Game.Content;
 using Hatchery.Game.Minigames.Flow;
 using Hatchery.Game.Minigames.Flying;
+using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Scenes.Flying;
 
@@ -24,9 +25,9 @@ public static class GameSceneBuilder
     {
         ArgumentNullException.ThrowIfNull(builder);
         var runtime = builder.Runtime;
-        var art = runtime.GetOrAddSystem(static _ => new ArtLibrary());
-        var sounds = runtime.GetOrAddSystem(static _ => new SoundLibrary());
-        SceneServices.EnsureCreated(builder, art, sounds);
+        var art = SceneServices.Art(runtime);
+        var sounds = SceneServices.Sounds(runtime);
+        SceneServices.EnsureCreated(builder);
 
         var world = new FlyingWorldBuilder(builder, art, sounds);
         world.CreateCamera();
