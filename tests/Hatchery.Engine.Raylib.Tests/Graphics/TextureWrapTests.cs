@@ -6,8 +6,8 @@ using Rl = Raylib_cs.Raylib;
 namespace Hatchery.Engine.Raylib.Tests.Graphics;
 
 /// <summary>
-/// Uploaded pictures drawn stretched, in a hidden window on the display in DISPLAY (skipped without one):
-/// the filter must not blend the far edge of a picture into its near edge.
+/// Uploaded pictures drawn stretched, in a hidden window on the display in DISPLAY or on a private Xvfb
+/// (skipped with neither): the filter must not blend the far edge of a picture into its near edge.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class TextureWrapTests
@@ -21,8 +21,11 @@ public sealed class TextureWrapTests
     [SkippableFact]
     public void A_stretched_picture_keeps_its_own_colours_at_both_edges()
     {
+        using var display = VirtualDisplay.Open();
+        Skip.If(display is null, "The window test needs an X display: " + VirtualDisplay.UnavailableReason + ".");
+        using var processDisplay = new ProcessDisplay(display.Name);
         var problem = DisplayCheck.Problem();
-        Skip.If(problem is not null, $"no window can be opened here: {problem}");
+        Assert.True(problem is null, $"no window can be opened on {display.Name}: {problem}");
         Rl.SetTraceLogLevel(TraceLogLevel.Error);
         Rl.SetConfigFlags(ConfigFlags.HiddenWindow);
         Rl.InitWindow(Width, Height, nameof(TextureWrapTests));

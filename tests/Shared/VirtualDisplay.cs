@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Hatchery.Tests.Support;
+namespace Hatchery.Testing;
 
 /// <summary>
 /// An X display for window tests: the one in DISPLAY when set, otherwise a private Xvfb started on a
