@@ -20,7 +20,7 @@ step() { echo "flying: $*"; }
 
 e2e_start_display
 
-dotnet src/Hatchery/bin/Debug/net10.0/Hatchery.dll --DataDir "$data" >"$out/game.log" 2>&1 &
+dotnet src/Hatchery/bin/Debug/net10.0/Hatchery.dll --DataDir "$data" --ui-positions "$ui_positions" >"$out/game.log" 2>&1 &
 game_pid=$!
 window="$(timeout 60 xdotool search --sync --name '^Hatchery$' | head -n 1)"
 # Keys go to the window under the pointer (there is no window manager).
@@ -140,7 +140,6 @@ button_register=(640 586)       # registration popup: Register
 button_verify_sign_in=(640 590) # verification popup: Sign in
 button_take_gift=(640 530)      # home: the welcome gift's button
 button_home_play=(640 655)      # home: PLAY, opens the hub
-button_hub_flying=(1026 319)    # hub: the flying game's Play
 monster=(640 360)               # flying game: the monster, at the centre
 button_retry=(770 535)          # death window: Retry
 button_home=(510 535)           # death window: Home
@@ -179,7 +178,7 @@ step "signed in as a new player with 20 energy"
 click_at "${button_home_play[@]}"
 sleep 1.5
 shot 04-hub
-click_at "${button_hub_flying[@]}"
+e2e_ui_click "FlyingGame/Play"
 sleep 4
 shot 05-waiting
 [ "$(record currentEnergy)" = 20 ] || fail "entering the game took energy"

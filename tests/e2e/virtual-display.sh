@@ -2,8 +2,12 @@
 #   e2e_prepare NAME OUT TOOL...  checks the tools, makes the screenshot folder OUT (a new temporary one
 #                                 when empty) and a fresh data folder, stops the game and the display at exit
 #   e2e_start_display             builds the game and starts a private Xvfb, exporting DISPLAY
-# After e2e_prepare: $out (screenshots and logs), $data (the game's DataDir); scripts that start the game
-# keep its process id in $game_pid so it is stopped at exit.
+#   e2e_ui_find PATH [SECONDS]    waits until a clickable widget whose object path ends in PATH is on screen
+#                                 (default 20 s) and prints its centre "x y"
+#   e2e_ui_click PATH [SECONDS]   clicks that widget in $window, holding the button a few frames
+# After e2e_prepare: $out (screenshots and logs), $data (the game's DataDir), $ui_positions (the file a game
+# started with --ui-positions "$ui_positions" keeps); scripts that start the game keep its process id in
+# $game_pid so it is stopped at exit and the window's id in $window.
 
 e2e_prepare() {
   local name="$1" folder="$2"
@@ -16,6 +20,8 @@ e2e_prepare() {
   mkdir -p "$out"
   data="$(mktemp -d)"
   display_file="$(mktemp)"
+  ui_positions="$out/ui-positions.tsv"
+  rm -f "$ui_positions"
   xvfb_pid=""
   game_pid=""
   trap e2e_cleanup EXIT
@@ -35,4 +41,26 @@ e2e_start_display() {
   for _ in $(seq 1 100); do [ -s "$display_file" ] && break; sleep 0.1; done
   [ -s "$display_file" ] || { echo "Xvfb did not start" >&2; exit 1; }
   export DISPLAY=":$(head -n 1 "$display_file")"
+}
+
+e2e_ui_find() {
+  local path="$1" seconds="${2:-20}" found=""
+  for _ in $(seq 1 $((seconds * 10))); do
+    found="$(awk -F '\t' -v p="$path" '$1 == p || substr($1, length($1) - length(p)) == "/" p { print $2, $3; exit }' "$ui_positions" 2>/dev/null || true)"
+    [ -n "$found" ] && { echo "$found"; return 0; }
+    sleep 0.1
+  done
+  echo "no widget $path on screen after $seconds s" >&2
+  return 1
+}
+
+e2e_ui_click() {
+  local at
+  at="$(e2e_ui_find "$@")" || return 1
+  # Raylib reads button states once a frame, so the button is held down for a few frames.
+  xdotool mousemove --window "$window" ${at}
+  sleep 0.2
+  xdotool mousedown 1
+  sleep 0.15
+  xdotool mouseup 1
 }

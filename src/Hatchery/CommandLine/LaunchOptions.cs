@@ -15,6 +15,7 @@ public sealed class LaunchOptions
     public const string FramesSwitch = "--frames";
     public const string ScreenshotSwitch = "--screenshot";
     public const string HeadlessSwitch = "--headless";
+    public const string UiPositionsSwitch = "--ui-positions";
     public const string HelpSwitch = "--help";
 
     private const string SwitchPrefix = "--";
@@ -28,6 +29,7 @@ public sealed class LaunchOptions
           --frames N          quit after N frames
           --screenshot FILE   save the last frame to FILE (.png) when quitting
           --headless          run without a window (needs --frames; no screenshot)
+          --ui-positions FILE keep FILE listing every clickable widget's path and place on screen
           --help              show this text
 
         Settings (also read from appsettings.json and HATCHERY_* environment variables):
@@ -55,6 +57,9 @@ public sealed class LaunchOptions
     /// <summary>The PNG file the last frame is saved to; null saves none.</summary>
     public string? ScreenshotPath { get; private init; }
 
+    /// <summary>The file kept listing the clickable widgets and where they are (for scripted walk-throughs); null keeps none.</summary>
+    public string? UiPositionsPath { get; private init; }
+
     /// <summary>Run without a window, on the engine's headless host.</summary>
     public bool Headless { get; private init; }
 
@@ -72,6 +77,7 @@ public sealed class LaunchOptions
         string? scene = null;
         int? frames = null;
         string? screenshot = null;
+        string? uiPositions = null;
         var headless = false;
         var help = false;
         var settings = new Dictionary<string, string?>(StringComparer.OrdinalIgnoreCase);
@@ -88,6 +94,9 @@ public sealed class LaunchOptions
                     break;
                 case ScreenshotSwitch:
                     screenshot = ScreenshotFile(Value(args, ref i, name, inlineValue));
+                    break;
+                case UiPositionsSwitch:
+                    uiPositions = Value(args, ref i, name, inlineValue);
                     break;
                 case HeadlessSwitch:
                     headless = Flag(name, inlineValue);
@@ -117,6 +126,7 @@ public sealed class LaunchOptions
             Scene = scene,
             FrameLimit = frames,
             ScreenshotPath = screenshot,
+            UiPositionsPath = uiPositions,
             Headless = headless,
             ShowHelp = help,
             Settings = settings,

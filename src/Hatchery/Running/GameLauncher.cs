@@ -139,6 +139,11 @@ internal static class GameLauncher
                 runtime.AddSystem(new PointerPictureBridge(window.Host.Pointer));
             }
 
+            if (options.UiPositionsPath is { } uiPositions)
+            {
+                runtime.AddSystem(new UiPositionsWriter(runtime, uiPositions));
+            }
+
             runtime.Scenes.LoadScene(startScene);
             using (new QuitSignals(runtime))
             {

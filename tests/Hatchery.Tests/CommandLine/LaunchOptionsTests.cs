@@ -7,11 +7,12 @@ public sealed class LaunchOptionsTests
     [Fact]
     public void Reads_the_developer_switches()
     {
-        var options = LaunchOptions.Parse(["--scene", "Scenes/Dev/Showcase", "--frames", "120", "--screenshot", "/tmp/shot.png"]);
+        var options = LaunchOptions.Parse(["--scene", "Scenes/Dev/Showcase", "--frames", "120", "--screenshot", "/tmp/shot.png", "--ui-positions", "/tmp/ui.tsv"]);
 
         Assert.Equal("Scenes/Dev/Showcase", options.Scene);
         Assert.Equal(120, options.FrameLimit);
         Assert.Equal("/tmp/shot.png", options.ScreenshotPath);
+        Assert.Equal("/tmp/ui.tsv", options.UiPositionsPath);
         Assert.False(options.Headless);
         Assert.False(options.ShowHelp);
         Assert.Empty(options.Settings);

@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Hatchery.Engine.Hosting;
+using Hatchery.Engine.Objects;
+using Hatchery.Engine.UI;
+
+namespace Hatchery.Engine.Diagnostics;
+
+/// <summary>
+/// A developer aid for scripted walk-throughs: a few times a second, writes every pointer-ready widget
+/// (an interactable <see cref="Selectable"/> on an active object) to a text file, one a line:
+/// its object path, then the centre and size of its rectangle in screen pixels from the top-left corner
+/// (x right, y down). A script reads the file to click a button by its path instead of by a guessed point.
+/// The file is replaced whole (written beside it, then moved over it), so a reader never sees half a list.
+/// </summary>
+public sealed class UiPositionsWriter : ILateFrameSystem
+{
+    /// <summary>How many frames pass between two writes.</summary>
+    public const int FramesBetweenWrites = 10;
+
+    private const char Separator = '\t';
+
+    private readonly GameRuntime _runtime;
+    private readonly string _path;
+    private readonly string _temporaryPath;
+    private readonly StringBuilder _text = new();
+    private int _framesToWrite;
+    private string _written = "";
+
+    public UiPositionsWriter(GameRuntime runtime, string path)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        _runtime = runtime;
+        _path = Path.GetFullPath(path);
+        _temporaryPath = _path + ".tmp";
+    }
+
+    /// <inheritdoc />
+    public void LateFrame()
+    {
+        if (--_framesToWrite > 0)
+        {
+            return;
+        }
+
+        _framesToWrite = FramesBetweenWrites;
+        var text = Describe();
+        if (text == _written)
+        {
+            return;
+        }
+
+        File.WriteAllText(_temporaryPath, text);
+        File.Move(_temporaryPath, _path, overwrite: true);
+        _written = text;
+    }
+
+    /// <summary>The lines the file holds now.</summary>
+    public string Describe()
+    {
+        _text.Clear();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        var screenHeight = _runtime.Screen.Height;
+        foreach (var widget in _runtime.FindObjectsByType<Selectable>())
+        {
+            if (!widget.IsInteractable() || widget.Transform is not RectTransform rect || UIObjects.FindInSelfOrParents<Canvas>(rect)?.RootCanvas is not { } canvas)
+            {
+                continue;
+            }
+
+            rect.GetWorldCorners(corners);
+            var low = ScreenPoint(canvas, corners[0]);
+            var high = ScreenPoint(canvas, corners[2]);
+            var centre = (low + high) / 2f;
+            var size = Vector2.Abs(high - low);
+            _text.Append(PathOf(widget.GameObject)).Append(Separator)
+                .Append(Whole(centre.X)).Append(Separator).Append(Whole(screenHeight - centre.Y)).Append(Separator)
+                .Append(Whole(size.X)).Append(Separator).Append(Whole(size.Y)).Append('\n');
+        }
+
+        return _text.ToString();
+    }
+
+    private static Vector2 ScreenPoint(Canvas canvas, Vector3 world)
+    {
+        var local = canvas.RectTransform.InverseTransformPoint(world);
+        return canvas.CanvasToScreenPoint(new Vector2(local.X, local.Y));
+    }
+
+    private static string PathOf(GameObject gameObject)
+    {
+        var names = new List<string>();
+        for (var node = gameObject.Transform; node is not null; node = node.Parent)
+        {
+            names.Add(node.GameObject.Name);
+        }
+
+        names.Reverse();
+        return string.Join('/', names);
+    }
+
+    private static string Whole(float value) => MathF.Round(value).ToString(CultureInfo.InvariantCulture);
+}
