@@ -50,6 +50,9 @@ public sealed class DataBaseStore : Component
     /// <inheritdoc cref="FirstDrawTable"/>
     public const int LastDrawTable = RewardTables.GiftCardAmountsTable;
 
+    /// <summary>The reason given for a failed request that carries no message of its own.</summary>
+    public const string NoAnswerReason = "The server did not answer.";
+
     private const string UsersKey = "users/";
 
     /// <summary>The one live instance.</summary>
@@ -183,9 +186,13 @@ public sealed class DataBaseStore : Component
             }
         });
 
-    /// <summary>typeRest 3: the shop. The shop is the same for every player, so the id is not sent.</summary>
+    /// <summary>
+    /// typeRest 3: the shop. The shop is the same for every player, so the id is not sent. A screen that
+    /// tells the player when the shop cannot be read passes <paramref name="failed"/>, which gets the reason.
+    /// </summary>
     [SuppressMessage("Style", "IDE0060:Remove unused parameter", Justification = "Callers pass the player's id; the shop read does not send it.")]
-    public void GetShopRest(string userId, GetShop callback) => Read<Shop>(GameApiQueries.Shop(), callback.Invoke);
+    public void GetShopRest(string userId, GetShop callback, Action<string>? failed = null) =>
+        Read<Shop>(GameApiQueries.Shop(), callback.Invoke, failed);
 
     /// <summary>typeRest 4: the leaderboard kinds.</summary>
     public void GetTypeScoreRest(GetTypeScore callback) => Read<TypeScoreDTO>(GameApiQueries.ScoreKinds(), callback.Invoke);
@@ -217,9 +224,9 @@ public sealed class DataBaseStore : Component
     /// <summary>typeRest 12: one reward draw table.</summary>
     public void GetAlgorthmById(int idAlgorithm, GetAlgorithm callback) => Read<AlgorithmDTO>(GameApiQueries.Algorithm(idAlgorithm), callback.Invoke);
 
-    /// <summary>typeRest 13: one minigame's gift-card permission.</summary>
-    public void GetAlgorthmWinByMinigame(int idMinigames, GetAlgorithmWin callback) =>
-        Read<AlgorithmWinDTO>(GameApiQueries.AlgorithmWin(idMinigames), callback.Invoke);
+    /// <summary>typeRest 13: one minigame's gift-card permission; <paramref name="failed"/>, when given, gets the reason a request failed.</summary>
+    public void GetAlgorthmWinByMinigame(int idMinigames, GetAlgorithmWin callback, Action<string>? failed = null) =>
+        Read<AlgorithmWinDTO>(GameApiQueries.AlgorithmWin(idMinigames), callback.Invoke, failed);
 
     /// <summary>Write kind 1: a mission progress or collection report.</summary>
     public void UpdateMissionStatus(
@@ -243,15 +250,17 @@ public sealed class DataBaseStore : Component
             callback.Invoke);
     }
 
-    /// <summary>Write kind 2: a payout request for a shop article's amount.</summary>
-    public void SaveRequestPaymentUser(ShopItems shopItems, string userId, string email, string typeGiftCard, ReturnPaymentResult callback)
+    /// <summary>Write kind 2: a payout request for a shop article's amount; <paramref name="failed"/>, when given, gets the reason a request failed.</summary>
+    public void SaveRequestPaymentUser(
+        ShopItems shopItems, string userId, string email, string typeGiftCard, ReturnPaymentResult callback, Action<string>? failed = null)
     {
         ArgumentNullException.ThrowIfNull(shopItems);
-        SaveRequestByRewardsPaymentUser(shopItems.amount, userId, email, typeGiftCard, callback);
+        SaveRequestByRewardsPaymentUser(shopItems.amount, userId, email, typeGiftCard, callback, failed);
     }
 
-    /// <summary>Write kind 2: a payout request for an amount won.</summary>
-    public void SaveRequestByRewardsPaymentUser(int amount, string userId, string email, string typeGiftCard, ReturnPaymentResult callback) =>
+    /// <summary>Write kind 2: a payout request for an amount won; <paramref name="failed"/>, when given, gets the reason a request failed.</summary>
+    public void SaveRequestByRewardsPaymentUser(
+        int amount, string userId, string email, string typeGiftCard, ReturnPaymentResult callback, Action<string>? failed = null) =>
         Send(
             new RequestDTO
             {
@@ -265,7 +274,8 @@ public sealed class DataBaseStore : Component
                     status = NewPayoutStatus,
                 },
             },
-            callback.Invoke);
+            callback.Invoke,
+            failed);
 
     /// <summary>Write kind 3: a leaderboard score.</summary>
     public void SaveScoreBoardByUserId(TypeScoreBoard typeScore, string userId, string userName, int reportScore, ReturnInsertScoreBoardResult callback) =>
@@ -407,8 +417,34 @@ public sealed class DataBaseStore : Component
         return user;
     }
 
-    private void Read<T>(string query, Action<T> callback)
-        where T : class => services?.GameApi.Get<T>(query).OnSucceeded(callback);
+    private void Read<T>(string query, Action<T> callback, Action<string>? failed = null)
+        where T : class => Answered(services?.GameApi.Get<T>(query), callback, failed);
 
-    private void Send(RequestDTO body, Action<ResultDTO> callback) => services?.GameApi.Post(body).OnSucceeded(callback);
+    private void Send(RequestDTO body, Action<ResultDTO> callback, Action<string>? failed = null) =>
+        Answered(services?.GameApi.Post(body), callback, failed);
+
+    /// <summary>The answer goes to <paramref name="callback"/>; a failed request's reason goes to <paramref name="failed"/> when given.</summary>
+    private static void Answered<T>(ServiceRequest<T>? request, Action<T> callback, Action<string>? failed)
+    {
+        if (request is null)
+        {
+            return;
+        }
+
+        request.OnSucceeded(callback);
+        if (failed is not null)
+        {
+            request.OnCompleted(done =>
+            {
+                if (!done.IsCompletedSuccessfully)
+                {
+                    failed(FailureReason(done));
+                }
+            });
+        }
+    }
+
+    /// <summary>Why a request failed, in the server's words when it sent any.</summary>
+    private static string FailureReason(ServiceRequest request) =>
+        request.ErrorMessages.Count > 0 ? request.ErrorMessages[0] : NoAnswerReason;
 }

@@ -191,6 +191,21 @@ public sealed class ArtLibrary
             canvas => ItemPainter.Book(canvas, family, FamilyColors.Of(family).Body));
     }
 
+    /// <summary>A round face of the prize popup.</summary>
+    public Sprite Face(FaceMood mood)
+    {
+        if (!Enum.IsDefined(mood))
+        {
+            throw new ArgumentOutOfRangeException(nameof(mood), mood, "Unknown face.");
+        }
+
+        return Cached(ArtCategory.Face, (int)mood, IconPixels, IconPixels, $"Face{mood}", Sprite.CenterPivot, PixelsPerUnit,
+            canvas => FacePainter.Draw(canvas, mood));
+    }
+
+    /// <summary>Every face in <see cref="FaceMood"/> order (the prize popup's face list).</summary>
+    public IReadOnlyList<Sprite> Faces() => Enum.GetValues<FaceMood>().Select(Face).ToArray();
+
     /// <summary>An interface symbol.</summary>
     public Sprite Icon(InterfaceIcon icon)
     {

@@ -12,4 +12,10 @@ public enum SoundEffect
     SpinTick = 6,
     KnifeHit = 7,
     WinFanfare = 8,
+
+    /// <summary>An egg's shell cracking open.</summary>
+    EggCrack = 9,
+
+    /// <summary>A shop purchase: a till's bell.</summary>
+    Purchase = 10,
 }

@@ -13,4 +13,5 @@ internal enum ArtCategory
     Cursor,
     GamePiece,
     Wheel,
+    Face,
 }

@@ -62,6 +62,21 @@ internal static class EffectComposer
                 new(Waveform.Triangle, 0f, 0.05f, 2600f, 0.2f, Ring with { Decay = 0.1f, Sustain = 0f }),
             ],
             SoundEffect.WinFanfare => Fanfare(),
+            SoundEffect.EggCrack =>
+            [
+                new(Waveform.Noise, 0f, 0.04f, 5000f, 0.6f, Hit with { Decay = 0.04f }, LowPass: 4500f),
+                new(Waveform.Noise, 0.09f, 0.05f, 4000f, 0.6f, Hit with { Decay = 0.05f }, LowPass: 3800f),
+                new(Waveform.Triangle, 0.09f, 0.06f, 1400f, 0.3f, Hit with { Decay = 0.06f }, EndFrequency: 700f),
+                new(Waveform.Noise, 0.2f, 0.12f, 3000f, 0.7f, Hit with { Decay = 0.12f }, LowPass: 3000f),
+                new(Waveform.Sine, 0.2f, 0.3f, Pitch.FromNote(84), 0.35f, Ring, EndFrequency: Pitch.FromNote(96)),
+            ],
+            SoundEffect.Purchase =>
+            [
+                new(Waveform.Noise, 0f, 0.03f, 7000f, 0.3f, Hit with { Decay = 0.03f }),
+                new(Waveform.Sine, 0.02f, 0.35f, Pitch.FromNote(91), 0.6f, Ring),
+                new(Waveform.Sine, 0.02f, 0.35f, Pitch.FromNote(98), 0.3f, Ring),
+                new(Waveform.Triangle, 0.14f, 0.4f, Pitch.FromNote(96), 0.5f, Ring),
+            ],
             _ => throw new ArgumentOutOfRangeException(nameof(effect), effect, "Unknown sound effect."),
         };
 
