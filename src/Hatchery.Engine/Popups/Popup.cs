@@ -8,9 +8,12 @@ namespace Hatchery.Engine.Popups;
 
 /// <summary>
 /// The popup control on a popup's root object: <see cref="Open"/> grows the popup into view,
-/// <see cref="Close"/> shrinks it away and destroys it, <see cref="AddBackground"/> puts a dimmed,
-/// pointer-catching backdrop behind it. Its animations run on real time, so popups work while the
-/// game is paused. Escape closes the popup opened last that is still open (see <see cref="CloseOnEscape"/>).
+/// <see cref="Close"/> shrinks it away and destroys it, <see cref="AddBackground"/> asks for the dimmed,
+/// pointer-catching backdrop. Its animations run on real time, so popups work while the game is paused.
+/// Only the top popup is for the player: Escape closes the popup opened last that is still open (see
+/// <see cref="CloseOnEscape"/>), and while any open popup asked for the backdrop, or popups are stacked,
+/// one backdrop stands just behind the top popup, dimming and blocking everything beneath it, lower
+/// popups included.
 /// </summary>
 /// <remarks>
 /// Popups are usually opened from a template by <see cref="PopupControl.Open"/>, which copies the
@@ -31,7 +34,7 @@ public sealed class Popup : Component
     public static readonly Color DefaultDimColor = new(0f, 0f, 0f, 0.6f);
 
     [NotCopied]
-    private GameObject? _background;
+    private bool _wantsDim;
 
     [NotCopied]
     private bool _opened;
@@ -60,8 +63,11 @@ public sealed class Popup : Component
     /// <summary>Shrinking away, to be destroyed.</summary>
     public bool IsClosing => _closing;
 
-    /// <summary>The backdrop, while there is one.</summary>
-    public GameObject? Background => _background is { IsDestroyed: false } background ? background : null;
+    /// <summary>This popup asked for the dimmed backdrop (<see cref="AddBackground"/>).</summary>
+    public bool WantsDim => _wantsDim;
+
+    /// <summary>The backdrop, while it stands behind this popup (the top one).</summary>
+    public GameObject? Background => PopupStack.Of(Runtime).BackdropOf(this);
 
     /// <summary>Grows the popup from its present scale (zero when opened from a template) to full size; a second call does nothing.</summary>
     public void Open()
@@ -76,7 +82,7 @@ public sealed class Popup : Component
         Transform.ScaleTo(Vector3.One, GrowSeconds).SetEase(Ease.OutBack).SetUpdate(unscaled: true);
     }
 
-    /// <summary>Puts the dimmed backdrop behind the popup (once), fading it in, and opens the popup.</summary>
+    /// <summary>Asks for the dimmed backdrop (faded in behind the top popup) and opens the popup.</summary>
     public void AddBackground()
     {
         if (_closing)
@@ -84,9 +90,10 @@ public sealed class Popup : Component
             return;
         }
 
-        if (Background is null)
+        _wantsDim = true;
+        if (_opened)
         {
-            _background = CreateBackground();
+            PopupStack.Of(Runtime).Arrange(ShrinkSeconds);
         }
 
         Open();
@@ -104,11 +111,6 @@ public sealed class Popup : Component
         PopupStack.Of(Runtime).Remove(this);
         Transform.KillTweens();
         Transform.ScaleTo(Vector3.Zero, ShrinkSeconds).SetEase(Ease.InBack).SetUpdate(unscaled: true).OnComplete(DestroyPopup);
-        if (Background?.GetComponent<Image>() is { } dim)
-        {
-            dim.KillTweens();
-            dim.FadeTo(0f, ShrinkSeconds).SetUpdate(unscaled: true);
-        }
     }
 
     /// <inheritdoc />
@@ -121,35 +123,23 @@ public sealed class Popup : Component
     }
 
     /// <inheritdoc />
-    protected override void OnEnable() => Background?.SetActive(true);
+    protected override void OnEnable() => Rearrange();
 
     /// <inheritdoc />
-    protected override void OnDisable() => Background?.SetActive(false);
+    protected override void OnDisable() => Rearrange();
 
     /// <inheritdoc />
     protected override void OnDestroy()
     {
-        PopupStack.Of(Runtime).Remove(this);
-        if (Background is { } background)
-        {
-            Destroy(background);
-        }
+        PopupStack.Of(Runtime).Destroyed(this);
     }
 
-    private GameObject CreateBackground()
+    private void Rearrange()
     {
-        var parent = Transform.Parent
-            ?? throw new InvalidOperationException($"Popup '{Name}' needs a parent (its canvas) to put a backdrop behind it.");
-        var background = new GameObject(BackgroundName, parent.GameObject);
-        background.AddComponent<RectTransform>().FillParent();
-        var dim = background.AddComponent<Image>(image =>
+        if (_opened)
         {
-            image.Color = DimColor.WithAlpha(0f);
-            image.RaycastTarget = true;
-        });
-        background.Transform.SetSiblingIndex(Transform.GetSiblingIndex());
-        dim.FadeTo(DimColor.A, GrowSeconds).SetEase(Ease.Linear).SetUpdate(unscaled: true);
-        return background;
+            PopupStack.Of(Runtime).Arrange(ShrinkSeconds);
+        }
     }
 
     private void DestroyPopup() => Destroy(GameObject);

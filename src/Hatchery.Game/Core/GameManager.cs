@@ -467,7 +467,8 @@ public sealed class GameManager : Component, IPlayerRecordHolder
 
     /// <summary>
     /// Makes an active copy of <paramref name="template"/> at scale zero under the canvas (its layout taken
-    /// relative to the canvas) and grows it in with its popup control. Null when the template or the canvas is missing.
+    /// relative to the canvas) and grows it in with its popup control over the dimmed backdrop (the
+    /// player answers it before anything beneath). Null when the template or the canvas is missing.
     /// </summary>
     private GameObject? OpenPopup(GameObject? template)
     {
@@ -488,7 +489,7 @@ public sealed class GameManager : Component, IPlayerRecordHolder
         var copy = Instantiate(template, m_canvas.Transform, worldPositionStays: false);
         copy.SetActive(true);
         copy.Transform.LocalScale = Vector3.Zero;
-        (copy.GetComponent<Popup>() ?? copy.AddComponent<Popup>()).Open();
+        (copy.GetComponent<Popup>() ?? copy.AddComponent<Popup>()).AddBackground();
         return copy;
     }
 

@@ -68,18 +68,77 @@ public sealed class PopupTests
     [Fact]
     public void DimmedBackgroundStandsJustBehindThePopupCoversTheCanvasAndTakesPointerHits()
     {
-        var first = PopupControl.Open(_template, dimBackground: true)!;
-        var second = PopupControl.Open(_template, dimBackground: true)!;
+        var popup = PopupControl.Open(_template, dimBackground: true)!;
         _host.Step(GrowFrames);
 
-        var background = first.Background!;
-        Assert.Equal(
-            [background, first.GameObject, second.Background!, second.GameObject],
-            Children(_canvas));
+        var background = popup.Background!;
+        Assert.Equal([background, popup.GameObject], Children(_canvas));
         var dim = background.GetComponent<Image>()!;
         Assert.True(dim.RaycastTarget);
         Assert.Equal(Popup.DefaultDimColor, dim.Color);
         Assert.Equal(_canvas.GetComponent<Canvas>()!.Size, ((RectTransform)background.Transform).Size);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    public void StackedPopupsShareOneDimJustBehindTheTopOneWhicheverAskedForIt(bool lowerDimmed, bool upperDimmed)
+    {
+        var lower = PopupControl.Open(_template, lowerDimmed)!;
+        _host.Step(GrowFrames);
+        var upper = PopupControl.Open(MakeTemplate("Error"), upperDimmed)!;
+        _host.Step(GrowFrames);
+
+        var dim = upper.Background!;
+        Assert.Null(lower.Background);
+        Assert.Equal([lower.GameObject, dim, upper.GameObject], Children(_canvas));
+        Assert.Equal(Popup.DefaultDimColor, dim.GetComponent<Image>()!.Color);
+
+        upper.Close();
+        _host.Step(ShrinkFrames + 1);
+        if (lowerDimmed)
+        {
+            Assert.Same(dim, lower.Background);
+            Assert.Equal([dim, lower.GameObject], Children(_canvas));
+            Assert.Equal(Popup.DefaultDimColor, dim.GetComponent<Image>()!.Color);
+        }
+        else
+        {
+            Assert.Null(lower.Background);
+            Assert.Equal([lower.GameObject], Children(_canvas));
+        }
+    }
+
+    [Fact]
+    public void OnlyTheTopPopupTakesThePointerAndTheKeyboardFocus()
+    {
+        var clicks = 0;
+        var lower = PopupControl.Open(_template)!;
+        lower.GameObject.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        var focus = new GameObject("Field", lower.GameObject);
+        focus.AddComponent<RectTransform>();
+        _host.Step(GrowFrames);
+        var events = UserInterface.For(_host.Runtime).EventSystem;
+        events.SetSelected(focus);
+
+        var other = MakeTemplate("Other");
+        ((RectTransform)other.Transform).AnchoredPosition = new Vector2(200, 20); // screen x 690..990: the lower popup's left part shows
+        var upper = PopupControl.Open(other)!;
+        _host.Step(GrowFrames);
+        Assert.Null(events.CurrentSelected);
+
+        var lowerLeftPart = new Vector2(550, 380);
+        _host.Input.Click(lowerLeftPart);
+        _host.Step(2);
+        Assert.Equal(0, clicks);
+
+        upper.Close();
+        _host.Step(ShrinkFrames + 1);
+        _host.Input.Click(lowerLeftPart);
+        _host.Step(2);
+        Assert.Equal(1, clicks);
     }
 
     [Theory]
@@ -135,7 +194,7 @@ public sealed class PopupTests
         var second = PopupControl.Open(MakeTemplate("Other"))!;
         _host.Step(GrowFrames);
 
-        Assert.Equal([first.GameObject, second.GameObject], Children(_canvas));
+        Assert.Equal([first.GameObject, second.Background!, second.GameObject], Children(_canvas));
         Assert.All([first, second], popup => Assert.Equal(1, popup.Transform.LocalScale.X, Tolerance));
         Assert.Equal([first, second], PopupControl.OpenPopups(_host.Runtime));
     }

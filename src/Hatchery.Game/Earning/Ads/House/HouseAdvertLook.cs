@@ -13,14 +13,15 @@ namespace Hatchery.Game.Earning.Ads.House;
 /// Builds the house adverts' screens from the game's art: the full-screen advert (a monster of a family
 /// drawn by the runtime's random generator, the title, the tagline, a countdown over a progress bar and
 /// a close button) and the banner strip. Each is a root canvas of its own under the service's object, so
-/// it lives as long as the service, is drawn over every game screen and, for the advert, catches every
-/// pointer hit. Laid out for 1280 × 720 and matched half by width, half by height, so a portrait screen
+/// it lives as long as the service. The advert is drawn over every game screen and catches every
+/// pointer hit; the banner is drawn under the screens' canvases (it sits where they leave the top
+/// clear), so a popup's dimmed backdrop covers it as it covers the rest of the screen. Laid out for 1280 × 720 and matched half by width, half by height, so a portrait screen
 /// gets 720 × 1280 units: everything sits in the middle 720 × 720.
 /// </summary>
 internal static class HouseAdvertLook
 {
     public const int OverlaySortingOrder = 30000;
-    public const int BannerSortingOrder = OverlaySortingOrder - 1;
+    public const int BannerSortingOrder = -1;
 
     public const string Title = "Hatchery";
     public const string Tagline = "Hatch eggs, raise monsters, win prizes!";
