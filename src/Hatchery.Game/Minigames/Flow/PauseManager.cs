@@ -10,7 +10,9 @@ namespace Hatchery.Game.Minigames.Flow;
 /// The pause panel of a minigame scene: stops and resumes game time, restarts the scene, leaves for the
 /// home scene and opens the game's help popup. While paused the panel object is shown, with its total
 /// texts showing the player's balances. Every way out sets the time scale back to 1 before it loads a scene.
-/// Escape pauses and resumes too, unless that press closed a popup.
+/// Escape pauses and resumes too, unless that press closed a popup. Pausing is for a running game only:
+/// once the run is over (<see cref="EndRun"/>, called by the result window) the pause button is hidden
+/// and neither it nor Escape pauses; the result window's own buttons lead on.
 /// </summary>
 public sealed class PauseManager : Component
 {
@@ -30,16 +32,28 @@ public sealed class PauseManager : Component
     /// <summary>The panel shown while the game is paused (the pause button stays outside it).</summary>
     public GameObject? pausePanel;
 
+    /// <summary>The button that pauses, hidden once the run is over.</summary>
+    public GameObject? pauseButton;
+
     private GeneralUtilities? generalUtilities;
     private bool isPause;
+    private bool isOver;
     private GameObject? m_canvas;
 
     /// <summary>The game is paused.</summary>
     public bool IsPause => isPause;
 
-    /// <summary>Stops game time (movement, physics and timed waits) and shows the balances.</summary>
+    /// <summary>The run is over: the game can no longer be paused.</summary>
+    public bool IsOver => isOver;
+
+    /// <summary>Stops game time (movement, physics and timed waits) and shows the balances; nothing once the run is over.</summary>
     public void Pause()
     {
+        if (isOver)
+        {
+            return;
+        }
+
         Time.TimeScale = Stopped;
         isPause = true;
         pausePanel?.SetActive(true);
@@ -52,6 +66,18 @@ public sealed class PauseManager : Component
         Time.TimeScale = Running;
         isPause = false;
         pausePanel?.SetActive(false);
+    }
+
+    /// <summary>The run is over: resumes if paused, hides the pause button and stops pausing.</summary>
+    public void EndRun()
+    {
+        if (isPause)
+        {
+            Resume();
+        }
+
+        isOver = true;
+        pauseButton?.SetActive(false);
     }
 
     /// <summary>Leaves for the home scene.</summary>
@@ -90,7 +116,7 @@ public sealed class PauseManager : Component
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape) || PopupControl.EscapeClosedPopupThisFrame(Runtime))
+        if (isOver || !Input.GetKeyDown(Key.Escape) || PopupControl.EscapeClosedPopupThisFrame(Runtime))
         {
             return;
         }

@@ -14,7 +14,8 @@ namespace Hatchery.Game.Minigames.Flying;
 /// The death window. At the player's death it shows the score and the run's pickups, says whether the
 /// best was reached ("NEW HIGHSCORE", reported to the game's leaderboard) or not, pays the pickups into
 /// the player's balances with one save, and advances the game core's advert pacing. Its buttons retry
-/// (when the player holds the energy of a run, else they get the energy offer) or go home.
+/// (when the player holds the energy of a run, else they get the energy offer) or go home. The run can
+/// no longer be paused once it shows.
 /// </summary>
 /// <remarks>
 /// The best is read after the high-score keeper has stored this run's score (the keeper, set up by the
@@ -72,12 +73,12 @@ public sealed class GameOverWindow : RunWindow
         }
     }
 
-    /// <summary>Opens the energy offer over the scene's canvas.</summary>
+    /// <summary>Opens the energy offer over the scene's canvas, the death window dimmed behind it.</summary>
     public void OpenPopuEnergy()
     {
         if (shopEnergy is not null)
         {
-            PopupControl.Open(shopEnergy);
+            PopupControl.Open(shopEnergy, dimBackground: true);
         }
     }
 
@@ -148,6 +149,7 @@ public sealed class GameOverWindow : RunWindow
             GameManager.instance!.UpdateUser();
         }
 
+        Runtime.FindFirstObjectByType<PauseManager>()?.EndRun();
         Show();
         GameManager.instance?.ShowAds();
     }

@@ -123,6 +123,7 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
         {
             p.infoGame = help;
             p.pausePanel = pausePanel;
+            p.pauseButton = pauseButton.GameObject;
             p.totalCoinsText = coins;
             p.totalGemsText = gems;
             p.totalEnergyText = energy;

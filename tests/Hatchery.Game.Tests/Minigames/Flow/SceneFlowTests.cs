@@ -174,5 +174,27 @@ public sealed class SceneFlowTests
         Assert.Equal(1f, game.Runtime.Time.TimeScale);
     }
 
+    [Fact]
+    public void A_finished_run_cannot_be_paused_by_escape_or_by_the_pause_button_which_is_hidden()
+    {
+        using var game = new FlyingHarness().LoadScene();
+        game.TapMonster();
+        var pause = game.Runtime.FindFirstObjectByType<PauseManager>()!;
+        var canvas = game.Runtime.Find("Canvas")!.Transform;
+        game.Die();
+
+        game.Host.Input.TapKey(Engine.Input.Key.Escape);
+        game.Host.Step(2);
+        pause.Pause();
+        game.Host.Step(2);
+
+        Assert.True(pause.IsOver);
+        Assert.False(pause.IsPause);
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+        Assert.False(canvas.Find("PausePanel")!.GameObject.ActiveSelf);
+        Assert.False(canvas.Find("PauseButton")!.GameObject.ActiveSelf);
+        Assert.True(canvas.Find(nameof(GameOverWindow))!.GameObject.ActiveSelf);
+    }
+
     private static void Press(FlyingHarness game, string name) => SceneParts.Press(game.Runtime.Find("Canvas")!.Transform, name);
 }
