@@ -18,4 +18,10 @@ public enum SoundEffect
 
     /// <summary>A shop purchase: a till's bell.</summary>
     Purchase = 10,
+
+    /// <summary>A short dry rasp, looped while a finger scratches a ticket.</summary>
+    Scratch = 11,
+
+    /// <summary>A bright chime as a scratched sticker shows its prize.</summary>
+    Reveal = 12,
 }

@@ -4,6 +4,7 @@ using Hatchery.Game.Scenes.Dev;
 using Hatchery.Game.Scenes.Dev.Earning;
 using Hatchery.Game.Scenes.Flying;
 using Hatchery.Game.Scenes.Home;
+using Hatchery.Game.Scenes.Scratch;
 using Hatchery.Game.Scenes.Start;
 
 namespace Hatchery.Game.Scenes;
@@ -21,6 +22,7 @@ public static class GameScenes
             .Add(HomeScene.Path, HomeScene.Build)
             .Add(AdventureScene.Path, AdventureScene.Build)
             .Add(GameSceneBuilder.Path, GameSceneBuilder.Build)
+            .Add(ScratchScene.Path, ScratchScene.Build)
             .Add(ShowcaseScene.Path, ShowcaseScene.Build)
             .Add(ShowcaseScene.PortraitPath, ShowcaseScene.BuildPortrait)
             .Add(EarningScene.Path, EarningScene.Build);

@@ -58,6 +58,9 @@ public sealed class ScratchManagerUI : Component
     /// <summary>The scene's canvas, looked up when a popup opens.</summary>
     public Canvas? m_canvas;
 
+    /// <summary>The chance games' music, played while the scene is open.</summary>
+    public Engine.Audio.AudioClip? music;
+
     [NotCopied]
     private AmountText? _coins;
 
@@ -102,7 +105,11 @@ public sealed class ScratchManagerUI : Component
     public void OpenPopuCoins() => FundsPopups.Open(notShop);
 
     /// <summary>Leaves the scratch tickets for the home screen.</summary>
-    public void GoHome() => Scenes.LoadScene(Loader.HomeScenePath);
+    public void GoHome()
+    {
+        GameManager.instance?.PlayAudioMenu();
+        Scenes.LoadScene(Loader.HomeScenePath);
+    }
 
     protected override void Start()
     {
@@ -112,6 +119,10 @@ public sealed class ScratchManagerUI : Component
         _coins = new AmountText(totalCoinsText);
         _energy = new AmountText(totalEnergyText);
         _gems = new AmountText(totalGemsText);
+        if (music is not null)
+        {
+            GameManager.instance?.PlayByAudio(music);
+        }
     }
 
     protected override void Update()

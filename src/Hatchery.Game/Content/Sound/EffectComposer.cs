@@ -77,6 +77,17 @@ internal static class EffectComposer
                 new(Waveform.Sine, 0.02f, 0.35f, Pitch.FromNote(98), 0.3f, Ring),
                 new(Waveform.Triangle, 0.14f, 0.4f, Pitch.FromNote(96), 0.5f, Ring),
             ],
+            SoundEffect.Scratch =>
+            [
+                new(Waveform.Noise, 0f, 0.09f, 5200f, 0.5f, Hit with { Attack = 0.01f, Decay = 0.06f, Sustain = 0.5f }, LowPass: 5200f),
+                new(Waveform.Noise, 0.05f, 0.09f, 3800f, 0.4f, Hit with { Attack = 0.01f, Decay = 0.06f, Sustain = 0.5f }, LowPass: 3800f),
+            ],
+            SoundEffect.Reveal =>
+            [
+                new(Waveform.Triangle, 0f, 0.06f, Pitch.FromNote(84), 0.5f, Blip),
+                new(Waveform.Sine, 0.05f, 0.18f, Pitch.FromNote(91), 0.45f, Ring),
+                new(Waveform.Noise, 0f, 0.04f, 9000f, 0.12f, Hit),
+            ],
             _ => throw new ArgumentOutOfRangeException(nameof(effect), effect, "Unknown sound effect."),
         };
 
