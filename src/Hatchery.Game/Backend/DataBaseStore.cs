@@ -228,24 +228,6 @@ public sealed class DataBaseStore : Component
     public void GetAlgorthmWinByMinigame(int idMinigames, GetAlgorithmWin callback, Action<string>? failed = null) =>
         Read<AlgorithmWinDTO>(GameApiQueries.AlgorithmWin(idMinigames), callback.Invoke, failed);
 
-    /// <summary>typeRest 13, telling <paramref name="failed"/> (on the main loop) when the request fails, so the caller need not wait in vain.</summary>
-    public void GetAlgorthmWinByMinigame(int idMinigames, GetAlgorithmWin callback, Action failed)
-    {
-        ArgumentNullException.ThrowIfNull(callback);
-        ArgumentNullException.ThrowIfNull(failed);
-        services?.GameApi.Get<AlgorithmWinDTO>(GameApiQueries.AlgorithmWin(idMinigames)).OnCompleted(request =>
-        {
-            if (request is ServiceRequest<AlgorithmWinDTO> { IsCompletedSuccessfully: true } answered)
-            {
-                callback(answered.Result);
-            }
-            else
-            {
-                failed();
-            }
-        });
-    }
-
     /// <summary>Write kind 1: a mission progress or collection report.</summary>
     public void UpdateMissionStatus(
         MissionItems itemsUpdate, int idMission, string userId, int missionProgress, int isCompleteMission, int isCollected, GetUpdateMission callback)

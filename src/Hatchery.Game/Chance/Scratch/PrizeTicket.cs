@@ -289,13 +289,13 @@ public sealed class PrizeTicket : Component
         DataBaseStore.dataBaseStore?.GetAlgorthmWinByMinigame(
             MinigameId,
             answer => Answered(request, answer),
-            () => NoAnswer(request));
+            reason => NoAnswer(request, reason));
     }
 
     private IEnumerator WaitForAnswer(int request)
     {
         yield return new WaitForSecondsRealtime(AnswerWaitSeconds);
-        NoAnswer(request);
+        NoAnswer(request, "no answer in time");
     }
 
     private void Answered(int request, AlgorithmWinDTO answer)
@@ -315,7 +315,7 @@ public sealed class PrizeTicket : Component
         Deal();
     }
 
-    private void NoAnswer(int request)
+    private void NoAnswer(int request, string reason)
     {
         if (request != _request || !IsWaitingForServer)
         {
@@ -323,7 +323,7 @@ public sealed class PrizeTicket : Component
         }
 
         EndWaiting();
-        _logger.LogWarning("The game API gave no gift-card answer for a gem ticket; its {Price} gems are given back.", TicketPrice.Gems);
+        _logger.LogWarning("The game API gave no gift-card answer for a gem ticket ({Reason}); its {Price} gems are given back.", reason, TicketPrice.Gems);
         if (GameManager.instance is { IsDestroyed: false } core)
         {
             core.AddBalance(TicketPrice.Gems, TypeEconomy.Gems);

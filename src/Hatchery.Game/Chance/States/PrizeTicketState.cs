@@ -1,12 +1,12 @@
-using System.Collections;
 using Hatchery.Engine.Objects;
-using Hatchery.Engine.Routines;
 
 namespace Hatchery.Game.Chance.States;
 
 /// <summary>
 /// A sub-screen of the ticket screen. It is hidden until entered; when left it stays visible for
-/// <see cref="delay"/> seconds while the next sub-screen is already shown, then hides.
+/// <see cref="delay"/> seconds while the next sub-screen is already shown, then hides. Entering again
+/// within that time does not stop the hiding (a restart shows the sub-screen at once and hides it
+/// <see cref="delay"/> seconds later), and a sub-screen left while hidden hides once it is shown.
 /// </summary>
 public sealed class PrizeTicketState : State
 {
@@ -16,15 +16,21 @@ public sealed class PrizeTicketState : State
     /// <summary>Seconds the sub-screen stays visible after it was left.</summary>
     public float delay = DefaultDelay;
 
+    [NotCopied]
+    private float _hideAt = float.PositiveInfinity;
+
     public override void Enter() => GameObject.SetActive(true);
 
-    public override void Exit() => StartRoutine(HideLater());
+    public override void Exit() => _hideAt = Time.GameTime + delay;
 
     protected override void Start() => GameObject.SetActive(false);
 
-    private IEnumerator HideLater()
+    protected override void Update()
     {
-        yield return new WaitForSeconds(delay);
-        GameObject.SetActive(false);
+        if (Time.GameTime >= _hideAt)
+        {
+            _hideAt = float.PositiveInfinity;
+            GameObject.SetActive(false);
+        }
     }
 }
