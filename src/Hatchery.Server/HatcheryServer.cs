@@ -17,7 +17,7 @@ public static class HatcheryServer
     {
         ArgumentNullException.ThrowIfNull(options);
         options.Validate();
-        Directory.CreateDirectory(options.DataDir);
+        PrivateFiles.Folder(options.DataDir);
 
         var app = ServerApplication.Build(options);
         try

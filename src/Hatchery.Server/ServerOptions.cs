@@ -45,6 +45,19 @@ public sealed class ServerOptions
     /// <summary>The largest record or game API body accepted, in bytes.</summary>
     public int MaxRecordBytes { get; set; } = DefaultMaxRecordBytes;
 
+    /// <summary>
+    /// How many password hashes may be worked on at once; 0 means half the processors (at least one). Sign-ups
+    /// and sign-ins beyond it wait their turn, so a burst of them leaves processors to the record traffic.
+    /// </summary>
+    public int PasswordWorkers { get; set; }
+
+    /// <summary>
+    /// The addresses of the proxies in front of this server, separated by ';'. Only a request from one of them
+    /// may name its client in X-Forwarded-For; empty means the server faces its clients directly and ignores
+    /// the header.
+    /// </summary>
+    public string KnownProxies { get; set; } = "";
+
     /// <summary>The mail relay for verification mails; without a host, mails go to the outbox only.</summary>
     public SmtpOptions Smtp { get; set; } = new();
 
@@ -60,6 +73,23 @@ public sealed class ServerOptions
     /// <summary>The database file this configuration stores in.</summary>
     internal string ResolvedStorePath =>
         StorePath.Length > 0 ? Path.GetFullPath(StorePath) : Path.Combine(Path.GetFullPath(DataDir), "hatchery.db");
+
+    /// <summary>The worker count <see cref="PasswordWorkers"/> stands for.</summary>
+    internal int ResolvedPasswordWorkers => PasswordWorkers > 0 ? PasswordWorkers : Security.PasswordWork.DefaultWorkerCount;
+
+    /// <summary>The proxies of <see cref="KnownProxies"/>; throws <see cref="ArgumentException"/> for a text that is no address.</summary>
+    internal IReadOnlyList<System.Net.IPAddress> ResolvedKnownProxies()
+    {
+        var proxies = new List<System.Net.IPAddress>();
+        foreach (var part in KnownProxies.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            proxies.Add(System.Net.IPAddress.TryParse(part, out var address)
+                ? address
+                : throw new ArgumentException($"The KnownProxies setting holds \"{part}\", which is not an IP address.", nameof(KnownProxies)));
+        }
+
+        return proxies;
+    }
 
     /// <summary>The folder verification mails are written to.</summary>
     internal string OutboxPath => Path.Combine(Path.GetFullPath(DataDir), "outbox");
@@ -86,6 +116,13 @@ public sealed class ServerOptions
         {
             throw new ArgumentException("The MaxRecordBytes setting must be positive.", nameof(MaxRecordBytes));
         }
+
+        if (PasswordWorkers < 0)
+        {
+            throw new ArgumentException("The PasswordWorkers setting must be 0 (half the processors) or more.", nameof(PasswordWorkers));
+        }
+
+        ResolvedKnownProxies();
 
         if (PublicBaseAddress.Length > 0 && !Uri.TryCreate(PublicBaseAddress, UriKind.Absolute, out _))
         {

@@ -23,7 +23,7 @@ public sealed class AccountTests
         Assert.Equal("""{"error":"The email address is already in use by another account."}""", again.Body);
 
         Assert.Equal(HttpStatusCode.OK, (await server.SendAsync(HttpMethod.Post, "auth/verification-mail", player)).Status);
-        var link = VerificationLink(server, player);
+        var link = server.VerificationLink(player);
         Assert.StartsWith(server.Server.BaseAddress + "auth/verify?code=", link.AbsoluteUri, StringComparison.Ordinal);
         var page = await server.Http.GetAsync(link);
         Assert.Equal(HttpStatusCode.OK, page.StatusCode);
@@ -49,7 +49,7 @@ public sealed class AccountTests
         var player = await server.SignUpAsync();
 
         await server.SendAsync(HttpMethod.Post, "auth/verification-mail", player);
-        var used = VerificationLink(server, player);
+        var used = server.VerificationLink(player);
         Assert.Equal(HttpStatusCode.OK, (await server.Http.GetAsync(used)).StatusCode);
         var reused = await server.Http.GetAsync(used);
         Assert.Equal(HttpStatusCode.BadRequest, reused.StatusCode);
@@ -57,7 +57,7 @@ public sealed class AccountTests
 
         var other = await server.SignUpAsync();
         await server.SendAsync(HttpMethod.Post, "auth/verification-mail", other);
-        var late = VerificationLink(server, other);
+        var late = server.VerificationLink(other);
         server.Time.Advance(TimeSpan.FromHours(24) + TimeSpan.FromSeconds(1));
         Assert.Equal(HttpStatusCode.BadRequest, (await server.Http.GetAsync(late)).StatusCode);
         var (_, user) = await server.SendAsync(HttpMethod.Get, "auth/user", other);
@@ -118,21 +118,6 @@ public sealed class AccountTests
     }
 
     [Fact]
-    public async Task ManyFailuresFromOneClientLockItForEveryAddress()
-    {
-        await using var server = await TestServer.StartAsync();
-        var player = await server.SignUpAsync();
-        for (var attempt = 0; attempt < 20; attempt++)
-        {
-            var probe = $$"""{"email":"{{TestServer.NewEmail()}}","password":"guess-{{attempt}}"}""";
-            Assert.Equal(HttpStatusCode.Unauthorized, (await server.SendAsync(HttpMethod.Post, "auth/signin", null, probe)).Status);
-        }
-
-        var right = $$"""{"email":"{{player.Email}}","password":"{{player.Password}}"}""";
-        Assert.Equal(HttpStatusCode.TooManyRequests, (await server.SendAsync(HttpMethod.Post, "auth/signin", null, right)).Status);
-    }
-
-    [Fact]
     public async Task RefreshGivesANewTokenAndRevokesTheOldOne()
     {
         await using var server = await TestServer.StartAsync();
@@ -186,7 +171,7 @@ public sealed class AccountTests
         var player = await server.SignUpAsync(password: "very-secret-password");
         await server.SendAsync(HttpMethod.Post, "auth/signin", null, $$"""{"email":"{{player.Email}}","password":"very-secret-password"}""");
         await server.SendAsync(HttpMethod.Post, "auth/verification-mail", player);
-        var code = VerificationLink(server, player).Query["?code=".Length..];
+        var code = server.VerificationLink(player).Query["?code=".Length..];
         await server.Http.GetAsync($"auth/verify?code={code}");
 
         await using (var connection = await server.OpenStoreAsync())
@@ -214,10 +199,9 @@ public sealed class AccountTests
         Assert.DoesNotContain(player.Token, logs, StringComparison.Ordinal);
         Assert.Contains(server.Logs.Lines, line => line.Contains("GET /auth/verify answered 200", StringComparison.Ordinal));
 
-        // Without a mail relay the outbox is the only way to the link, so the mailer logs it, and only the mailer.
-        var withCode = server.Logs.Lines.Where(line => line.Contains(code, StringComparison.Ordinal)).ToList();
-        var mailerLine = Assert.Single(withCode);
-        Assert.StartsWith("Information Hatchery.Server.Mail.VerificationMailer", mailerLine, StringComparison.Ordinal);
+        // The outbox is the way to the link, with or without a relay: the code is in no log line.
+        Assert.DoesNotContain(code, logs, StringComparison.Ordinal);
+        Assert.Contains(server.Logs.Lines, line => line.Contains("Verification mail written to", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -232,7 +216,7 @@ public sealed class AccountTests
         Assert.Equal(player.Email, ((MailboxAddress)message.To.Single()).Address);
         Assert.False(string.IsNullOrEmpty(message.MessageId));
         Assert.Equal(TestServer.Start, message.Date);
-        Assert.Contains(VerificationLink(server, player).AbsoluteUri, message.TextBody, StringComparison.Ordinal);
+        Assert.Contains(server.VerificationLink(player).AbsoluteUri, message.TextBody, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -247,16 +231,5 @@ public sealed class AccountTests
 
         Assert.Equal(HttpStatusCode.TooManyRequests, (await server.SendAsync(HttpMethod.Post, "auth/verification-mail", player)).Status);
         Assert.Equal(5, Directory.GetFiles(Path.Combine(server.DataDir, "outbox"), "*.eml").Length);
-    }
-
-    /// <summary>The verification link of the one mail in the outbox to <paramref name="player"/>, read from the mail file.</summary>
-    private static Uri VerificationLink(TestServer server, Player player)
-    {
-        var messages = Directory.GetFiles(Path.Combine(server.DataDir, "outbox"), "*.eml").Select(file => MimeMessage.Load(file)).ToList();
-        using var message = Assert.Single(messages, m => ((MailboxAddress)m.To.Single()).Address == player.Email);
-        var text = message.TextBody ?? "";
-        var start = text.IndexOf("http://", StringComparison.Ordinal);
-        var end = text.IndexOfAny(['\r', '\n'], start);
-        return new Uri(text[start..end]);
     }
 }

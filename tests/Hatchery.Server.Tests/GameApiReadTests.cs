@@ -83,7 +83,7 @@ public sealed class GameApiReadTests(ServerFixture fixture) : IClassFixture<Serv
         var players = new List<Player>();
         for (var index = 0; index < 3; index++)
         {
-            var player = await Server.SignUpAsync();
+            var player = await Server.SignUpVerifiedAsync();
             players.Add(player);
             var record = new Users { userId = player.UserId, userName = $"Knifer{index}", indexImage = index + 1 };
             await Server.WriteAsync(player, new RequestDTO { security = { typeRequest = 4 }, users = record });
@@ -126,7 +126,7 @@ public sealed class GameApiReadTests(ServerFixture fixture) : IClassFixture<Serv
     [Fact]
     public async Task PayoutRequestsAreListedForTheirPlayerWithNameAndAvatar()
     {
-        var player = await Server.SignUpAsync();
+        var player = await Server.SignUpVerifiedAsync();
         await Server.WriteAsync(player, new RequestDTO { security = { typeRequest = 4 }, users = new Users { userId = player.UserId, userName = "Payee", indexImage = 4 } });
         var filed = await Server.WriteAsync(player, new RequestDTO
         {
@@ -298,6 +298,15 @@ public sealed class GameApiReadTests(ServerFixture fixture) : IClassFixture<Serv
     [InlineData("?typeRest=12&idAlgorithm='99999999999'")]
     [InlineData("?typeRest=13&idMinigame=3")]
     [InlineData("?typeRest=13&idMinigame=' 3'")]
+    [InlineData("?typeRest=1%00")]
+    [InlineData("?typeRest=1%00%00")]
+    [InlineData("?typeRest=1%20")]
+    [InlineData("?typeRest=11&idSpinWheel='1%00'")]
+    [InlineData("?typeRest=10&userId='{id}'&messageId=1%00")]
+    [InlineData("?typeRest=5&typeScore=3%00")]
+    [InlineData("?typeRest=12&idAlgorithm='1%00'")]
+    [InlineData("?typeRest=13&idMinigame='3%00'")]
+    [InlineData("?typeRest=7&userName=Dra%00gon")]
     public async Task AMalformedQueryIsRefusedWithAClearErrorAndChangesNothing(string query)
     {
         var player = await Server.SignUpAsync();

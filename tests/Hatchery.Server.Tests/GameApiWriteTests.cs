@@ -108,6 +108,12 @@ public sealed class GameApiWriteTests
     [InlineData("""{"security":{"typeRequest":3},"scoreBoardItemDTO":{"userId":"{id}","typeScore":3,"totalScore":-5}}""")]
     [InlineData("""{"security":{"typeRequest":1},"dataUpdateMission":{"userId":"{id}","missionProgress":-3}}""")]
     [InlineData("""{"security":{"typeRequest":1},"dataUpdateMission":{"userId":"{id}","collected":2}}""")]
+    [InlineData("""{"security":{"typeRequest":1}}""")]
+    [InlineData("""{"security":{"typeRequest":2}}""")]
+    [InlineData("""{"security":{"typeRequest":2},"paymentUserDTO":null}""")]
+    [InlineData("""{"security":{"typeRequest":3}}""")]
+    [InlineData("""{"security":{"typeRequest":4}}""")]
+    [InlineData("""{"security":{"typeRequest":4},"users":[]}""")]
     public async Task AMalformedWriteIsRefusedWithAClearErrorAndChangesNothing(string body)
     {
         await using var server = await TestServer.StartAsync();
@@ -140,8 +146,8 @@ public sealed class GameApiWriteTests
     public async Task AGiftCardIsAllowedWithinTheChanceAndOncePerPlayerAndDay()
     {
         await using var server = await TestServer.StartAsync();
-        var player = await server.SignUpAsync();
-        var other = await server.SignUpAsync();
+        var player = await server.SignUpVerifiedAsync();
+        var other = await server.SignUpVerifiedAsync();
 
         server.Draw.Next = 99;
         Assert.Equal(0, await GiftCard(server, player, 10));

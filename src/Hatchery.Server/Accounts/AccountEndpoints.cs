@@ -36,7 +36,11 @@ internal static class AccountEndpoints
             return ErrorAnswer.For(credentials);
         }
 
-        var result = await accounts.SignUpAsync(credentials.Value!.Email, credentials.Value.Password, context.RequestAborted);
+        var result = await accounts.SignUpAsync(
+            credentials.Value!.Email,
+            credentials.Value.Password,
+            ClientAddress(context),
+            context.RequestAborted);
         return Answer(result);
     }
 
@@ -48,11 +52,10 @@ internal static class AccountEndpoints
             return ErrorAnswer.For(credentials);
         }
 
-        var client = context.Connection.RemoteIpAddress?.ToString() ?? "";
         var result = await accounts.SignInAsync(
             credentials.Value!.Email,
             credentials.Value.Password,
-            client,
+            ClientAddress(context),
             context.RequestAborted);
         return Answer(result);
     }
@@ -95,6 +98,12 @@ internal static class AccountEndpoints
             ? HtmlPage.Answer(StatusCodes.Status200OK, "Email verified", VerifiedPage)
             : HtmlPage.Answer(StatusCodes.Status400BadRequest, "Link not valid", UnknownCodePage);
     }
+
+    /// <summary>
+    /// The client's address: the connection's peer, or the address a proxy named in KnownProxies forwarded
+    /// (the forwarded-headers step has already put it in place; headers from anyone else are ignored).
+    /// </summary>
+    private static string ClientAddress(HttpContext context) => context.Connection.RemoteIpAddress?.ToString() ?? "";
 
     private static IResult Answer(ServiceResult<SignedInAccount> result) =>
         result.Succeeded ? Results.Json(AccountAnswer.From(result.Value!)) : ErrorAnswer.For(result);

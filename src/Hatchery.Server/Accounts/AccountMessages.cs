@@ -9,6 +9,7 @@ internal static class AccountMessages
     public const string PasswordTooLong = "The password is too long.";
     public const string WrongCredentials = "The email address or password is incorrect.";
     public const string TooManyAttempts = "Too many unsuccessful sign-in attempts. Try again later.";
+    public const string TooManySignUps = "Too many accounts were created from this network address. Try again later.";
     public const string TooManyMails = "Too many verification mails were asked for. Try again later.";
     public const string MailNotSent = "The verification mail could not be sent.";
     public const string SignInRequired = "Sign-in required: send the session token as 'Authorization: Bearer <token>'.";

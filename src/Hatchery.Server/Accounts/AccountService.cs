@@ -5,8 +5,9 @@ using Hatchery.Server.Security;
 namespace Hatchery.Server.Accounts;
 
 /// <summary>
-/// Sign-up, sign-in, sessions and address verification. Failed sign-ins are limited per address and per
-/// client; a wrong password and an unknown address get the same answer, taking the same time.
+/// Sign-up, sign-in, sessions and address verification. Sign-in attempts are limited per address and slowed
+/// per client, sign-ups limited per client; each attempt counts when it starts. A wrong password and an
+/// unknown address get the same answer, taking the same time. Password hashing runs on bounded workers.
 /// </summary>
 internal sealed class AccountService
 {
@@ -18,33 +19,40 @@ internal sealed class AccountService
 
     private const int MinPasswordLength = 6;
     private const int MaxPasswordLength = 1024;
-    private const int FailuresPerAddress = 5;
-    private const int FailuresPerClient = 20;
+    private const int AttemptsPerAddress = 5;
+    private const int SignUpsPerClient = 10;
     private const int MailsPerAccount = 5;
-    private static readonly TimeSpan FailureWindow = TimeSpan.FromMinutes(15);
+    private static readonly TimeSpan AttemptWindow = TimeSpan.FromMinutes(15);
     private static readonly TimeSpan Lockout = TimeSpan.FromMinutes(15);
+    private static readonly TimeSpan SignUpWindow = TimeSpan.FromHours(1);
     private static readonly TimeSpan MailWindow = TimeSpan.FromHours(1);
 
     private readonly IAccountStore store;
-    private readonly PasswordHasher hasher;
+    private readonly PasswordWork passwords;
     private readonly VerificationMailer mailer;
     private readonly TimeProvider time;
-    private readonly AttemptThrottle addressFailures;
-    private readonly AttemptThrottle clientFailures;
+    private readonly AttemptThrottle addressAttempts;
+    private readonly AttemptThrottle clientAttempts;
+    private readonly AttemptThrottle clientSignUps;
     private readonly AttemptThrottle mails;
 
-    public AccountService(IAccountStore store, PasswordHasher hasher, VerificationMailer mailer, ServerOptions options)
+    public AccountService(IAccountStore store, PasswordWork passwords, VerificationMailer mailer, ServerOptions options)
     {
         this.store = store;
-        this.hasher = hasher;
+        this.passwords = passwords;
         this.mailer = mailer;
         time = options.Time;
-        addressFailures = new AttemptThrottle(time, FailuresPerAddress, FailureWindow, Lockout);
-        clientFailures = new AttemptThrottle(time, FailuresPerClient, FailureWindow, Lockout);
+        addressAttempts = new AttemptThrottle(time, AttemptsPerAddress, AttemptWindow, Lockout);
+        clientAttempts = new AttemptThrottle(time, int.MaxValue, AttemptWindow, TimeSpan.Zero);
+        clientSignUps = new AttemptThrottle(time, SignUpsPerClient, SignUpWindow, SignUpWindow);
         mails = new AttemptThrottle(time, MailsPerAccount, MailWindow, MailWindow);
     }
 
-    public async Task<ServiceResult<SignedInAccount>> SignUpAsync(string? email, string? password, CancellationToken cancellationToken)
+    public async Task<ServiceResult<SignedInAccount>> SignUpAsync(
+        string? email,
+        string? password,
+        string client,
+        CancellationToken cancellationToken)
     {
         if (!EmailAddressRule.TryNormalize(email, out var address))
         {
@@ -57,7 +65,14 @@ internal sealed class AccountService
             return ServiceResult<SignedInAccount>.Fail(StatusCodes.Status400BadRequest, passwordError);
         }
 
-        var account = new Account(AccountIds.Create(), address, hasher.Hash(password!), Verified: false);
+        var signUp = clientSignUps.Begin(client);
+        if (!signUp.Allowed)
+        {
+            return ServiceResult<SignedInAccount>.TooMany(AccountMessages.TooManySignUps, signUp.RetryAfter);
+        }
+
+        var hash = await passwords.HashAsync(password!, cancellationToken);
+        var account = new Account(AccountIds.Create(), address, hash, Verified: false);
         if (!await store.CreateAsync(account, Now(), cancellationToken))
         {
             return ServiceResult<SignedInAccount>.Fail(StatusCodes.Status409Conflict, AccountMessages.EmailInUse);
@@ -73,28 +88,34 @@ internal sealed class AccountService
         CancellationToken cancellationToken)
     {
         var addressKey = (email ?? "").Trim().ToLowerInvariant();
-        if (addressFailures.IsBlocked(addressKey) || clientFailures.IsBlocked(client))
+        var attempt = addressAttempts.Begin(addressKey);
+        if (!attempt.Allowed)
         {
-            return ServiceResult<SignedInAccount>.Fail(StatusCodes.Status429TooManyRequests, AccountMessages.TooManyAttempts);
+            return ServiceResult<SignedInAccount>.TooMany(AccountMessages.TooManyAttempts, attempt.RetryAfter);
+        }
+
+        var delay = ClientSlowdown.Delay(clientAttempts.Begin(client).Earlier);
+        if (delay > TimeSpan.Zero)
+        {
+            await Task.Delay(delay, time, cancellationToken);
         }
 
         var account = EmailAddressRule.TryNormalize(email, out var address) && password is not null
             ? await store.FindByEmailAsync(address, cancellationToken)
             : null;
         var matches = account is not null
-            ? PasswordHasher.Verify(password!, account.PasswordHash)
-            : VerifyDecoy(password);
+            ? await passwords.VerifyAsync(password!, account.PasswordHash, cancellationToken)
+            : await passwords.VerifyDecoyAsync(password ?? "", cancellationToken);
         if (!matches || account is null)
         {
-            addressFailures.Count(addressKey);
-            clientFailures.Count(client);
             return ServiceResult<SignedInAccount>.Fail(StatusCodes.Status401Unauthorized, AccountMessages.WrongCredentials);
         }
 
-        addressFailures.Clear(addressKey);
-        if (hasher.NeedsRehash(account.PasswordHash))
+        addressAttempts.Clear(addressKey);
+        clientAttempts.Release(client);
+        if (passwords.NeedsRehash(account.PasswordHash))
         {
-            account = account with { PasswordHash = hasher.Hash(password!) };
+            account = account with { PasswordHash = await passwords.HashAsync(password!, cancellationToken) };
             await store.UpdatePasswordHashAsync(account.UserId, account.PasswordHash, cancellationToken);
         }
 
@@ -138,12 +159,12 @@ internal sealed class AccountService
             return ServiceResult<Account>.Fail(StatusCodes.Status401Unauthorized, AccountMessages.SessionInvalid);
         }
 
-        if (mails.IsBlocked(userId))
+        var mail = mails.Begin(userId);
+        if (!mail.Allowed)
         {
-            return ServiceResult<Account>.Fail(StatusCodes.Status429TooManyRequests, AccountMessages.TooManyMails);
+            return ServiceResult<Account>.TooMany(AccountMessages.TooManyMails, mail.RetryAfter);
         }
 
-        mails.Count(userId);
         var code = SecretTokens.Create();
         await store.AddVerificationCodeAsync(SecretTokens.Hash(code), userId, Expiry(VerificationLifetime), cancellationToken);
         return await mailer.SendAsync(account.Email, code, cancellationToken)
@@ -161,12 +182,6 @@ internal sealed class AccountService
         var token = SecretTokens.Create();
         await store.AddSessionAsync(SecretTokens.Hash(token), account.UserId, Expiry(SessionLifetime), cancellationToken);
         return new SignedInAccount(account, token);
-    }
-
-    private bool VerifyDecoy(string? password)
-    {
-        hasher.VerifyDecoy(password ?? "");
-        return false;
     }
 
     private static string? CheckPassword(string? password) => password switch

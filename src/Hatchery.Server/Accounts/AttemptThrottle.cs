@@ -3,8 +3,10 @@ using System.Collections.Concurrent;
 namespace Hatchery.Server.Accounts;
 
 /// <summary>
-/// Counts attempts per key (an address, a client) over a sliding window; once <c>limit</c> attempts fall
-/// inside the window the key is blocked for the lockout time. Kept in memory: a restart clears it.
+/// Counts attempts per key (an address, a client) over a sliding window. An attempt is counted when it
+/// starts, so a burst of attempts sent together is counted as it arrives and not after the slow work behind
+/// each one. Once <c>limit</c> attempts fall inside the window the key is blocked for the lockout time.
+/// Kept in memory: a restart clears it.
 /// </summary>
 internal sealed class AttemptThrottle
 {
@@ -26,22 +28,12 @@ internal sealed class AttemptThrottle
         this.lockout = lockout;
     }
 
-    /// <summary>True while <paramref name="key"/> is blocked.</summary>
-    public bool IsBlocked(string key)
-    {
-        if (!entries.TryGetValue(key, out var entry))
-        {
-            return false;
-        }
-
-        lock (entry)
-        {
-            return entry.BlockedUntil > time.GetUtcNow();
-        }
-    }
-
-    /// <summary>Counts one attempt for <paramref name="key"/>, blocking it when the limit is reached.</summary>
-    public void Count(string key)
+    /// <summary>
+    /// Starts one attempt for <paramref name="key"/>: counted at once unless the key is blocked. The answer
+    /// says whether it may go on, how many attempts were already inside the window, and how long a refused
+    /// caller should wait.
+    /// </summary>
+    public AttemptStart Begin(string key)
     {
         if (entries.Count > SweepThreshold)
         {
@@ -52,17 +44,41 @@ internal sealed class AttemptThrottle
         var entry = entries.GetOrAdd(key, static _ => new Entry());
         lock (entry)
         {
+            if (entry.BlockedUntil > now)
+            {
+                return new AttemptStart(false, entry.Attempts.Count, entry.BlockedUntil - now);
+            }
+
             entry.Drop(now - window);
+            var earlier = entry.Attempts.Count;
             entry.Attempts.Enqueue(now);
             if (entry.Attempts.Count >= limit)
             {
                 entry.BlockedUntil = now + lockout;
-                entry.Attempts.Clear();
+            }
+
+            return new AttemptStart(true, earlier, TimeSpan.Zero);
+        }
+    }
+
+    /// <summary>Takes back one counted attempt of <paramref name="key"/> (it succeeded, so it was no guess).</summary>
+    public void Release(string key)
+    {
+        if (!entries.TryGetValue(key, out var entry))
+        {
+            return;
+        }
+
+        lock (entry)
+        {
+            if (entry.Attempts.Count > 0)
+            {
+                entry.Attempts.Dequeue();
             }
         }
     }
 
-    /// <summary>Forgets the attempts of <paramref name="key"/> (after a success).</summary>
+    /// <summary>Forgets every attempt of <paramref name="key"/> and lifts its block (after a success that proves the key's owner).</summary>
     public void Clear(string key) => entries.TryRemove(key, out _);
 
     private void Sweep()

@@ -26,11 +26,13 @@ internal interface IAccountStore
     /// </summary>
     Task<string?> ReplaceSessionAsync(string oldHash, string newHash, long now, long expiresAt, CancellationToken cancellationToken);
 
+    /// <summary>Stores a new code for the account; its older codes stop working.</summary>
     Task AddVerificationCodeAsync(string codeHash, string userId, long expiresAt, CancellationToken cancellationToken);
 
     /// <summary>
-    /// Uses up a code that is unused and unexpired at <paramref name="now"/> and marks its account verified;
-    /// answers the account's user id, or null when the code cannot be used.
+    /// Uses up a code that is unused and unexpired at <paramref name="now"/>, of an account not verified yet,
+    /// and marks the account verified (its other codes stop working); answers the account's user id, or null
+    /// when the code cannot be used.
     /// </summary>
     Task<string?> UseVerificationCodeAsync(string codeHash, long now, CancellationToken cancellationToken);
 }

@@ -114,14 +114,17 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
     {
         await using var writer = await database.OpenForWriteAsync(cancellationToken);
         var connection = writer.Connection;
+        await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
+        await RetireCodesAsync(connection, transaction, userId, cancellationToken);
         await SqlCommands.ExecuteAsync(
             connection,
-            null,
+            transaction,
             "INSERT INTO verification_code (code_hash, user_id, expires_at) VALUES ($hash, $id, $expires);",
             cancellationToken,
             ("$hash", codeHash),
             ("$id", userId),
             ("$expires", expiresAt));
+        await transaction.CommitAsync(cancellationToken);
     }
 
     public async Task<string?> UseVerificationCodeAsync(string codeHash, long now, CancellationToken cancellationToken)
@@ -132,7 +135,10 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
         var userId = (string?)await SqlCommands.ScalarAsync(
             connection,
             transaction,
-            "SELECT user_id FROM verification_code WHERE code_hash = $hash AND used = 0 AND expires_at > $now;",
+            """
+            SELECT c.user_id FROM verification_code c JOIN account a ON a.user_id = c.user_id
+            WHERE c.code_hash = $hash AND c.used = 0 AND c.expires_at > $now AND a.verified = 0;
+            """,
             cancellationToken,
             ("$hash", codeHash),
             ("$now", now));
@@ -141,12 +147,7 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
             return null;
         }
 
-        await SqlCommands.ExecuteAsync(
-            connection,
-            transaction,
-            "UPDATE verification_code SET used = 1 WHERE code_hash = $hash;",
-            cancellationToken,
-            ("$hash", codeHash));
+        await RetireCodesAsync(connection, transaction, userId, cancellationToken);
         await SqlCommands.ExecuteAsync(
             connection,
             transaction,
@@ -156,6 +157,19 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
         await transaction.CommitAsync(cancellationToken);
         return userId;
     }
+
+    /// <summary>Uses up every open code of the account: a new code replaces them, and a verified address needs none.</summary>
+    private static async Task RetireCodesAsync(
+        SqliteConnection connection,
+        SqliteTransaction transaction,
+        string userId,
+        CancellationToken cancellationToken) =>
+        await SqlCommands.ExecuteAsync(
+            connection,
+            transaction,
+            "UPDATE verification_code SET used = 1 WHERE user_id = $id AND used = 0;",
+            cancellationToken,
+            ("$id", userId));
 
     private async Task<Account?> FindAsync(string sql, string key, CancellationToken cancellationToken)
     {

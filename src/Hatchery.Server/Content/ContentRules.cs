@@ -175,4 +175,9 @@ internal static class ContentRules
         message.Title.Length == 0 || !Enum.IsDefined(message.TypeRewards) || message.Amount < 0
             ? "the welcome message needs a title, a known reward kind and an amount of 0 or more."
             : null;
+
+    public static string? PayoutLimits(PayoutLimits limits) =>
+        limits.DailyRequests < 0 || limits.DailyDollars < 0
+            ? "the payout limits need a daily number of requests and a daily total of 0 or more."
+            : null;
 }

@@ -35,8 +35,11 @@ internal static class ContentSections
 
     public static readonly ContentSection<WelcomeMessage> Welcome = new("welcomeMessage", Parse<WelcomeMessage>, ContentRules.Welcome);
 
+    public static readonly ContentSection<PayoutLimits> PayoutLimits = new("payoutLimits", Parse<PayoutLimits>, ContentRules.PayoutLimits);
+
     /// <summary>Every section; the seed must hold each of them.</summary>
-    public static readonly IReadOnlyList<IContentSection> All = [Missions, Shop, Leaderboards, Wheels, DrawTables, GiftCardRules, Welcome];
+    public static readonly IReadOnlyList<IContentSection> All =
+        [Missions, Shop, Leaderboards, Wheels, DrawTables, GiftCardRules, Welcome, PayoutLimits];
 
     private static T Parse<T>(string json) =>
         JsonSerializer.Deserialize<T>(json, ContentJson) ?? throw new JsonException("The section is null.");

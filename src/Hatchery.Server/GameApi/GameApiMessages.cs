@@ -20,4 +20,17 @@ internal static class GameApiMessages
     public const string PayoutFiled = "The payout request is filed.";
     public const string ScoreKept = "The score is recorded.";
     public const string RecordSaved = "The record is saved.";
+    public const string PayoutNeedsVerifiedAddress = "Verify your email address before asking for a payout.";
+    public const string GiftCardsNeedVerifiedAddress = "Verify your email address to win gift cards.";
+    public const string ScoresNeedVerifiedAddress = "Verify your email address to take part in the leaderboards.";
+    public static readonly string NameNotAllowed =
+        $"users.userName must be a text of at most {Players.PlayerService.MaxNameLength} characters without control characters.";
+
+    public static string PayoutsPerDay(int count) => $"At most {count} payout requests a day are accepted. Try again tomorrow.";
+
+    public static string PayoutDollarsPerDay(int dollars) => $"Payout requests are limited to {dollars} dollars a day. Try again tomorrow.";
+
+    /// <summary>The refusal of a write whose kind needs a payload the envelope does not carry.</summary>
+    public static string MissingPayload(int typeRequest, string field) =>
+        $"A request with security.typeRequest {typeRequest} must carry the \"{field}\" object.";
 }

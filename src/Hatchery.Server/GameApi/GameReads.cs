@@ -45,7 +45,7 @@ internal sealed class GameReads(
             5 => await WithAsync(ScoreKind(arguments), kind => leaderboards.RankingAsync((TypeScoreBoard)kind, cancellationToken)),
             6 => await WithAsync(ScoreKind(arguments), kind => leaderboards.PrizesAsync((TypeScoreBoard)kind, cancellationToken)),
             7 => await WithAsync(
-                arguments.Text("userName", PlayerService.MaxNameLength),
+                arguments.Text("userName", PlayerService.IsAllowedName, $"a text of 1 to {PlayerService.MaxNameLength} characters"),
                 name => players.IsNameFreeAsync(userId, name, cancellationToken)),
             8 => await ForOwnAsync(arguments.UserId("userId", quoted: true), userId, id => payouts.ListAsync(id, cancellationToken)),
             9 => await ForOwnAsync(arguments.UserId("userId", quoted: true), userId, id => messages.ListAsync(id, cancellationToken)),

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Hatchery.Data;
 using Hatchery.Server.GameApi.Leaderboards;
 using Hatchery.Server.GameApi.Missions;
@@ -22,6 +23,13 @@ internal sealed class GameWrites(MissionService missions, PayoutService payouts,
             return Answers.BadRequest(GameApiMessages.NotARequest + ": " + e.Message);
         }
 
+        // The record form fills a missing object with an empty one; a write must carry what it is about.
+        var payload = PayloadField(request.security.typeRequest);
+        if (payload is not null && !CarriesObject(body, payload))
+        {
+            return Answers.BadRequest(GameApiMessages.MissingPayload(request.security.typeRequest, payload));
+        }
+
         return request.security.typeRequest switch
         {
             1 => await missions.UpdateAsync(userId, request.dataUpdateMission, cancellationToken),
@@ -30,5 +38,27 @@ internal sealed class GameWrites(MissionService missions, PayoutService payouts,
             4 => await players.SaveAsync(userId, request.users, cancellationToken),
             _ => Answers.BadRequest(GameApiMessages.UnknownTypeRequest),
         };
+    }
+
+    private static string? PayloadField(int typeRequest) => typeRequest switch
+    {
+        1 => nameof(RequestDTO.dataUpdateMission),
+        2 => nameof(RequestDTO.paymentUserDTO),
+        3 => nameof(RequestDTO.scoreBoardItemDTO),
+        4 => nameof(RequestDTO.users),
+        _ => null,
+    };
+
+    private static bool CarriesObject(string body, string field)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(body);
+            return document.RootElement.TryGetProperty(field, out var value) && value.ValueKind == JsonValueKind.Object;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 }

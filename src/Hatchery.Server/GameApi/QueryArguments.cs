@@ -31,7 +31,10 @@ internal sealed class QueryArguments(IQueryCollection query)
     public ServiceResult<int> Number(string key, bool quoted, int min, int max)
     {
         var value = Single(key, quoted);
+        // Digits only: the number parser would also take trailing NUL characters ("1\0").
         if (value.Succeeded
+            && value.Value!.Length > 0
+            && value.Value.All(char.IsAsciiDigit)
             && int.TryParse(value.Value, NumberStyles.None, CultureInfo.InvariantCulture, out var number)
             && number >= min && number <= max)
         {
@@ -41,17 +44,11 @@ internal sealed class QueryArguments(IQueryCollection query)
         return Fail<int>($"{key} must be a whole number from {min} to {max}{QuotedHint(key, quoted)}.");
     }
 
-    /// <summary>A text of 1 to <paramref name="maxLength"/> characters without control characters.</summary>
-    public ServiceResult<string> Text(string key, int maxLength)
+    /// <summary>A text under <paramref name="key"/> that <paramref name="allowed"/> accepts; <paramref name="rule"/> says what it must be.</summary>
+    public ServiceResult<string> Text(string key, Func<string, bool> allowed, string rule)
     {
         var value = Single(key, quoted: false);
-        if (value.Succeeded && value.Value!.Length is > 0 && value.Value.Length <= maxLength
-            && !value.Value.Any(char.IsControl))
-        {
-            return value;
-        }
-
-        return Fail<string>($"{key} must be a text of 1 to {maxLength} characters.");
+        return value.Succeeded && allowed(value.Value!) ? value : Fail<string>($"{key} must be {rule}.");
     }
 
     private ServiceResult<string> Single(string key, bool quoted)

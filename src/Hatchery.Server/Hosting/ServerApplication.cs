@@ -49,6 +49,12 @@ internal static class ServerApplication
         AddServices(builder.Services, options);
 
         var app = builder.Build();
+        if (options.ResolvedKnownProxies().Count > 0)
+        {
+            // Only with proxies to believe: with empty lists the framework would believe every sender.
+            app.UseForwardedHeaders(ForwardedClients.Options(options));
+        }
+
         app.UseMiddleware<RequestLog>();
         app.UseMiddleware<FailureAnswers>();
         app.MapGet("/health", () => Results.Json(new HealthAnswer("ok", SchemaMigrator.LatestVersion)));
@@ -63,7 +69,7 @@ internal static class ServerApplication
     {
         services.AddSingleton(options);
         services.AddSingleton(new SqliteDatabase(options.ResolvedStorePath));
-        services.AddSingleton(new PasswordHasher(options.PasswordIterations));
+        services.AddSingleton(new PasswordWork(new PasswordHasher(options.PasswordIterations), options.ResolvedPasswordWorkers));
         services.AddSingleton<PublicAddress>();
         services.AddSingleton<VerificationMailer>();
         services.AddSingleton<IAccountStore, SqliteAccountStore>();

@@ -9,6 +9,13 @@ internal readonly record struct ServiceResult<T>(T? Value, int Status, string? E
 
     public static ServiceResult<T> Fail(int status, string error) => new(default, status, error);
 
+    /// <summary>A 429 refusal that tells the caller when to try again.</summary>
+    public static ServiceResult<T> TooMany(string error, TimeSpan retryAfter) =>
+        new(default, StatusCodes.Status429TooManyRequests, error) { RetryAfter = retryAfter };
+
+    /// <summary>How long a refused caller should wait before trying again (sent as Retry-After), when it is known.</summary>
+    public TimeSpan? RetryAfter { get; init; }
+
     /// <summary>The same failure, for a caller whose value has another type.</summary>
-    public ServiceResult<TOther> As<TOther>() => new(default, Status, Error);
+    public ServiceResult<TOther> As<TOther>() => new(default, Status, Error) { RetryAfter = RetryAfter };
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using Hatchery.Server.Hosting;
+using Hatchery.Server.Storage;
 using MailKit.Net.Smtp;
 using MailKit.Security;
 using MimeKit;
@@ -8,9 +9,9 @@ using MimeKit;
 namespace Hatchery.Server.Mail;
 
 /// <summary>
-/// Verification mails. Each one is written as an RFC 5322 file into the outbox folder and, when a mail
-/// relay is set, also sent through it. Without a relay the outbox is the only way to the link, so the link
-/// is then logged as well; with a relay it is not, since it lets whoever holds it verify the address.
+/// Verification mails. Each one is written as an RFC 5322 file into the private outbox folder and, when a
+/// mail relay is set, also sent through it. The link is never logged: it lets whoever holds it verify the
+/// address, and the outbox (which the game opens) is the way to it without a relay.
 /// </summary>
 internal sealed partial class VerificationMailer(
     ServerOptions options,
@@ -30,13 +31,12 @@ internal sealed partial class VerificationMailer(
         var link = new Uri(publicAddress.Base, "auth/verify?code=" + Uri.EscapeDataString(code));
         var message = Build(email, link);
         var file = await WriteToOutboxAsync(message, cancellationToken);
+        LogWritten(file);
         if (!options.Smtp.IsEnabled)
         {
-            LogWrittenWithLink(file, link);
             return true;
         }
 
-        LogWritten(file);
         try
         {
             await RelayAsync(message, cancellationToken);
@@ -86,12 +86,16 @@ internal sealed partial class VerificationMailer(
 
     private async Task<string> WriteToOutboxAsync(MimeMessage message, CancellationToken cancellationToken)
     {
-        Directory.CreateDirectory(options.OutboxPath);
+        PrivateFiles.Folder(options.OutboxPath);
         var stamp = options.Time.GetUtcNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var name = $"{stamp}-{RandomNumberGenerator.GetHexString(FileNameRandomBytes * 2, lowercase: true)}.eml";
         var path = Path.Combine(options.OutboxPath, name);
         var partial = path + ".partial";
-        await message.WriteToAsync(partial, cancellationToken);
+        await using (var file = PrivateFiles.Create(partial))
+        {
+            await message.WriteToAsync(file, cancellationToken);
+        }
+
         File.Move(partial, path);
         return path;
     }
@@ -109,10 +113,7 @@ internal sealed partial class VerificationMailer(
         await client.DisconnectAsync(true, cancellationToken);
     }
 
-    [LoggerMessage(Level = LogLevel.Information, Message = "Verification mail written to {File}; link: {Link}")]
-    private partial void LogWrittenWithLink(string file, Uri link);
-
-    [LoggerMessage(Level = LogLevel.Information, Message = "Verification mail written to {File}; sending it through the relay")]
+    [LoggerMessage(Level = LogLevel.Information, Message = "Verification mail written to {File}")]
     private partial void LogWritten(string file);
 
     [LoggerMessage(Level = LogLevel.Warning, Message = "The mail relay {Host} did not take the verification mail: {Kind}: {Reason}")]

@@ -126,6 +126,18 @@ internal static class SchemaMigrator
             ALTER TABLE payout ADD COLUMN reason TEXT NOT NULL DEFAULT '';
             CREATE INDEX payout_status ON payout (status, id);
             """),
+        // Names are unique ignoring case. A name saved twice before this step stays with the player who saved
+        // it first; the others keep showing it but hold no claim to it, so their next save with it is refused.
+        new(3, """
+            UPDATE player_copy SET user_name_key = user_name_key || '#' || user_id
+            WHERE user_name_key <> '' AND EXISTS (
+                SELECT 1 FROM player_copy earlier
+                WHERE earlier.user_name_key = player_copy.user_name_key
+                    AND (earlier.updated_at < player_copy.updated_at
+                        OR (earlier.updated_at = player_copy.updated_at AND earlier.user_id < player_copy.user_id)));
+            DROP INDEX player_copy_name;
+            CREATE UNIQUE INDEX player_copy_name ON player_copy (user_name_key) WHERE user_name_key <> '';
+            """),
     ];
 
     /// <summary>The version the newest migration brings the store to.</summary>

@@ -22,8 +22,14 @@ internal sealed class SqliteDatabase : IDisposable
         var directory = Path.GetDirectoryName(path);
         if (!string.IsNullOrEmpty(directory))
         {
-            Directory.CreateDirectory(directory);
+            PrivateFiles.Folder(directory, tightenExisting: false);
         }
+
+        // SQLite gives its journal and shared-memory files the mode of the database file, so a private
+        // database file keeps all three private. Stores made before this rule are tightened here too.
+        PrivateFiles.EnsureFile(path);
+        PrivateFiles.Restrict(path + "-wal");
+        PrivateFiles.Restrict(path + "-shm");
 
         connectionString = new SqliteConnectionStringBuilder
         {

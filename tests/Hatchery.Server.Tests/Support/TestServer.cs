@@ -25,10 +25,11 @@ internal sealed class TestServer : IAsyncDisposable
     public static readonly TimeZoneInfo Zone = TimeZoneInfo.CreateCustomTimeZone("Hatchery test zone", TimeSpan.FromHours(2), "Test", "Test");
 
     private static int emailCounter;
+    private static int clientCounter;
 
     private Action<ServerOptions>? configure;
 
-    private TestServer(string dataDir, FakeTimeProvider time)
+    private TestServer(string dataDir, TestClock time)
     {
         DataDir = dataDir;
         Time = time;
@@ -36,7 +37,7 @@ internal sealed class TestServer : IAsyncDisposable
 
     public string DataDir { get; }
 
-    public FakeTimeProvider Time { get; }
+    public TestClock Time { get; }
 
     public ScriptedDraw Draw { get; } = new();
 
@@ -49,7 +50,7 @@ internal sealed class TestServer : IAsyncDisposable
     /// <summary>Starts a server; <paramref name="configure"/> may change its options (the mail relay, say).</summary>
     public static async Task<TestServer> StartAsync(Action<ServerOptions>? configure = null)
     {
-        var time = new FakeTimeProvider(Start);
+        var time = new TestClock(Start);
         time.SetLocalTimeZone(Zone);
         var server = new TestServer(Directory.CreateTempSubdirectory("hatchery-server-tests-").FullName, time) { configure = configure };
         await server.OpenAsync();
@@ -95,10 +96,23 @@ internal sealed class TestServer : IAsyncDisposable
 
     public static string NewEmail() => $"player{Interlocked.Increment(ref emailCounter)}@example.com";
 
+    /// <summary>
+    /// A client address of its own for each call (10.x.y.z). The test's HTTP client stands for the proxy the
+    /// server is told to trust, so the address travels in X-Forwarded-For.
+    /// </summary>
+    public static string NewClientAddress()
+    {
+        var n = Interlocked.Increment(ref clientCounter);
+        return $"10.{(n >> 16) & 0xFF}.{(n >> 8) & 0xFF}.{n & 0xFF}";
+    }
+
+    /// <summary>Signs up a new player, from a client address of its own so that sign-up limits stay out of the way.</summary>
     public async Task<Player> SignUpAsync(string? email = null, string password = "secret-password")
     {
         email ??= NewEmail();
-        using var answer = await Http.PostAsJsonAsync("auth/signup", new { email, password });
+        using var request = new HttpRequestMessage(HttpMethod.Post, "auth/signup") { Content = JsonContent.Create(new { email, password }) };
+        request.Headers.Add("X-Forwarded-For", NewClientAddress());
+        using var answer = await Http.SendAsync(request);
         Assert.Equal(System.Net.HttpStatusCode.OK, answer.StatusCode);
         using var body = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
         return new Player(
@@ -106,6 +120,46 @@ internal sealed class TestServer : IAsyncDisposable
             email,
             password,
             body.RootElement.GetProperty("token").GetString()!);
+    }
+
+    /// <summary>Signs up a new player and verifies the address through the link in the outbox.</summary>
+    public async Task<Player> SignUpVerifiedAsync()
+    {
+        var player = await SignUpAsync();
+        await VerifyAsync(player);
+        return player;
+    }
+
+    /// <summary>Asks for a verification mail for the player and opens its link.</summary>
+    public async Task VerifyAsync(Player player)
+    {
+        var (status, _) = await SendAsync(HttpMethod.Post, "auth/verification-mail", player);
+        Assert.Equal(System.Net.HttpStatusCode.OK, status);
+        using var page = await Http.GetAsync(VerificationLink(player));
+        Assert.Equal(System.Net.HttpStatusCode.OK, page.StatusCode);
+    }
+
+    /// <summary>The verification link of the newest mail in the outbox to <paramref name="player"/>, read from the mail file.</summary>
+    public Uri VerificationLink(Player player)
+    {
+        var messages = Directory.GetFiles(Path.Combine(DataDir, "outbox"), "*.eml")
+            .Select(file => (Written: File.GetLastWriteTimeUtc(file), Mail: MimeKit.MimeMessage.Load(file)))
+            .ToList();
+        try
+        {
+            var newest = messages
+                .Where(m => ((MimeKit.MailboxAddress)m.Mail.To.Single()).Address == player.Email)
+                .MaxBy(m => m.Written);
+            Assert.NotNull(newest.Mail);
+            var text = newest.Mail.TextBody ?? "";
+            var start = text.IndexOf("http://", StringComparison.Ordinal);
+            var end = text.IndexOfAny(['\r', '\n'], start);
+            return new Uri(text[start..end]);
+        }
+        finally
+        {
+            messages.ForEach(m => m.Mail.Dispose());
+        }
     }
 
     /// <summary>A request with the player's token (or none).</summary>
@@ -161,6 +215,7 @@ internal sealed class TestServer : IAsyncDisposable
             PasswordIterations = TestIterations,
             Time = Time,
             ContentDraw = Draw,
+            KnownProxies = "127.0.0.1",
             ConfigureLogging = logging => logging.AddProvider(Logs).SetMinimumLevel(LogLevel.Trace),
         };
         configure?.Invoke(options);

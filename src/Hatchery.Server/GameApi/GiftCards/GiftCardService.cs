@@ -1,4 +1,5 @@
 using Hatchery.Data;
+using Hatchery.Server.Accounts;
 using Hatchery.Server.Content;
 using Hatchery.Server.Hosting;
 
@@ -8,14 +9,20 @@ namespace Hatchery.Server.GameApi.GiftCards;
 /// Whether a minigame may pay a player a gift card now (typeRest 13). The game pays a gift card whenever it is
 /// allowed to, so each permission counts as a win: a request is allowed when its draw falls within the rule's
 /// chance and neither the minigame's daily budget nor the player's daily cap is used up. A minigame without a
-/// rule never pays gift cards. Days are the server's local days.
+/// rule never pays gift cards. Days are the server's local days. Only verified accounts may ask: fresh
+/// throw-away accounts would otherwise take a day's budget in a moment.
 /// </summary>
-internal sealed class GiftCardService(IGiftCardGrantStore store, ContentCatalog content, ServerOptions options)
+internal sealed class GiftCardService(IGiftCardGrantStore store, ContentCatalog content, AccountService accounts, ServerOptions options)
 {
     private const int PercentScale = 100;
 
     public async Task<ServiceResult<string>> PermissionAsync(string userId, int minigameId, CancellationToken cancellationToken)
     {
+        if (await accounts.FindAsync(userId, cancellationToken) is not { Verified: true })
+        {
+            return ServiceResult<string>.Fail(StatusCodes.Status403Forbidden, GameApiMessages.GiftCardsNeedVerifiedAddress);
+        }
+
         var rules = await content.GetAsync(ContentSections.GiftCardRules, cancellationToken);
         var rule = rules.Find(r => r.MinigameId == minigameId);
         var allowed = rule is not null

@@ -1,4 +1,5 @@
 using Hatchery.Data;
+using Hatchery.Server.Accounts;
 using Hatchery.Server.Content;
 using Hatchery.Server.Hosting;
 
@@ -7,9 +8,10 @@ namespace Hatchery.Server.GameApi.Leaderboards;
 /// <summary>
 /// Leaderboards: the kinds on offer (typeRest 4), each kind's prize closing at the next week boundary
 /// (typeRest 6), the rankings (typeRest 5) and score reports (typeRequest 3, the best per player kept).
-/// The content lists the kinds in kind order, so a kind's position in the list is its number.
+/// The content lists the kinds in kind order, so a kind's position in the list is its number. The rankings
+/// decide the prizes, so only verified accounts' scores enter them.
 /// </summary>
-internal sealed class LeaderboardService(IScoreStore store, ContentCatalog content, ServerOptions options)
+internal sealed class LeaderboardService(IScoreStore store, ContentCatalog content, AccountService accounts, ServerOptions options)
 {
     /// <summary>How many lines a ranking holds.</summary>
     public const int RankingLength = 50;
@@ -72,6 +74,11 @@ internal sealed class LeaderboardService(IScoreStore store, ContentCatalog conte
         if (!double.IsFinite(report.totalScore) || report.totalScore is < 0 or > MaxScore)
         {
             return Answers.BadRequest($"scoreBoardItemDTO.totalScore must be from 0 to {MaxScore}.");
+        }
+
+        if (await accounts.FindAsync(userId, cancellationToken) is not { Verified: true })
+        {
+            return Answers.Outcome(false, "", GameApiMessages.ScoresNeedVerifiedAddress);
         }
 
         await store.ReportAsync(userId, report.typeScore, report.totalScore, options.Time.GetUtcNow().ToUnixTimeMilliseconds(), cancellationToken);

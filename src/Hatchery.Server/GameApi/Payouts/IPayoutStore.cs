@@ -1,12 +1,22 @@
 using Hatchery.Data;
+using Hatchery.Server.Content;
 
 namespace Hatchery.Server.GameApi.Payouts;
 
 /// <summary>The players' gift-card payout requests.</summary>
 internal interface IPayoutStore
 {
-    /// <summary>Files a new request with status 0 (pending).</summary>
-    Task AddAsync(string userId, string emailPayment, string typeGiftCard, int amount, string createdOn, CancellationToken cancellationToken);
+    /// <summary>
+    /// Files a new request with status 0 (pending) when the player's requests since <paramref name="since"/>,
+    /// this one included, stay within <paramref name="limits"/>; the check and the filing are one step, so
+    /// requests sent together cannot pass the limits side by side.
+    /// </summary>
+    Task<PayoutFiling> TryAddAsync(
+        PayoutRequest request,
+        string createdOn,
+        string since,
+        PayoutLimits limits,
+        CancellationToken cancellationToken);
 
     /// <summary>The player's requests, newest first, with the player's saved name and avatar.</summary>
     Task<List<PaymentsItemsDTO>> ListAsync(string userId, CancellationToken cancellationToken);

@@ -1,14 +1,16 @@
 using Hatchery.Data;
 using Hatchery.Server.Accounts;
+using Hatchery.Server.Content;
 using Hatchery.Server.Hosting;
 
 namespace Hatchery.Server.GameApi.Payouts;
 
 /// <summary>
 /// Payout requests (typeRequest 2) and their list (typeRest 8). A request without a payout address is
-/// filed for the account's registration address, as the game tells the player.
+/// filed for the account's registration address, as the game tells the player. Only verified accounts may
+/// ask, within the content's daily limits per account.
 /// </summary>
-internal sealed class PayoutService(IPayoutStore store, AccountService accounts, ServerOptions options)
+internal sealed class PayoutService(IPayoutStore store, AccountService accounts, ContentCatalog content, ServerOptions options)
 {
     /// <summary>The card kinds the game files requests for.</summary>
     public static readonly IReadOnlyList<string> CardKinds = ["PayPal", "Amazon", "Google"];
@@ -33,10 +35,10 @@ internal sealed class PayoutService(IPayoutStore store, AccountService accounts,
             return Answers.BadRequest($"paymentUserDTO.amount must be from 1 to {MaxAmount}.");
         }
 
+        var account = await accounts.FindAsync(userId, cancellationToken);
         string address;
         if (request.emailPayment.Length == 0)
         {
-            var account = await accounts.FindAsync(userId, cancellationToken);
             address = account?.Email ?? "";
         }
         else if (!EmailAddressRule.TryNormalize(request.emailPayment, out address))
@@ -44,14 +46,25 @@ internal sealed class PayoutService(IPayoutStore store, AccountService accounts,
             return Answers.BadRequest("paymentUserDTO.emailPayment must be an e-mail address, or empty for the account's address.");
         }
 
-        await store.AddAsync(
-            userId,
-            address,
-            request.typeGiftCard,
-            request.amount,
-            ServerDates.Format(options.Time.GetLocalNow()),
+        if (account is not { Verified: true })
+        {
+            return Answers.Outcome(false, "", GameApiMessages.PayoutNeedsVerifiedAddress);
+        }
+
+        var limits = await content.GetAsync(ContentSections.PayoutLimits, cancellationToken);
+        var now = options.Time.GetLocalNow();
+        var filing = await store.TryAddAsync(
+            new PayoutRequest(userId, address, request.typeGiftCard, request.amount),
+            ServerDates.Format(now),
+            ServerDates.Format(new DateTimeOffset(now.Date, now.Offset)),
+            limits,
             cancellationToken);
-        return Answers.Outcome(true, GameApiMessages.PayoutFiled, "");
+        return filing switch
+        {
+            PayoutFiling.Filed => Answers.Outcome(true, GameApiMessages.PayoutFiled, ""),
+            PayoutFiling.TooManyToday => Answers.Outcome(false, "", GameApiMessages.PayoutsPerDay(limits.DailyRequests)),
+            _ => Answers.Outcome(false, "", GameApiMessages.PayoutDollarsPerDay(limits.DailyDollars)),
+        };
     }
 
     public async Task<ServiceResult<string>> ListAsync(string userId, CancellationToken cancellationToken) =>

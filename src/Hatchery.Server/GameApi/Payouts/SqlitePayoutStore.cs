@@ -1,6 +1,8 @@
 using Hatchery.Data;
+using Hatchery.Server.Content;
 using Hatchery.Server.GameApi.Players;
 using Hatchery.Server.Storage;
+using Microsoft.Data.Sqlite;
 
 namespace Hatchery.Server.GameApi.Payouts;
 
@@ -9,24 +11,52 @@ internal sealed class SqlitePayoutStore(SqliteDatabase database) : IPayoutStore
 {
     private const int Pending = PayoutStatus.Pending;
 
-    public async Task AddAsync(string userId, string emailPayment, string typeGiftCard, int amount, string createdOn, CancellationToken cancellationToken)
+    public async Task<PayoutFiling> TryAddAsync(
+        PayoutRequest request,
+        string createdOn,
+        string since,
+        PayoutLimits limits,
+        CancellationToken cancellationToken)
     {
         await using var writer = await database.OpenForWriteAsync(cancellationToken);
         var connection = writer.Connection;
+        await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
+        await using (var command = SqlCommands.Create(
+            connection,
+            "SELECT COUNT(*), COALESCE(SUM(amount), 0) FROM payout WHERE user_id = $user AND created_on >= $since;",
+            transaction,
+            ("$user", request.UserId),
+            ("$since", since)))
+        {
+            await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+            await reader.ReadAsync(cancellationToken);
+            if (reader.GetInt64(0) >= limits.DailyRequests)
+            {
+                return PayoutFiling.TooManyToday;
+            }
+
+            if (reader.GetInt64(1) + request.Amount > limits.DailyDollars)
+            {
+                return PayoutFiling.OverDailyTotal;
+            }
+        }
+
         await SqlCommands.ExecuteAsync(
             connection,
-            null,
+            transaction,
             """
             INSERT INTO payout (user_id, email_payment, type_gift_card, amount, status, created_on, modified_on)
             VALUES ($user, $email, $kind, $amount, $status, $on, $on);
             """,
             cancellationToken,
-            ("$user", userId),
-            ("$email", emailPayment),
-            ("$kind", typeGiftCard),
-            ("$amount", amount),
+            ("$user", request.UserId),
+            ("$email", request.EmailPayment),
+            ("$kind", request.TypeGiftCard),
+            ("$amount", request.Amount),
             ("$status", Pending),
             ("$on", createdOn));
+        await transaction.CommitAsync(cancellationToken);
+        return PayoutFiling.Filed;
     }
 
     public async Task<List<PaymentsItemsDTO>> ListAsync(string userId, CancellationToken cancellationToken)

@@ -21,14 +21,21 @@ internal sealed class PlayerService(IPlayerCopyStore store, ServerOptions option
             return Answers.Forbidden();
         }
 
+        // The name goes into every leaderboard answer: it is held to the name check's rule (a record that has
+        // no name yet may still be saved).
+        if (record.userName.Length > 0 && !IsAllowedName(record.userName))
+        {
+            return Answers.BadRequest(GameApiMessages.NameNotAllowed);
+        }
+
         record.password = "";
-        await store.SaveAsync(
+        var saved = await store.SaveAsync(
             userId,
             RecordJson.ToJson(record),
             new PlayerProfile(record.userName, record.indexImage),
             options.Time.GetUtcNow().ToUnixTimeMilliseconds(),
             cancellationToken);
-        return Answers.Outcome(true, GameApiMessages.RecordSaved, "");
+        return Answers.Outcome(saved, GameApiMessages.RecordSaved, GameApiMessages.NameTaken);
     }
 
     /// <summary>True in the answer when no other player's saved record has <paramref name="userName"/>, ignoring case.</summary>
@@ -37,6 +44,10 @@ internal sealed class PlayerService(IPlayerCopyStore store, ServerOptions option
         var taken = await store.IsNameTakenAsync(userName, userId, cancellationToken);
         return Answers.Outcome(!taken, GameApiMessages.NameFree, GameApiMessages.NameTaken);
     }
+
+    /// <summary>True for a name the check may hand out: 1 to <see cref="MaxNameLength"/> characters, none of them a control character.</summary>
+    public static bool IsAllowedName(string name) =>
+        name.Length is > 0 and <= MaxNameLength && !name.Any(char.IsControl);
 
     public Task<PlayerProfile> ProfileAsync(string userId, CancellationToken cancellationToken) =>
         store.FindProfileAsync(userId, cancellationToken);

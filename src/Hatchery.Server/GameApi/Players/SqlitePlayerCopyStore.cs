@@ -1,30 +1,42 @@
 using Hatchery.Server.Storage;
+using Microsoft.Data.Sqlite;
 
 namespace Hatchery.Server.GameApi.Players;
 
 /// <summary>The players' saved records in the SQLite store, with their names kept in a case-folded column.</summary>
 internal sealed class SqlitePlayerCopyStore(SqliteDatabase database) : IPlayerCopyStore
 {
-    public async Task SaveAsync(string userId, string json, PlayerProfile profile, long updatedAt, CancellationToken cancellationToken)
+    private const int UniqueConstraintFailed = 19;
+
+    public async Task<bool> SaveAsync(string userId, string json, PlayerProfile profile, long updatedAt, CancellationToken cancellationToken)
     {
         await using var writer = await database.OpenForWriteAsync(cancellationToken);
         var connection = writer.Connection;
-        await SqlCommands.ExecuteAsync(
-            connection,
-            null,
-            """
-            INSERT INTO player_copy (user_id, body, user_name, user_name_key, index_image, updated_at)
-            VALUES ($id, $body, $name, $key, $image, $at)
-            ON CONFLICT (user_id) DO UPDATE SET body = excluded.body, user_name = excluded.user_name,
-                user_name_key = excluded.user_name_key, index_image = excluded.index_image, updated_at = excluded.updated_at;
-            """,
-            cancellationToken,
-            ("$id", userId),
-            ("$body", json),
-            ("$name", profile.UserName),
-            ("$key", NameKey(profile.UserName)),
-            ("$image", profile.IndexImage),
-            ("$at", updatedAt));
+        try
+        {
+            await SqlCommands.ExecuteAsync(
+                connection,
+                null,
+                """
+                INSERT INTO player_copy (user_id, body, user_name, user_name_key, index_image, updated_at)
+                VALUES ($id, $body, $name, $key, $image, $at)
+                ON CONFLICT (user_id) DO UPDATE SET body = excluded.body, user_name = excluded.user_name,
+                    user_name_key = excluded.user_name_key, index_image = excluded.index_image, updated_at = excluded.updated_at;
+                """,
+                cancellationToken,
+                ("$id", userId),
+                ("$body", json),
+                ("$name", profile.UserName),
+                ("$key", NameKey(profile.UserName)),
+                ("$image", profile.IndexImage),
+                ("$at", updatedAt));
+            return true;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == UniqueConstraintFailed)
+        {
+            // The name's unique index: another player saved it first.
+            return false;
+        }
     }
 
     public async Task<PlayerProfile> FindProfileAsync(string userId, CancellationToken cancellationToken)
