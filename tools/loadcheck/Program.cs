@@ -1,56 +1,60 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using System.Text;
 using System.Text.Json;
-using Hatchery.Data;
+using Hatchery.LoadCheck;
 using Hatchery.Server;
 
-// A bounded load check of the record store on loopback: an embedded server on 127.0.0.1, a number of
-// simulated players each signed in with its own token, each alternating PUT and GET of its own record for
-// a fixed number of requests. It prints throughput and latency percentiles, then stops the server and
-// deletes its data. Arguments: [players] [requests per player] [PBKDF2 iterations].
-var players = Argument(0, 50);
-var requestsPerPlayer = Argument(1, 200);
-var iterations = Argument(2, ServerOptions.DefaultPasswordIterations);
-var deadline = TimeSpan.FromMinutes(3);
+// A bounded load check of the record store on loopback: an embedded server on 127.0.0.1 and a number of
+// simulated players, each signed in with its own token, each alternating PUT and GET of its own record (every
+// PUT body different). Two phases: the players alone, then the players while a burst of sign-ups from many
+// clients runs (sign-ups cost a full password hash each). It prints the latencies of both, then stops the
+// server and deletes its data.
+//   --players N (50)  --requests N per player (200)  --iterations N PBKDF2 (600000)
+//   --burst-clients N (32)  --burst-signups N (256)
+var players = Option("--players", 50);
+var requestsPerPlayer = Option("--requests", 200);
+var iterations = Option("--iterations", ServerOptions.DefaultPasswordIterations);
+var burstClients = Option("--burst-clients", 32);
+var burstSignUps = Option("--burst-signups", 256);
+var deadline = TimeSpan.FromMinutes(5);
 
 var dataDir = Directory.CreateTempSubdirectory("hatchery-loadcheck-").FullName;
 try
 {
+    // The check's own HTTP client stands for a proxy in front of the server, so that each simulated client
+    // can name its own address (sign-ups are limited per client address).
     await using var server = await HatcheryServer.StartAsync(
-        new ServerOptions { DataDir = dataDir, PasswordIterations = iterations, ConfigureLogging = _ => { } },
+        new ServerOptions { DataDir = dataDir, PasswordIterations = iterations, KnownProxies = "127.0.0.1", ConfigureLogging = _ => { } },
         CancellationToken.None);
-    using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = players * 2 })
+    using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = (players + burstClients) * 2 })
     {
         BaseAddress = server.BaseAddress,
-        Timeout = TimeSpan.FromSeconds(30),
+        Timeout = TimeSpan.FromSeconds(60),
     };
 
     var signUp = Stopwatch.StartNew();
-    var sessions = await Task.WhenAll(Enumerable.Range(0, players).Select(index => SignUpAsync(http, index)));
+    var loads = await Task.WhenAll(Enumerable.Range(0, players).Select(index => SignUpAsync(http, $"load{index}@example.com", ClientAddress(1, index))));
     signUp.Stop();
 
     using var stop = new CancellationTokenSource(deadline);
-    var clock = Stopwatch.StartNew();
-    var results = await Task.WhenAll(sessions.Select(session => PlayAsync(http, session, requestsPerPlayer, stop.Token)));
-    clock.Stop();
+    var steadyClock = Stopwatch.StartNew();
+    var steady = Latencies.Merge(await Task.WhenAll(loads.Select(load => load.RunAsync(requestsPerPlayer, null, stop.Token))));
+    steadyClock.Stop();
 
-    var puts = results.SelectMany(r => r.Puts).Order().ToArray();
-    var gets = results.SelectMany(r => r.Gets).Order().ToArray();
-    var all = puts.Concat(gets).Order().ToArray();
-    var failures = results.Sum(r => r.Failures);
+    var burstClock = Stopwatch.StartNew();
+    var burst = BurstAsync(http, burstClients, burstSignUps);
+    var during = Latencies.Merge(await Task.WhenAll(loads.Select(load => load.RunAsync(0, burst, stop.Token))));
+    var burstFailures = await burst;
+    burstClock.Stop();
 
-    Console.WriteLine($"machine: {Environment.ProcessorCount} cores, {RuntimeDescription()}");
-    Console.WriteLine($"players: {players}, each signed in (sign-up of all with {iterations} PBKDF2 iterations took {signUp.Elapsed.TotalSeconds:0.0} s)");
-    Console.WriteLine($"record size: {Encoding.UTF8.GetByteCount(RecordFor(sessions[0].UserId, 0))} bytes");
-    Console.WriteLine($"requests: {all.Length} ({puts.Length} PUT, {gets.Length} GET), failures: {failures}, elapsed {clock.Elapsed.TotalSeconds:0.00} s");
-    Console.WriteLine($"throughput: {all.Length / clock.Elapsed.TotalSeconds:0} requests/s");
-    Console.WriteLine($"latency all: p50 {Percentile(all, 50):0.00} ms, p99 {Percentile(all, 99):0.00} ms, max {all[^1]:0.00} ms");
-    Console.WriteLine($"latency PUT: p50 {Percentile(puts, 50):0.00} ms, p99 {Percentile(puts, 99):0.00} ms");
-    Console.WriteLine($"latency GET: p50 {Percentile(gets, 50):0.00} ms, p99 {Percentile(gets, 99):0.00} ms");
-    return failures == 0 ? 0 : 1;
+    Console.WriteLine($"machine: {Environment.ProcessorCount} cores, {System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription}");
+    Console.WriteLine($"players: {players}, each signed in (their sign-ups with {iterations} PBKDF2 iterations took {signUp.Elapsed.TotalSeconds:0.0} s)");
+    Console.WriteLine($"record size: {Encoding.UTF8.GetByteCount(PlayerLoad.Record(loads[0].UserId, 1))} bytes, changed on every PUT");
+    Print("players alone", steady, steadyClock.Elapsed);
+    Print($"during {burstSignUps} sign-ups from {burstClients} clients ({burstClock.Elapsed.TotalSeconds:0.0} s, {burstFailures} failed)", during, burstClock.Elapsed);
+    return steady.Failures + during.Failures + burstFailures == 0 ? 0 : 1;
 }
 finally
 {
@@ -58,94 +62,59 @@ finally
     Directory.Delete(dataDir, recursive: true);
 }
 
-static async Task<(string UserId, string Token)> SignUpAsync(HttpClient http, int index)
+static void Print(string phase, Latencies latencies, TimeSpan elapsed)
 {
-    using var answer = await http.PostAsJsonAsync("auth/signup", new { email = $"load{index}@example.com", password = "load-check-password" });
-    answer.EnsureSuccessStatusCode();
-    using var body = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
-    return (body.RootElement.GetProperty("userId").GetString()!, body.RootElement.GetProperty("token").GetString()!);
+    var all = latencies.Puts.Concat(latencies.Gets).ToList();
+    Console.WriteLine($"{phase}:");
+    Console.WriteLine($"  requests: {latencies.Count} ({latencies.Puts.Count} PUT, {latencies.Gets.Count} GET), failures: {latencies.Failures}, {latencies.Count / elapsed.TotalSeconds:0} requests/s");
+    Console.WriteLine($"  latency PUT: p50 {Latencies.Percentile(latencies.Puts, 50):0.00} ms, p99 {Latencies.Percentile(latencies.Puts, 99):0.00} ms");
+    Console.WriteLine($"  latency GET: p50 {Latencies.Percentile(latencies.Gets, 50):0.00} ms, p99 {Latencies.Percentile(latencies.Gets, 99):0.00} ms");
+    Console.WriteLine($"  slowest: {(all.Count == 0 ? 0 : all.Max()):0.00} ms");
 }
 
-static async Task<(List<double> Puts, List<double> Gets, int Failures)> PlayAsync(
-    HttpClient http,
-    (string UserId, string Token) session,
-    int requests,
-    CancellationToken stop)
+static async Task<PlayerLoad> SignUpAsync(HttpClient http, string email, string client)
 {
-    var puts = new List<double>(requests / 2 + 1);
-    var gets = new List<double>(requests / 2 + 1);
-    var failures = 0;
-    var path = $"users/{session.UserId}.json";
-    for (var i = 0; i < requests && !stop.IsCancellationRequested; i++)
+    using var request = new HttpRequestMessage(HttpMethod.Post, "auth/signup")
     {
-        var put = i % 2 == 0;
-        using var request = new HttpRequestMessage(put ? HttpMethod.Put : HttpMethod.Get, path);
-        request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", session.Token);
-        if (put)
-        {
-            request.Content = new StringContent(RecordFor(session.UserId, i), Encoding.UTF8, "application/json");
-        }
+        Content = JsonContent.Create(new { email, password = "load-check-password" }),
+    };
+    request.Headers.Add("X-Forwarded-For", client);
+    using var answer = await http.SendAsync(request);
+    answer.EnsureSuccessStatusCode();
+    using var body = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
+    return new PlayerLoad(http, body.RootElement.GetProperty("userId").GetString()!, body.RootElement.GetProperty("token").GetString()!);
+}
 
-        var started = Stopwatch.GetTimestamp();
-        try
+// The burst: each client signs its share of the accounts up one after another; the clients run side by side.
+static async Task<int> BurstAsync(HttpClient http, int clients, int signUps)
+{
+    var results = await Task.WhenAll(Enumerable.Range(0, clients).Select(async client =>
+    {
+        var failures = 0;
+        for (var n = client; n < signUps; n += clients)
         {
-            using var answer = await http.SendAsync(request, stop);
-            await answer.Content.ReadAsByteArrayAsync(stop);
-            if (!answer.IsSuccessStatusCode)
+            try
+            {
+                await SignUpAsync(http, $"burst{n}@example.com", ClientAddress(2, client));
+            }
+            catch (HttpRequestException)
             {
                 failures++;
             }
         }
-        catch (HttpRequestException)
-        {
-            failures++;
-        }
-        catch (OperationCanceledException) when (stop.IsCancellationRequested)
-        {
-            break;
-        }
 
-        (put ? puts : gets).Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-    }
-
-    return (puts, gets, failures);
+        return failures;
+    }));
+    return results.Sum();
 }
 
-// A record of the size a player reaches after a while: a dozen monsters with abilities, a few item stacks.
-static string RecordFor(string userId, int version)
+static string ClientAddress(int group, int index) =>
+    string.Create(CultureInfo.InvariantCulture, $"10.{group}.{index / 256}.{index % 256}");
+
+int Option(string name, int fallback)
 {
-    var record = new Users
-    {
-        userId = userId,
-        userName = "LoadPlayer",
-        email = "load@example.com",
-        indexImage = 9,
-        userOption = { totalCoins = 1000 + version, totalGems = 50, currentEnergy = 30, maxEnergy = 50 },
-        mdfdOn = version.ToString(CultureInfo.InvariantCulture),
-    };
-    for (var m = 0; m < 12; m++)
-    {
-        var monster = new MonstersItems { typeMonsters = (TypeEggs)(m % 9), age = TypeStage.Young, name = $"Monster {m}", description = "A monster of the load check.", stock = 1 };
-        for (var h = 0; h < 3; h++)
-        {
-            monster.habilitys.Add(new MonstersHabilitys { numberCard = h, name = $"Ability {h}", description = "Hits hard.", weakAgainst = [TypeEggs.Rock, TypeEggs.Bug] });
-        }
-
-        record.monstersItems.Add(monster);
-    }
-
-    for (var i = 0; i < 6; i++)
-    {
-        record.inventoryItems.Add(new InventoryItems { typeItems = TypeItems.PotionHealt, name = "Potion", description = "Add healt to mounsters", amount = i + 1 });
-    }
-
-    return RecordJson.ToJson(record);
+    var at = Array.IndexOf(args, name);
+    return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], CultureInfo.InvariantCulture, out var value) && value > 0
+        ? value
+        : fallback;
 }
-
-static double Percentile(double[] sorted, int percent) =>
-    sorted.Length == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(percent / 100.0 * sorted.Length) - 1, 0, sorted.Length - 1)];
-
-static string RuntimeDescription() => System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription;
-
-int Argument(int index, int fallback) =>
-    args.Length > index && int.TryParse(args[index], CultureInfo.InvariantCulture, out var value) && value > 0 ? value : fallback;
