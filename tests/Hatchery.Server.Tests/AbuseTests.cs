@@ -220,7 +220,7 @@ public sealed class AbuseTests
             DROP INDEX player_copy_name;
             CREATE INDEX player_copy_name ON player_copy (user_name_key);
             UPDATE player_copy SET user_name = 'dragon', user_name_key = 'DRAGON' WHERE user_id = '{second.UserId}';
-            UPDATE schema_version SET version = 1;
+            UPDATE schema_version SET version = 2;
             """);
 
         Assert.False((await server.WriteAsync(second, Save(second, "dragon"))).result);

@@ -1,5 +1,6 @@
 using Hatchery.Data;
 using Hatchery.Server.Operator;
+using Hatchery.Server.Storage;
 using Hatchery.Server.Tests.Support;
 using Microsoft.Data.Sqlite;
 
@@ -60,15 +61,17 @@ public sealed class OperatorTests
     public async Task The_list_shows_pending_requests_and_a_refusal_reaches_the_players_payout_list_with_its_reason_and_time()
     {
         await using var server = await TestServer.StartAsync();
-        var verified = await server.SignUpAsync();
-        var unverified = await server.SignUpAsync();
+        var verified = await server.SignUpVerifiedAsync();
+        var unverified = await server.SignUpVerifiedAsync();
         await File(server, verified, "PayPal", 5, "pay@example.com");
         await File(server, unverified, "Amazon", 10, "");
+
+        // Only verified accounts may file; a request from before that rule can still come from an unverified one.
         await using (var store = await server.OpenStoreAsync())
         {
             await using var command = store.CreateCommand();
-            command.CommandText = "UPDATE account SET verified = 1 WHERE user_id = $user;";
-            command.Parameters.AddWithValue("$user", verified.UserId);
+            command.CommandText = "UPDATE account SET verified = 0 WHERE user_id = $user;";
+            command.Parameters.AddWithValue("$user", unverified.UserId);
             await command.ExecuteNonQueryAsync();
         }
 
@@ -103,7 +106,7 @@ public sealed class OperatorTests
     public async Task A_decision_on_a_missing_or_decided_request_changes_nothing_and_fails(string line, string expected)
     {
         await using var server = await TestServer.StartAsync();
-        var player = await server.SignUpAsync();
+        var player = await server.SignUpVerifiedAsync();
         await File(server, player, "Google", 1, "");
         Assert.Equal(PayoutOperator.Done, (await RunAsync(server, "payouts pay 1")).ExitCode);
 
@@ -120,7 +123,7 @@ public sealed class OperatorTests
     public async Task A_store_from_before_refusals_keeps_its_requests_pending_with_no_reason()
     {
         await using var server = await TestServer.StartAsync();
-        var player = await server.SignUpAsync();
+        var player = await server.SignUpVerifiedAsync();
         await File(server, player, "PayPal", 3, "");
 
         await server.RestartWithStoreChangeAsync(
@@ -131,7 +134,7 @@ public sealed class OperatorTests
         await using var store = await server.OpenStoreAsync();
         await using var command = store.CreateCommand();
         command.CommandText = "SELECT version FROM schema_version;";
-        Assert.Equal(2L, await command.ExecuteScalarAsync());
+        Assert.Equal((long)SchemaMigrator.LatestVersion, await command.ExecuteScalarAsync());
     }
 
     /// <summary>The words of a command line: split at blanks, with "|" standing for a blank inside a word.</summary>

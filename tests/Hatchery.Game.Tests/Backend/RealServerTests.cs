@@ -101,6 +101,9 @@ public sealed class RealServerTests : IAsyncLifetime
     {
         using var services = Open();
         var player = Wait(services.Auth.CreateAccount(Email, Password)).Result;
+        // Gift cards, payouts and leaderboards are for verified accounts only.
+        Wait(services.Auth.SendVerificationMail());
+        VerifyFromOutbox();
         var host = NewHost();
         var store = AddStore(host, services, new PlayerRecords());
         host.Step();
@@ -146,6 +149,16 @@ public sealed class RealServerTests : IAsyncLifetime
             store.playerRecords = records;
             store.rewardTables = new RewardTables();
         });
+
+    /// <summary>Opens the verification link of the one mail in the server's outbox, as a player would.</summary>
+    private void VerifyFromOutbox()
+    {
+        var mail = File.ReadAllText(Assert.Single(Directory.GetFiles(Path.Combine(_serverFolder, "outbox"), "*.eml")));
+        var link = System.Text.RegularExpressions.Regex.Match(mail, @"http://\S+/auth/verify\?code=[A-Za-z0-9_-]+").Value;
+        using var http = new HttpClient();
+        using var page = http.GetAsync(new Uri(link)).GetAwaiter().GetResult();
+        Assert.True(page.IsSuccessStatusCode, link);
+    }
 
     private T Wait<T>(T request)
         where T : ServiceRequest
