@@ -85,6 +85,13 @@ public sealed class DataBaseStore : Component
     [NotCopied]
     private ILogger _logger = NullLogger.Instance;
 
+    // The server date answer last received, and the clock's timestamp when it arrived.
+    [NotCopied]
+    private ServerConfigValue? _timedDate;
+
+    [NotCopied]
+    private long _timedDateAt;
+
     /// <summary>The server date for mission reads: empty before any date has arrived.</summary>
     public string DateServer => serverConfigValue?.date ?? "";
 
@@ -164,12 +171,38 @@ public sealed class DataBaseStore : Component
     /// <summary>The server refresh: the server date, then draw tables 1 to 5, each applied when it arrives.</summary>
     public void GetDateServers()
     {
-        Read<ServerConfigValue>(GameApiQueries.ServerDate(), value => serverConfigValue = value);
+        Read<ServerConfigValue>(GameApiQueries.ServerDate(), value =>
+        {
+            serverConfigValue = value;
+            _timedDate = value;
+            _timedDateAt = Runtime.Clock.GetTimestamp();
+        });
         for (var idAlgorithm = FirstDrawTable; idAlgorithm <= LastDrawTable; idAlgorithm++)
         {
             var table = idAlgorithm;
             GetAlgorthmById(table, answer => rewardTables?.ApplyDrawTable(table, answer));
         }
+    }
+
+    /// <summary>
+    /// The server's present moment: the server date last received, moved on by the time that has passed
+    /// since it arrived (so it stays the server's clock, not the device's). False while no readable server
+    /// date is held. A date set into <see cref="serverConfigValue"/> from outside is taken as it is.
+    /// </summary>
+    public bool TryGetServerNow(out DateTime now)
+    {
+        if (serverConfigValue is not { } held || !ServerDates.TryParse(held.date, out now))
+        {
+            now = default;
+            return false;
+        }
+
+        if (ReferenceEquals(held, _timedDate))
+        {
+            now += Runtime.Clock.GetElapsedTime(_timedDateAt);
+        }
+
+        return true;
     }
 
     /// <summary>typeRest 2: the player's missions, with the server date.</summary>

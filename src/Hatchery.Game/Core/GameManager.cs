@@ -369,6 +369,12 @@ public sealed class GameManager : Component, IPlayerRecordHolder
     /// <summary>The monster at <paramref name="index"/> forgets the ability, then a save.</summary>
     public void RemoveHabilityInventory(MonstersHabilitys hability, int index) => _grants.RemoveHabilityInventory(hability, index);
 
+    /// <summary>
+    /// Pays a mission's or a message's reward of a balance kind (energy, coins, gems) or an item kind (a new
+    /// potion, experience potion or attack boost stack); false, with nothing paid, for any other kind. Does not save.
+    /// </summary>
+    internal bool AddBalanceOrItemReward(TypeRewards kind, int amount) => _balances.AddToBalance(kind, amount) || _grants.AddRewardItem(kind, amount);
+
     /// <summary>Counts one event for every open mission of the kind and reports it to the game API. Does not save.</summary>
     public void ReportMissionByType(TypeMission typeMission, int report) => _grants.ReportMissionByType(typeMission, report);
 

@@ -153,7 +153,7 @@ internal sealed class PlayerBalances(GameManager core)
     };
 
     /// <summary>Adds <paramref name="amount"/> to the balance of an energy, coin or gem kind; false (nothing added) for any other kind.</summary>
-    private bool AddToBalance(TypeRewards kind, int amount)
+    public bool AddToBalance(TypeRewards kind, int amount)
     {
         switch (kind)
         {

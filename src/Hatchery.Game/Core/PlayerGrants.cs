@@ -10,6 +10,12 @@ namespace Hatchery.Game.Core;
 /// </summary>
 internal sealed class PlayerGrants(GameManager core)
 {
+    /// <summary>The name and text of a potion, boost or experience stack given as a reward.</summary>
+    public const string RewardItemName = "Potion";
+
+    /// <inheritdoc cref="RewardItemName"/>
+    public const string RewardItemDescription = "Add healt to mounsters";
+
     private Users Users => core.users;
 
     /// <summary>Grants <paramref name="stock"/> eggs of a family, merged into one entry at the end of the list. Does not save.</summary>
@@ -174,6 +180,37 @@ internal sealed class PlayerGrants(GameManager core)
 
         list[index].habilitys.Remove(hability);
         core.UpdateUser();
+    }
+
+    /// <summary>A new stack of <paramref name="stock"/> items of <paramref name="typeItem"/>, as rewards give them.</summary>
+    public static InventoryItems GenerateInventoryByStock(int stock, TypeItems typeItem) => new()
+    {
+        amount = stock,
+        typeItems = typeItem,
+        name = RewardItemName,
+        description = RewardItemDescription,
+    };
+
+    /// <summary>
+    /// Pays a potion, experience potion or attack boost reward: a new stack of <paramref name="amount"/>
+    /// appended to the inventory, never merged. False (nothing given) for any other kind. Does not save.
+    /// </summary>
+    public bool AddRewardItem(TypeRewards kind, int amount)
+    {
+        TypeItems? item = kind switch
+        {
+            TypeRewards.Potion => TypeItems.PotionHealt,
+            TypeRewards.PotionExp => TypeItems.PotionExp,
+            TypeRewards.BoostAttack => TypeItems.BoosAttack,
+            _ => null,
+        };
+        if (item is not { } typeItem)
+        {
+            return false;
+        }
+
+        Users.inventoryItems.Add(GenerateInventoryByStock(amount, typeItem));
+        return true;
     }
 
     /// <summary>

@@ -92,8 +92,9 @@ internal static class HomeHud
 
         var settings = kit.IconButton(hud, "Settings", art.Icon(InterfaceIcon.Settings), UiStyle.PrimaryButton, Anchors.TopRight, RoundSide, new Vector2(-Margin, -Margin));
         var round = new Vector2(RoundSide, RoundSide);
-        var mail = kit.Shape(hud, "Messages", InterfacePiece.Circle, BalanceChip.Shade, Anchors.TopRight, round, new Vector2(-(2f * Margin) - RoundSide, -Margin));
-        kit.Picture(mail, UiKit.IconName, art.Icon(InterfaceIcon.Mail), Anchors.Centre, round * UiKit.IconShare, Vector2.Zero);
+        var mailButton = kit.IconButton(hud, "Messages", art.Icon(InterfaceIcon.Mail), ButtonLook.From(BalanceChip.Shade, UiStyle.OnDark), Anchors.TopRight, RoundSide,
+            new Vector2(-(2f * Margin) - RoundSide, -Margin));
+        var mail = mailButton.GameObject;
         var badgeSize = new Vector2(BadgeSide, BadgeSide);
         var badge = kit.Shape(mail, "Badge", InterfacePiece.Circle, Palette.Danger, Anchors.TopRight, badgeSize, badgeSize / 4f);
         var messages = kit.Label(kit.Element(badge, "Count", Anchors.Centre, badgeSize, Vector2.Zero), StageManager.NoMessages, UiStyle.SmallFontSize, UiStyle.OnDark,
@@ -113,7 +114,7 @@ internal static class HomeHud
         var profileButton = kit.LabelledButton(hud, "ProfileButton", ProfileLabel, art.Icon(InterfaceIcon.Star), UiStyle.CoinButton, Anchors.BottomRight, SideButtonSize,
             new Vector2(-Margin, Margin));
 
-        return new HomeHudParts(avatar, profile, userName, energy, maxEnergy, addEnergy, timer, coins, gems, messages, settings, play, adventure, profileButton);
+        return new HomeHudParts(avatar, profile, userName, energy, maxEnergy, addEnergy, timer, coins, gems, messages, settings, play, adventure, profileButton, mailButton);
     }
 
     /// <summary>A chip of the row, left to right from <paramref name="x"/> (which moves on past it); returns its value text.</summary>

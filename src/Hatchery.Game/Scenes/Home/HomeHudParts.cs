@@ -18,4 +18,5 @@ internal sealed record HomeHudParts(
     Button Settings,
     Button Play,
     Button Adventure,
-    Button ProfileButton);
+    Button ProfileButton,
+    Button MessagesButton);
