@@ -7,6 +7,7 @@ using Hatchery.Engine.UI;
 using Hatchery.Game.Accounts.Screens;
 using Hatchery.Game.Content;
 using Hatchery.Game.Earning.Energy;
+using Hatchery.Game.Meta.Missions;
 using Hatchery.Game.Minigames.Flow;
 using Hatchery.Game.Monsters.Stage;
 using Hatchery.Game.UI.Kit;
@@ -31,6 +32,9 @@ public static class HomeScene
 
     /// <inheritdoc cref="EmptyStageHint"/>
     public const float EmptyStageHintLift = 200f;
+
+    /// <summary>The short labels of the right-hand column's entries.</summary>
+    public const string MissionsLabel = "Missions";
 
     public static void Build(SceneBuilder builder)
     {
@@ -58,13 +62,17 @@ public static class HomeScene
 
         // The right-hand column: each screen reached from home adds its entry here; the column orders them.
         List<HomeSideEntry> sideEntries = [];
-        HomeSideColumn.Build(kit, hud.Play.Transform.Parent!.GameObject, sideEntries);
+        var missions = MissionsPopupTemplate.Create(kit, canvas);
+        sideEntries.Add(new HomeSideEntry(HomeSideSlot.Missions, MissionsLabel, art.Icon(InterfaceIcon.Check), missions));
+        var sideBadges = HomeSideColumn.Build(kit, hud.Play.Transform.Parent!.GameObject, sideEntries);
+        sideBadges[HomeSideSlot.Missions].Transform.Parent!.GameObject.AddComponent<UncollectedMissions>(m => m.badge = sideBadges[HomeSideSlot.Missions]);
 
         OpensOnClick(hud.Play, hub);
         OpensOnClick(hud.Adventure, map);
         OpensOnClick(hud.Profile, profile);
         OpensOnClick(hud.ProfileButton, profile);
         OpensOnClick(hud.Settings, settings);
+        OpensOnClick(hud.MessagesButton, MessagesPopupTemplate.Create(kit, canvas));
 
         var stage = builder.Create(nameof(StageManager));
         stage.AddComponent<PopupOpener>(opener => opener.DimBackground = true);

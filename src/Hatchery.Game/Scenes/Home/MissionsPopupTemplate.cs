@@ -40,7 +40,7 @@ internal static class MissionsPopupTemplate
     private const float RewardAmountHeight = 30f;
     private const float TitleHeight = 38f;
     private const float DescriptionHeight = 44f;
-    private const float SwitchWidth = 150f;
+    private const float SwitchWidth = 180f;
     private const float BarWidth = 210f;
     private const float BarHeight = 30f;
     private const float BarInset = 4f;
