@@ -1,7 +1,8 @@
 # Shared set-up of the walk-through scripts, sourced by each of them:
 #   e2e_prepare NAME OUT TOOL...  checks the tools, makes the screenshot folder OUT (a new temporary one
 #                                 when empty) and a fresh data folder, stops the game and the display at exit
-#   e2e_start_display             builds the game and starts a private Xvfb, exporting DISPLAY
+#   e2e_start_display             builds the game (unless E2E_PREBUILT is set) and starts a private Xvfb,
+#                                 exporting DISPLAY
 #   e2e_ui_find PATH [SECONDS]    waits until a clickable widget whose object path ends in PATH is on screen
 #                                 (default 20 s) and prints its centre "x y"
 #   e2e_ui_click PATH [SECONDS]   clicks that widget in $window, holding the button a few frames
@@ -34,7 +35,8 @@ e2e_cleanup() {
 }
 
 e2e_start_display() {
-  dotnet build src/Hatchery -nologo -v quiet >/dev/null
+  # .ci/run builds once before running the scripts side by side and sets E2E_PREBUILT.
+  [ -n "${E2E_PREBUILT:-}" ] || dotnet build src/Hatchery -nologo -v quiet >/dev/null
   # Xvfb picks a free display number and writes it once it is ready.
   Xvfb -displayfd 3 -screen 0 1280x800x24 -nolisten tcp 3>"$display_file" 2>/dev/null &
   xvfb_pid=$!
