@@ -12,6 +12,7 @@ internal static class AudioDevice
     /// <summary>Opens the device and returns the output to plug into the runtime.</summary>
     public static IHostAudio Open(TimeProvider clock, ILogger log)
     {
+        AlsaMessages.Silence();
         Rl.InitAudioDevice();
         if (Rl.IsAudioDeviceReady())
         {

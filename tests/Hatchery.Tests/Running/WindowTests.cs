@@ -12,6 +12,12 @@ public sealed class WindowTests : IDisposable
 {
     private const int Frames = 60;
     private const int FlatScreenColours = 16;
+
+    /// <summary>An ALSA default device that takes sound and drops it.</summary>
+    private const string DroppingSoundDevice = "pcm.!default { type null }\n";
+
+    /// <summary>An ALSA default device naming a sound card that is not there.</summary>
+    private const string MissingSoundDevice = "pcm.!default { type hw card 97 }\nctl.!default { type hw card 97 }\n";
     private static readonly TimeSpan RunTimeout = TimeSpan.FromMinutes(2);
 
     private readonly TempFolder _data = new();
@@ -25,7 +31,7 @@ public sealed class WindowTests : IDisposable
         Skip.If(display is null, "The window test needs an X display: " + VirtualDisplay.UnavailableReason + ".");
         var screenshot = _data.File("shot.png");
 
-        var (exitCode, output) = RunGame(display.Name, "--scene", scene, "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", screenshot);
+        var (exitCode, output) = RunGame(display.Name, DroppingSoundDevice, "--scene", scene, "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", screenshot);
 
         Assert.True(exitCode == GameLauncher.Success, $"The game ended with {exitCode}:\n{output}");
         Assert.True(File.Exists(screenshot), "No screenshot was saved:\n" + output);
@@ -34,9 +40,22 @@ public sealed class WindowTests : IDisposable
         Assert.True(DistinctColours(picture) > FlatScreenColours, $"The screenshot is nearly flat ({DistinctColours(picture)} colours).");
     }
 
+    [SkippableFact]
+    public void Without_a_sound_device_one_line_says_so_and_the_sound_library_prints_nothing()
+    {
+        using var display = VirtualDisplay.Open();
+        Skip.If(display is null, "The window test needs an X display: " + VirtualDisplay.UnavailableReason + ".");
+
+        var (exitCode, output) = RunGame(display.Name, MissingSoundDevice, "--scene", ShowcaseScene.Path, "--frames", "2");
+
+        Assert.True(exitCode == GameLauncher.Success, $"The game ended with {exitCode}:\n{output}");
+        Assert.Contains("No sound device could be opened; the game runs silent.", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("ALSA", output, StringComparison.Ordinal);
+    }
+
     public void Dispose() => _data.Dispose();
 
-    private (int ExitCode, string Output) RunGame(string display, params string[] args)
+    private (int ExitCode, string Output) RunGame(string display, string soundConfiguration, params string[] args)
     {
         var start = new ProcessStartInfo(DotnetHost())
         {
@@ -53,11 +72,11 @@ public sealed class WindowTests : IDisposable
 
         start.Environment["DISPLAY"] = display;
 
-        // A home of the test's own whose ALSA configuration makes the default sound device one that
-        // takes sound and drops it: the game plays through the real device path wherever ALSA exists.
+        // A home of the test's own whose ALSA configuration names the default sound device: one that
+        // drops sound lets the game play through the real device path wherever ALSA exists.
         var home = Path.Combine(_data.Path, "home");
         Directory.CreateDirectory(home);
-        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\n");
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), soundConfiguration);
         start.Environment["HOME"] = home;
         using var game = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");
         var output = new System.Collections.Concurrent.ConcurrentQueue<string>();
