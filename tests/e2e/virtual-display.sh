@@ -37,8 +37,9 @@ e2e_cleanup() {
 e2e_start_display() {
   # .ci/run builds once before running the scripts side by side and sets E2E_PREBUILT.
   [ -n "${E2E_PREBUILT:-}" ] || dotnet build src/Hatchery -nologo -v quiet >/dev/null
-  # Xvfb picks a free display number and writes it once it is ready.
-  Xvfb -displayfd 3 -screen 0 1280x800x24 -nolisten tcp 3>"$display_file" 2>/dev/null &
+  # Xvfb picks a free display number and writes it once it is ready. -noreset: an X server starts over
+  # when its last client leaves, and a window opened in that moment finds no display.
+  Xvfb -displayfd 3 -screen 0 1280x800x24 -nolisten tcp -noreset 3>"$display_file" 2>/dev/null &
   xvfb_pid=$!
   for _ in $(seq 1 100); do [ -s "$display_file" ] && break; sleep 0.1; done
   [ -s "$display_file" ] || { echo "Xvfb did not start" >&2; exit 1; }
