@@ -1,10 +1,13 @@
 using System.Runtime.InteropServices;
+using Hatchery.Data.Platform;
 using Hatchery.Server;
 using Hatchery.Server.Operator;
 
 // The stand-alone server: settings from appsettings.json beside the program, then environment variables
 // prefixed HATCHERY_ (HATCHERY_DataDir, HATCHERY_Smtp__Host ...), then the command line (--urls ...).
 // A command line that starts with "payouts" runs an operator command on the same store instead.
+// Without a DataDir the store is in the "Server" folder of the player's data folder (the game's own).
+const string StandAloneDataFolderName = "Server";
 OperatorCommand? operatorCommand = null;
 var settingsArguments = args;
 if (OperatorCommand.IsOperatorCommand(args))
@@ -28,6 +31,20 @@ var configuration = new ConfigurationBuilder()
 
 var options = new ServerOptions();
 configuration.Bind(options);
+if (string.IsNullOrWhiteSpace(options.DataDir))
+{
+    // Never inside the source tree, where a commit could take the players' addresses and hashes along.
+    try
+    {
+        options.DataDir = Path.Combine(DataFolder.Resolve(), StandAloneDataFolderName);
+    }
+    catch (DataFolderException e)
+    {
+        await Console.Error.WriteLineAsync("The server cannot start: " + e.Message);
+        return 2;
+    }
+}
+
 options.ConfigureLogging = logging => logging
     .AddConfiguration(configuration.GetSection("Logging"))
     .AddSimpleConsole(console => console.SingleLine = true);
@@ -63,7 +80,7 @@ catch (Exception e) when (e is ArgumentException or IOException or InvalidDataEx
 
 await using (server)
 {
-    Console.WriteLine($"Hatchery server at {server.BaseAddress} (game API {server.GameApiAddress}); Ctrl+C stops it.");
+    Console.WriteLine($"Hatchery server at {server.BaseAddress} (game API {server.GameApiAddress}), storing in {options.DataDir}; Ctrl+C stops it.");
     var stopped = new TaskCompletionSource();
     await using (stop.Token.Register(() => stopped.TrySetResult()))
     {

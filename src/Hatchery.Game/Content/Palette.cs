@@ -35,12 +35,10 @@ public static class Palette
     public static readonly Color Mana = Color.FromHex("#3F8CFF");
     public static readonly Color Experience = Color.FromHex("#B05CFF");
 
-    // Gift cards: colour and letter only.
-    public static readonly Color GiftPayPal = Color.FromHex("#1E63C8");
-    public static readonly Color GiftAmazon = Color.FromHex("#26313F");
-    public static readonly Color GiftAmazonAccent = Color.FromHex("#FF9A1F");
-    public static readonly Color GiftGoogle = Color.FromHex("#FFFFFF");
-    public static readonly Color GiftGoogleAccent = Color.FromHex("#3B7CF0");
+    // Gift cards: the game's own colours and a plain white letter, nothing of the card brands' marks.
+    public static readonly Color GiftPayPal = Color.FromHex("#3F8CFF");
+    public static readonly Color GiftAmazon = Color.FromHex("#FF8A3D");
+    public static readonly Color GiftGoogle = Color.FromHex("#2EC4B6");
 
     // Overlays.
     public static readonly Color Dim = new(0.09f, 0.06f, 0.18f, 0.62f);

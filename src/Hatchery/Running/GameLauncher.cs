@@ -1,5 +1,6 @@
 using Hatchery.CommandLine;
 using Hatchery.Engine.Diagnostics;
+using Hatchery.Data.Platform;
 using Hatchery.Engine.Platform;
 using Hatchery.Engine.Preferences;
 using Hatchery.Engine.Raylib.Hosting;

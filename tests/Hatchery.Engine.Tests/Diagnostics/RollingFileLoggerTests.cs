@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Hatchery.Engine.Diagnostics;
-using Hatchery.Engine.Tests.Platform;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Time.Testing;
 

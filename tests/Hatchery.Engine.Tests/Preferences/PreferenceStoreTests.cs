@@ -1,6 +1,5 @@
 using System.Text;
 using Hatchery.Engine.Preferences;
-using Hatchery.Engine.Tests.Platform;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Time.Testing;
 

@@ -1,7 +1,7 @@
-namespace Hatchery.Engine.Tests.Platform;
+namespace Hatchery.Testing;
 
 /// <summary>A fresh, empty data folder under the system's temporary folder, removed on dispose.</summary>
-public sealed class DataFolderSandbox : IDisposable
+internal sealed class DataFolderSandbox : IDisposable
 {
     public DataFolderSandbox()
     {

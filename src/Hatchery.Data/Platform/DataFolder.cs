@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Hatchery.Engine.Platform;
+namespace Hatchery.Data.Platform;
 
 /// <summary>
 /// The folder where Hatchery keeps the player's files (preferences, logs, the embedded server's store):

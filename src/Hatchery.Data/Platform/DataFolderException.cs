@@ -1,4 +1,4 @@
-namespace Hatchery.Engine.Platform;
+namespace Hatchery.Data.Platform;
 
 /// <summary>The data folder cannot be found, created or written; the message says which and how to fix it.</summary>
 public sealed class DataFolderException : Exception

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
-using Hatchery.Engine.Platform;
+using Hatchery.Data.Platform;
 
-namespace Hatchery.Engine.Tests.Platform;
+namespace Hatchery.Data.Tests.Platform;
 
 public sealed class DataFolderTests : IDisposable
 {
