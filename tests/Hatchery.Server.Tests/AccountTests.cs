@@ -135,6 +135,24 @@ public sealed class AccountTests
     }
 
     [Fact]
+    public async Task ASessionEndedByAnotherServerOnTheStoreStopsWorkingHereWithinTenSeconds()
+    {
+        await using var server = await TestServer.StartAsync();
+        var player = await server.SignUpAsync();
+        Assert.Equal(HttpStatusCode.OK, (await server.SendAsync(HttpMethod.Get, "auth/user", player)).Status);
+
+        await using (var store = await server.OpenStoreAsync())
+        {
+            await using var command = store.CreateCommand();
+            command.CommandText = "UPDATE session SET revoked = 1;";
+            await command.ExecuteNonQueryAsync();
+        }
+
+        server.Time.Advance(TimeSpan.FromSeconds(10));
+        Assert.Equal(HttpStatusCode.Unauthorized, (await server.SendAsync(HttpMethod.Get, "auth/user", player)).Status);
+    }
+
+    [Fact]
     public async Task ASessionEndsThirtyDaysAfterItsLastRefresh()
     {
         await using var server = await TestServer.StartAsync();

@@ -65,6 +65,8 @@ public sealed class RecordStoreTests(ServerFixture fixture) : IClassFixture<Serv
     [InlineData("not json")]
     [InlineData("""{"userId":"x","userOption":7}""")]
     [InlineData("""{"userId":"x","password":"hunter22"}""")]
+    [InlineData("""{"userId":"x","password":"hunter22","password":""}""")]
+    [InlineData("""{"userId":"x","pass\u0077ord":"hunter22","password":null}""")]
     [InlineData("")]
     public async Task ABodyThatIsNotAPasswordFreeRecordIsRefusedAndChangesNothing(string body)
     {
@@ -91,5 +93,39 @@ public sealed class RecordStoreTests(ServerFixture fixture) : IClassFixture<Serv
         Assert.Equal(HttpStatusCode.RequestEntityTooLarge, status);
         Assert.Contains("larger than 1048576 bytes", answer, StringComparison.Ordinal);
         Assert.Equal((HttpStatusCode.OK, "null"), await Server.SendAsync(HttpMethod.Get, path, player));
+    }
+
+    [Fact]
+    public async Task ManyWritesSentTogetherAreEachAnsweredOnlyOnceTheyAreStored()
+    {
+        var players = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Server.SignUpAsync()));
+        var writes = players.SelectMany(player => Enumerable.Range(0, 10).Select(async version =>
+        {
+            var record = RecordJson.ToJson(new Users { userId = player.UserId, userName = $"v{version}" });
+            var (status, echoed) = await Server.SendAsync(HttpMethod.Put, $"users/{player.UserId}.json", player, record);
+            Assert.Equal((HttpStatusCode.OK, record), (status, echoed));
+            return (player, record);
+        }));
+        var answered = await Task.WhenAll(writes);
+
+        // Every answered write is in the store: the record read back is one of that player's answered ones.
+        foreach (var player in players)
+        {
+            var (_, body) = await Server.SendAsync(HttpMethod.Get, $"users/{player.UserId}.json", player);
+            Assert.Contains(body, answered.Where(a => a.player == player).Select(a => a.record));
+        }
+    }
+
+    [Fact]
+    public async Task ARecordAnOlderServerStoredAsTextReadsBackAsItWasSent()
+    {
+        await using var server = await TestServer.StartAsync();
+        var player = await server.SignUpAsync();
+        var record = RecordJson.ToJson(new Users { userId = player.UserId, userName = "Älteste" });
+        await server.SendAsync(HttpMethod.Put, $"users/{player.UserId}.json", player, record);
+
+        Assert.Equal(1, await server.RestartWithStoreChangeAsync("UPDATE user_record SET body = CAST(body AS TEXT);"));
+
+        Assert.Equal((HttpStatusCode.OK, record), await server.SendAsync(HttpMethod.Get, $"users/{player.UserId}.json", player));
     }
 }

@@ -35,6 +35,7 @@ internal sealed class AccountService
     private readonly AttemptThrottle clientAttempts;
     private readonly AttemptThrottle clientSignUps;
     private readonly AttemptThrottle mails;
+    private readonly SessionCache sessions = new();
 
     public AccountService(IAccountStore store, PasswordWork passwords, VerificationMailer mailer, ServerOptions options)
     {
@@ -122,21 +123,47 @@ internal sealed class AccountService
         return ServiceResult<SignedInAccount>.Ok(await OpenSessionAsync(account, cancellationToken));
     }
 
-    /// <summary>The user of a live session token, or null.</summary>
-    public async Task<string?> AuthenticateAsync(string token, CancellationToken cancellationToken) =>
-        SecretTokens.HasTokenShape(token)
-            ? await store.FindSessionUserAsync(SecretTokens.Hash(token), Now(), cancellationToken)
-            : null;
+    /// <summary>The user of a live session token, or null; most answers come from the session cache.</summary>
+    public async ValueTask<string?> AuthenticateAsync(string token, CancellationToken cancellationToken)
+    {
+        if (!SecretTokens.HasTokenShape(token))
+        {
+            return null;
+        }
 
-    public Task<bool> SignOutAsync(string token, CancellationToken cancellationToken) =>
-        store.RevokeSessionAsync(SecretTokens.Hash(token), cancellationToken);
+        var hash = SecretTokens.Hash(token);
+        var now = Now();
+        if (sessions.Find(hash, now) is { } cached)
+        {
+            return cached;
+        }
+
+        var session = await store.FindSessionAsync(hash, now, cancellationToken);
+        if (session is null)
+        {
+            sessions.Drop(hash);
+            return null;
+        }
+
+        sessions.Keep(hash, session, now);
+        return session.UserId;
+    }
+
+    public Task<bool> SignOutAsync(string token, CancellationToken cancellationToken)
+    {
+        var hash = SecretTokens.Hash(token);
+        sessions.End(hash, Now());
+        return store.RevokeSessionAsync(hash, cancellationToken);
+    }
 
     /// <summary>A new token for a live session; the old one stops working.</summary>
     public async Task<ServiceResult<SignedInAccount>> RefreshAsync(string token, CancellationToken cancellationToken)
     {
         var fresh = SecretTokens.Create();
+        var oldHash = SecretTokens.Hash(token);
+        sessions.End(oldHash, Now());
         var userId = await store.ReplaceSessionAsync(
-            SecretTokens.Hash(token),
+            oldHash,
             SecretTokens.Hash(fresh),
             Now(),
             Expiry(SessionLifetime),

@@ -14,8 +14,8 @@ internal interface IAccountStore
 
     Task AddSessionAsync(string tokenHash, string userId, long expiresAt, CancellationToken cancellationToken);
 
-    /// <summary>The user of a session that is neither revoked nor expired at <paramref name="now"/>.</summary>
-    Task<string?> FindSessionUserAsync(string tokenHash, long now, CancellationToken cancellationToken);
+    /// <summary>The session with that hash when it is neither revoked nor expired at <paramref name="now"/>.</summary>
+    Task<LiveSession?> FindSessionAsync(string tokenHash, long now, CancellationToken cancellationToken);
 
     /// <summary>Revokes a session; false when there was no live session with that hash.</summary>
     Task<bool> RevokeSessionAsync(string tokenHash, CancellationToken cancellationToken);

@@ -64,10 +64,17 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
         await InsertSessionAsync(connection, null, tokenHash, userId, expiresAt, cancellationToken);
     }
 
-    public async Task<string?> FindSessionUserAsync(string tokenHash, long now, CancellationToken cancellationToken)
+    public async Task<LiveSession?> FindSessionAsync(string tokenHash, long now, CancellationToken cancellationToken)
     {
         await using var connection = await database.OpenAsync(cancellationToken);
-        return await LiveSessionUserAsync(connection, null, tokenHash, now, cancellationToken);
+        await using var command = SqlCommands.Create(
+            connection,
+            "SELECT user_id, expires_at FROM session WHERE token_hash = $hash AND revoked = 0 AND expires_at > $now;",
+            null,
+            ("$hash", tokenHash),
+            ("$now", now));
+        await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+        return await reader.ReadAsync(cancellationToken) ? new LiveSession(reader.GetString(0), reader.GetInt64(1)) : null;
     }
 
     public async Task<bool> RevokeSessionAsync(string tokenHash, CancellationToken cancellationToken)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Unicode;
 using Hatchery.Data;
 using Hatchery.Server.Accounts;
 using Hatchery.Server.Hosting;
@@ -7,7 +8,7 @@ namespace Hatchery.Server.RecordStore;
 
 /// <summary>
 /// The record store: whole-record GET and PUT of /users/&lt;id&gt;.json, each player their own record only.
-/// An accepted body is stored exactly as received; the last write wins.
+/// An accepted body is stored exactly as received, as bytes end to end; the last write wins.
 /// </summary>
 internal static class RecordEndpoints
 {
@@ -16,6 +17,11 @@ internal static class RecordEndpoints
     public const string CarriesPassword = "The record must not carry a password: its \"password\" field must be empty.";
 
     private const string PasswordField = "password";
+    private const string NotUtf8 = "The body is not UTF-8 text.";
+    private const string JsonContent = "application/json; charset=utf-8";
+
+    /// <summary>What a record never written reads as.</summary>
+    private static readonly byte[] NoRecord = "null"u8.ToArray();
 
     public static void Map(IEndpointRouteBuilder routes)
     {
@@ -32,7 +38,7 @@ internal static class RecordEndpoints
         }
 
         var json = await store.GetAsync(userId, context.RequestAborted);
-        return Results.Text(json ?? "null", "application/json; charset=utf-8");
+        return Results.Bytes(json ?? NoRecord, JsonContent);
     }
 
     private static async Task<IResult> PutAsync(string userId, HttpContext context, IRecordStore store, ServerOptions options)
@@ -42,7 +48,7 @@ internal static class RecordEndpoints
             return ErrorAnswer.For(StatusCodes.Status403Forbidden, NotOwnRecord);
         }
 
-        var body = await BodyText.ReadAsync(context.Request, options.MaxRecordBytes, context.RequestAborted);
+        var body = await BodyBytes.ReadAsync(context.Request, options.MaxRecordBytes, context.RequestAborted);
         if (!body.Succeeded)
         {
             return ErrorAnswer.For(body);
@@ -55,18 +61,24 @@ internal static class RecordEndpoints
         }
 
         await store.PutAsync(userId, body.Value!, options.Time.GetUtcNow().ToUnixTimeMilliseconds(), context.RequestAborted);
-        return Results.Text(body.Value!, "application/json; charset=utf-8");
+        return Results.Bytes(body.Value!, JsonContent);
     }
 
     private static bool IsOwn(HttpContext context, string userId) =>
         AccountIds.IsValid(userId) && string.Equals(userId, SessionUser.Id(context), StringComparison.Ordinal);
 
-    /// <summary>Why <paramref name="json"/> cannot be stored as a player record, or null when it can.</summary>
-    private static string? Check(string json)
+    /// <summary>Why <paramref name="json"/> cannot be stored as a player record, or null when it can: read once, straight from its bytes.</summary>
+    private static string? Check(byte[] json)
     {
+        if (!Utf8.IsValid(json))
+        {
+            return NotUtf8;
+        }
+
+        Users record;
         try
         {
-            RecordJson.FromJson<Users>(json);
+            record = RecordJson.FromJson<Users>(json);
         }
         catch (RecordFormatException e)
         {
@@ -74,16 +86,28 @@ internal static class RecordEndpoints
         }
 
         // The record is stored as sent, so a password in it would be kept in the clear: refuse it instead.
-        using var document = JsonDocument.Parse(json);
-        foreach (var field in document.RootElement.EnumerateObject())
+        // The field is looked for in the bytes too, since a name given twice reads as its last value only.
+        return string.IsNullOrEmpty(record.password) && !AnyPasswordValue(json) ? null : CarriesPassword;
+    }
+
+    /// <summary>True when a top-level "password" field (however its name is escaped) holds anything but null or "".</summary>
+    private static bool AnyPasswordValue(ReadOnlySpan<byte> json)
+    {
+        var reader = new Utf8JsonReader(json, new JsonReaderOptions { MaxDepth = 256 });
+        reader.Read();
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            if (field.NameEquals(PasswordField) && field.Value.ValueKind != JsonValueKind.Null
-                && !(field.Value.ValueKind == JsonValueKind.String && field.Value.GetString()!.Length == 0))
+            var isPassword = reader.ValueTextEquals(PasswordField);
+            reader.Read();
+            if (isPassword && reader.TokenType != JsonTokenType.Null
+                && !(reader.TokenType == JsonTokenType.String && reader.ValueSpan.IsEmpty))
             {
-                return CarriesPassword;
+                return true;
             }
+
+            reader.Skip();
         }
 
-        return null;
+        return false;
     }
 }

@@ -1,35 +1,204 @@
+using System.Collections.Concurrent;
+using System.Threading.Channels;
 using Hatchery.Server.Storage;
+using Microsoft.Data.Sqlite;
 
 namespace Hatchery.Server.RecordStore;
 
-/// <summary>The players' records in the SQLite store.</summary>
-internal sealed class SqliteRecordStore(SqliteDatabase database) : IRecordStore
+/// <summary>
+/// The players' records in the SQLite store, kept as the bytes that were sent. Reads run on long-lived
+/// connections with a prepared statement. Writes are committed in groups: one writer takes every write
+/// waiting, stores them in one transaction with synchronous=FULL (one flush to disk for the whole group) and
+/// only then answers each of them, so every answered write is durable and the disk's flush rate no longer
+/// caps the writes per second. Journal checkpoints run on their own, outside the write turn.
+/// </summary>
+internal sealed class SqliteRecordStore : IRecordStore, IAsyncDisposable
 {
-    public async Task<string?> GetAsync(string userId, CancellationToken cancellationToken)
+    /// <summary>The most writes one transaction takes; more wait for the next.</summary>
+    private const int MaxGroup = 512;
+
+    /// <summary>How many groups are committed between two checkpoints of the journal.</summary>
+    private const int GroupsPerCheckpoint = 64;
+
+    private const string SelectBody = "SELECT body FROM user_record WHERE user_id = $id;";
+    private const string UpsertBody = """
+        INSERT INTO user_record (user_id, body, updated_at) VALUES ($id, $body, $at)
+        ON CONFLICT (user_id) DO UPDATE SET body = excluded.body, updated_at = excluded.updated_at;
+        """;
+
+    private readonly SqliteDatabase database;
+    private readonly ConcurrentBag<PreparedRead> readers = [];
+    private readonly Channel<PendingWrite> writes = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Channel<bool> checkpoints = Channel.CreateBounded<bool>(new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite });
+    private readonly Task writer;
+    private readonly Task checkpointer;
+
+    public SqliteRecordStore(SqliteDatabase database)
     {
-        await using var connection = await database.OpenAsync(cancellationToken);
-        return (string?)await SqlCommands.ScalarAsync(
-            connection,
-            null,
-            "SELECT body FROM user_record WHERE user_id = $id;",
-            cancellationToken,
-            ("$id", userId));
+        this.database = database;
+        writer = Task.Factory.StartNew(WriteLoopAsync, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default).Unwrap();
+        checkpointer = Task.Run(CheckpointLoopAsync);
     }
 
-    public async Task PutAsync(string userId, string json, long updatedAt, CancellationToken cancellationToken)
+    public async Task<byte[]?> GetAsync(string userId, CancellationToken cancellationToken)
     {
-        await using var writer = await database.OpenForWriteAsync(cancellationToken);
-        var connection = writer.Connection;
-        await SqlCommands.ExecuteAsync(
-            connection,
-            null,
-            """
-            INSERT INTO user_record (user_id, body, updated_at) VALUES ($id, $body, $at)
-            ON CONFLICT (user_id) DO UPDATE SET body = excluded.body, updated_at = excluded.updated_at;
-            """,
-            cancellationToken,
-            ("$id", userId),
-            ("$body", json),
-            ("$at", updatedAt));
+        if (!readers.TryTake(out var read))
+        {
+            read = await PreparedRead.OpenAsync(database, cancellationToken);
+        }
+
+        try
+        {
+            var body = read.Run(userId);
+            readers.Add(read);
+            return body;
+        }
+        catch
+        {
+            read.Dispose();
+            throw;
+        }
+    }
+
+    public Task PutAsync(string userId, byte[] json, long updatedAt, CancellationToken cancellationToken)
+    {
+        var pending = new PendingWrite(userId, json, updatedAt);
+        return writes.Writer.TryWrite(pending)
+            ? pending.Done.Task
+            : Task.FromException(new ObjectDisposedException(nameof(SqliteRecordStore), "The record store is closed."));
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        writes.Writer.TryComplete();
+        await writer;
+        checkpoints.Writer.TryComplete();
+        await checkpointer;
+        while (readers.TryTake(out var read))
+        {
+            read.Dispose();
+        }
+    }
+
+    private async Task WriteLoopAsync()
+    {
+        try
+        {
+            await CommitGroupsAsync();
+        }
+        catch (Exception e)
+        {
+            // The writer cannot go on (its connection failed): later writes are refused at once instead of waiting.
+            writes.Writer.TryComplete(e);
+            while (writes.Reader.TryRead(out var pending))
+            {
+                pending.Done.TrySetException(e);
+            }
+        }
+    }
+
+    private async Task CommitGroupsAsync()
+    {
+        var group = new List<PendingWrite>(MaxGroup);
+        await using var connection = await database.OpenAsync(CancellationToken.None);
+        await using var upsert = connection.CreateCommand();
+        upsert.CommandText = UpsertBody;
+        var id = upsert.Parameters.Add("$id", SqliteType.Text);
+        var body = upsert.Parameters.Add("$body", SqliteType.Blob);
+        var at = upsert.Parameters.Add("$at", SqliteType.Integer);
+        upsert.Prepare();
+        var groups = 0;
+
+        while (await writes.Reader.WaitToReadAsync())
+        {
+            while (group.Count < MaxGroup && writes.Reader.TryRead(out var pending))
+            {
+                group.Add(pending);
+            }
+
+            try
+            {
+                using (await database.TakeWriteTurnAsync(CancellationToken.None))
+                {
+                    using var transaction = connection.BeginTransaction();
+                    upsert.Transaction = transaction;
+                    foreach (var pending in group)
+                    {
+                        id.Value = pending.UserId;
+                        body.Value = pending.Json;
+                        at.Value = pending.UpdatedAt;
+                        upsert.ExecuteNonQuery();
+                    }
+
+                    transaction.Commit();
+                }
+
+                group.ForEach(pending => pending.Done.TrySetResult());
+            }
+            catch (Exception e)
+            {
+                // The group is rolled back whole; each of its writes reports the failure.
+                group.ForEach(pending => pending.Done.TrySetException(e));
+            }
+
+            group.Clear();
+            if (++groups % GroupsPerCheckpoint == 0)
+            {
+                checkpoints.Writer.TryWrite(true);
+            }
+        }
+    }
+
+    private async Task CheckpointLoopAsync()
+    {
+        await foreach (var _ in checkpoints.Reader.ReadAllAsync())
+        {
+            try
+            {
+                await database.CheckpointAsync(CancellationToken.None);
+            }
+            catch (SqliteException)
+            {
+                // A checkpoint that cannot run now runs with a later group; the journal keeps every page.
+            }
+        }
+    }
+
+    private sealed class PendingWrite(string userId, byte[] json, long updatedAt)
+    {
+        public string UserId => userId;
+
+        public byte[] Json => json;
+
+        public long UpdatedAt => updatedAt;
+
+        public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    }
+
+    /// <summary>A long-lived connection with the prepared read of one record.</summary>
+    private sealed class PreparedRead(SqliteConnection connection, SqliteCommand command, SqliteParameter id) : IDisposable
+    {
+        public static async Task<PreparedRead> OpenAsync(SqliteDatabase database, CancellationToken cancellationToken)
+        {
+            var connection = await database.OpenAsync(cancellationToken);
+            var command = connection.CreateCommand();
+            command.CommandText = SelectBody;
+            var id = command.Parameters.Add("$id", SqliteType.Text);
+            command.Prepare();
+            return new PreparedRead(connection, command, id);
+        }
+
+        public byte[]? Run(string userId)
+        {
+            id.Value = userId;
+            using var reader = command.ExecuteReader();
+            return reader.Read() ? reader.GetFieldValue<byte[]>(0) : null;
+        }
+
+        public void Dispose()
+        {
+            command.Dispose();
+            connection.Dispose();
+        }
     }
 }

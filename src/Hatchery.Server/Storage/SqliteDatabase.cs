@@ -7,7 +7,8 @@ namespace Hatchery.Server.Storage;
 /// runs in WAL mode (readers never wait for the writer) with synchronous=FULL, so every committed write is
 /// on disk before the answer goes out, even if the machine loses power right after. SQLite takes one writer
 /// at a time; writers of this process queue for their turn here rather than in SQLite's busy handler,
-/// whose sleeps would make the slowest writes far slower.
+/// whose sleeps would make the slowest writes far slower. Commits do not checkpoint the journal into the
+/// file themselves (that would happen inside a write turn): <see cref="CheckpointAsync"/> does it, outside.
 /// </summary>
 internal sealed class SqliteDatabase : IDisposable
 {
@@ -50,7 +51,7 @@ internal sealed class SqliteDatabase : IDisposable
             await connection.OpenAsync(cancellationToken);
             await using var pragmas = connection.CreateCommand();
             pragmas.CommandText =
-                $"PRAGMA busy_timeout = {BusyTimeoutMilliseconds}; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON;";
+                $"PRAGMA busy_timeout = {BusyTimeoutMilliseconds}; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON; PRAGMA wal_autocheckpoint = 0;";
             await pragmas.ExecuteNonQueryAsync(cancellationToken);
             return connection;
         }
@@ -74,6 +75,25 @@ internal sealed class SqliteDatabase : IDisposable
             writeTurn.Release();
             throw;
         }
+    }
+
+    /// <summary>Waits for the write turn without opening a connection (for a writer that keeps its own).</summary>
+    public async Task<WriteTurn> TakeWriteTurnAsync(CancellationToken cancellationToken)
+    {
+        await writeTurn.WaitAsync(cancellationToken);
+        return new WriteTurn(writeTurn);
+    }
+
+    /// <summary>
+    /// Copies committed journal pages into the database file without waiting for writers or readers (a
+    /// passive checkpoint); the journal is then reused from its start once no reader needs its old pages.
+    /// </summary>
+    public async Task CheckpointAsync(CancellationToken cancellationToken)
+    {
+        await using var connection = await OpenAsync(cancellationToken);
+        await using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+        await command.ExecuteNonQueryAsync(cancellationToken);
     }
 
     /// <summary>Puts the file into WAL mode; the mode is kept in the file itself.</summary>

@@ -1,0 +1,68 @@
+using System.Collections.Concurrent;
+
+namespace Hatchery.Server.Accounts;
+
+/// <summary>
+/// Live sessions by token hash, so that most requests are let in without a store read. An entry is dropped
+/// on sign-out and refresh, never answers past its session's expiry, and is checked against the store again
+/// after <see cref="Recheck"/>, so that a session ended by another server on the same store stops working
+/// here within that time.
+/// </summary>
+internal sealed class SessionCache
+{
+    /// <summary>How long an entry is believed before the store is asked again.</summary>
+    public static readonly TimeSpan Recheck = TimeSpan.FromSeconds(10);
+
+    /// <summary>Above this many entries the cache starts again empty (a bound against floods of sign-ins).</summary>
+    private const int MaxEntries = 100_000;
+
+    private readonly ConcurrentDictionary<string, Entry> entries = new(StringComparer.Ordinal);
+
+    // Sessions ended here lately: a store read that began before the end must not put them back.
+    private readonly ConcurrentDictionary<string, long> ended = new(StringComparer.Ordinal);
+
+    /// <summary>The player of a cached live session, or null when the store must be asked.</summary>
+    public string? Find(string tokenHash, long now) =>
+        entries.TryGetValue(tokenHash, out var entry) && entry.ExpiresAt > now && entry.CheckAgainAt > now
+            ? entry.UserId
+            : null;
+
+    /// <summary>Keeps a session the store just found live, unless it was ended here since.</summary>
+    public void Keep(string tokenHash, LiveSession session, long now)
+    {
+        if (entries.Count >= MaxEntries)
+        {
+            entries.Clear();
+        }
+
+        if (!ended.IsEmpty)
+        {
+            foreach (var (hash, at) in ended)
+            {
+                if (at + (long)Recheck.TotalMilliseconds <= now)
+                {
+                    ended.TryRemove(hash, out _);
+                }
+            }
+
+            if (ended.ContainsKey(tokenHash))
+            {
+                return;
+            }
+        }
+
+        entries[tokenHash] = new Entry(session.UserId, session.ExpiresAt, now + (long)Recheck.TotalMilliseconds);
+    }
+
+    /// <summary>Forgets a session that was just ended (signed out, refreshed away).</summary>
+    public void End(string tokenHash, long now)
+    {
+        ended[tokenHash] = now;
+        entries.TryRemove(tokenHash, out _);
+    }
+
+    /// <summary>Forgets a session the store no longer has as live.</summary>
+    public void Drop(string tokenHash) => entries.TryRemove(tokenHash, out _);
+
+    private sealed record Entry(string UserId, long ExpiresAt, long CheckAgainAt);
+}
