@@ -27,6 +27,7 @@ public static class ProfilePopupTemplate
     public const string SaveLabel = "Save";
     public const string NameHint = "Your name";
     public const string PayoutHint = "you@example.com";
+    public const string PayoutsLabel = "My payouts";
 
     /// <summary>The most characters a name may have on this screen.</summary>
     public const int NameLimit = 20;
@@ -50,8 +51,8 @@ public static class ProfilePopupTemplate
     private const float SwitchWidth = ColumnWidth / 3f;
     private const float SaveWidth = 260f;
 
-    /// <summary>Makes the inactive template under <paramref name="parent"/>.</summary>
-    public static GameObject Create(SceneBuilder builder, GameObject? parent, ArtLibrary art)
+    /// <summary>Makes the inactive template under <paramref name="parent"/>; with <paramref name="payouts"/>, a link under the balances opens that payout list.</summary>
+    public static GameObject Create(SceneBuilder builder, GameObject? parent, ArtLibrary art, GameObject? payouts = null)
     {
         var kit = new UiKit(builder, art);
         var panel = kit.PopupPanel(parent, Name, Size, drop: Drop);
@@ -65,6 +66,13 @@ public static class ProfilePopupTemplate
         var coinsTop = avatarTop + AvatarSide + UiStyle.Spacing;
         var coins = Balance(kit, panel, art.Currency(TypeEconomy.CoinsVM), "Coins", coinsTop);
         var gems = Balance(kit, panel, art.Currency(TypeEconomy.Gems), "Gems", coinsTop + BalanceHeight);
+        if (payouts is not null)
+        {
+            var link = kit.Link(panel, "Payouts", PayoutsLabel, Anchors.Top, new Vector2(BalanceWidth, AccountFormLayout.LinkHeight),
+                new Vector2(AvatarCentre, -(coinsTop + (2f * BalanceHeight) + UiStyle.Spacing)));
+            var opener = link.GameObject.AddComponent<Monsters.Stage.PopupButton>(b => b.template = payouts);
+            link.OnClick.AddListener(opener.Open);
+        }
 
         var id = Row(kit, panel, 0, IdCaption, "Id", "", InputContentType.Standard);
         id.Interactable = false;

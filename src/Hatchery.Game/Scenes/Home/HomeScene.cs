@@ -36,6 +36,9 @@ public static class HomeScene
     /// <summary>The short labels of the right-hand column's entries.</summary>
     public const string MissionsLabel = "Missions";
 
+    /// <inheritdoc cref="MissionsLabel"/>
+    public const string LeaderboardsLabel = "Ranks";
+
     public static void Build(SceneBuilder builder)
     {
         ArgumentNullException.ThrowIfNull(builder);
@@ -54,7 +57,7 @@ public static class HomeScene
         var hub = HubPopupTemplate.Create(kit, canvas);
         var info = InfoPanelTemplate.Create(builder, canvas, art);
         var settings = SettingsPopupTemplate.Create(kit, canvas, info);
-        var profile = ProfilePopupTemplate.Create(builder, canvas, art);
+        var profile = ProfilePopupTemplate.Create(builder, canvas, art, PayoutsPopupTemplate.Create(kit, canvas));
         var welcome = WelcomePopupTemplate.Create(builder, canvas, art);
         var map = AdventureMapTemplate.Create(kit, canvas);
         var (loading, _) = LoadingScreen.Build(builder, null, art, AdventureManager.LoadingScreenName, AdventureManager.RestSortingOrder);
@@ -64,6 +67,7 @@ public static class HomeScene
         List<HomeSideEntry> sideEntries = [];
         var missions = MissionsPopupTemplate.Create(kit, canvas);
         sideEntries.Add(new HomeSideEntry(HomeSideSlot.Missions, MissionsLabel, art.Icon(InterfaceIcon.Check), missions));
+        sideEntries.Add(new HomeSideEntry(HomeSideSlot.Leaderboards, LeaderboardsLabel, art.Icon(InterfaceIcon.Trophy), LeaderboardPopupTemplate.Create(kit, canvas)));
         var sideBadges = HomeSideColumn.Build(kit, hud.Play.Transform.Parent!.GameObject, sideEntries);
         sideBadges[HomeSideSlot.Missions].Transform.Parent!.GameObject.AddComponent<UncollectedMissions>(m => m.badge = sideBadges[HomeSideSlot.Missions]);
 
