@@ -153,6 +153,29 @@ public sealed class AccountTests
     }
 
     [Fact]
+    public async Task EndedSessionsAndSpentCodesArePurgedEveryHour()
+    {
+        await using var server = await TestServer.StartAsync();
+        var player = await server.SignUpAsync();
+        var staying = await server.SignUpAsync();
+        await server.VerifyAsync(player);
+        await server.SendAsync(HttpMethod.Post, "auth/verification-mail", staying);
+        await server.SendAsync(HttpMethod.Post, "auth/signout", player);
+
+        var purged = server.Logs.NextLine(line => line.Contains("Purged 1 ended sessions and 1 spent verification codes", StringComparison.Ordinal));
+        server.Time.Advance(TimeSpan.FromHours(1));
+        await purged;
+
+        await using var store = await server.OpenStoreAsync();
+        await using var command = store.CreateCommand();
+        command.CommandText = "SELECT (SELECT COUNT(*) FROM session), (SELECT COUNT(*) FROM verification_code);";
+        await using var reader = await command.ExecuteReaderAsync();
+        await reader.ReadAsync();
+        Assert.Equal((1L, 1L), (reader.GetInt64(0), reader.GetInt64(1)));
+        Assert.Equal(HttpStatusCode.OK, (await server.SendAsync(HttpMethod.Get, "auth/user", staying)).Status);
+    }
+
+    [Fact]
     public async Task ASessionEndsThirtyDaysAfterItsLastRefresh()
     {
         await using var server = await TestServer.StartAsync();

@@ -22,7 +22,7 @@ public sealed class HostingTests
 
         var (status, body) = await server.SendAsync(HttpMethod.Get, running.BaseAddress + "health", null);
         Assert.Equal(HttpStatusCode.OK, status);
-        Assert.Equal("""{"status":"ok","schemaVersion":3}""", body);
+        Assert.Equal("""{"status":"ok","schemaVersion":3,"store":"Sqlite","storeAnswers":true}""", body);
     }
 
     [Fact]

@@ -35,4 +35,10 @@ internal interface IAccountStore
     /// when the code cannot be used.
     /// </summary>
     Task<string?> UseVerificationCodeAsync(string codeHash, long now, CancellationToken cancellationToken);
+
+    /// <summary>
+    /// Deletes the sessions that ended (revoked or expired) and the verification codes that can no longer be
+    /// used (used or expired) at <paramref name="now"/>; answers how many of each went.
+    /// </summary>
+    Task<(int Sessions, int Codes)> PurgeAsync(long now, CancellationToken cancellationToken);
 }

@@ -165,6 +165,27 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
         return userId;
     }
 
+    public async Task<(int Sessions, int Codes)> PurgeAsync(long now, CancellationToken cancellationToken)
+    {
+        await using var writer = await database.OpenForWriteAsync(cancellationToken);
+        var connection = writer.Connection;
+        await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
+        var sessions = await SqlCommands.ExecuteAsync(
+            connection,
+            transaction,
+            "DELETE FROM session WHERE revoked = 1 OR expires_at <= $now;",
+            cancellationToken,
+            ("$now", now));
+        var codes = await SqlCommands.ExecuteAsync(
+            connection,
+            transaction,
+            "DELETE FROM verification_code WHERE used = 1 OR expires_at <= $now;",
+            cancellationToken,
+            ("$now", now));
+        await transaction.CommitAsync(cancellationToken);
+        return (sessions, codes);
+    }
+
     /// <summary>Uses up every open code of the account: a new code replaces them, and a verified address needs none.</summary>
     private static async Task RetireCodesAsync(
         SqliteConnection connection,

@@ -57,7 +57,7 @@ internal static class ServerApplication
 
         app.UseMiddleware<RequestLog>();
         app.UseMiddleware<FailureAnswers>();
-        app.MapGet("/health", () => Results.Json(new HealthAnswer("ok", SchemaMigrator.LatestVersion)));
+        HealthEndpoint.Map(app);
         AccountEndpoints.Map(app);
         TermsOfUseEndpoint.Map(app);
         RecordEndpoints.Map(app);
@@ -68,12 +68,14 @@ internal static class ServerApplication
     private static void AddServices(IServiceCollection services, ServerOptions options)
     {
         services.AddSingleton(options);
-        services.AddSingleton(new SqliteDatabase(options.ResolvedStorePath));
+        services.AddSingleton(_ => new SqliteDatabase(options.ResolvedStorePath));
+        services.AddSingleton<IStoreProbe>(provider => provider.GetRequiredService<SqliteDatabase>());
         services.AddSingleton(new PasswordWork(new PasswordHasher(options.PasswordIterations), options.ResolvedPasswordWorkers));
         services.AddSingleton<PublicAddress>();
         services.AddSingleton<VerificationMailer>();
         services.AddSingleton<IAccountStore, SqliteAccountStore>();
         services.AddSingleton<AccountService>();
+        services.AddHostedService<AccountPurge>();
         services.AddSingleton<IRecordStore, SqliteRecordStore>();
 
         services.AddSingleton<IContentStore, SqliteContentStore>();

@@ -10,7 +10,7 @@ namespace Hatchery.Server.Storage;
 /// whose sleeps would make the slowest writes far slower. Commits do not checkpoint the journal into the
 /// file themselves (that would happen inside a write turn): <see cref="CheckpointAsync"/> does it, outside.
 /// </summary>
-internal sealed class SqliteDatabase : IDisposable
+internal sealed class SqliteDatabase : IDisposable, IStoreProbe
 {
     /// <summary>How long a statement waits for another writer before it fails, in milliseconds.</summary>
     private const int BusyTimeoutMilliseconds = 10_000;
@@ -74,6 +74,23 @@ internal sealed class SqliteDatabase : IDisposable
         {
             writeTurn.Release();
             throw;
+        }
+    }
+
+    public string Kind => "Sqlite";
+
+    public async Task<bool> AnswersAsync(CancellationToken cancellationToken)
+    {
+        try
+        {
+            await using var connection = await OpenAsync(cancellationToken);
+            await using var command = connection.CreateCommand();
+            command.CommandText = "SELECT 1;";
+            return Equals(await command.ExecuteScalarAsync(cancellationToken), 1L);
+        }
+        catch (SqliteException)
+        {
+            return false;
         }
     }
 
