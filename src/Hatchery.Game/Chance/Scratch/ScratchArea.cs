@@ -25,7 +25,7 @@ public sealed class ScratchArea : Component
     /// <summary>How long the rest of the cover takes to fade once the sticker is uncovered.</summary>
     public const float RevealSeconds = 0.35f;
 
-    /// <summary>How far the prize picture grows when uncovered, and the time up and back.</summary>
+    /// <summary>How big the prize picture jumps when uncovered, and the time it takes to settle back.</summary>
     public const float RevealPop = 1.25f;
 
     /// <inheritdoc cref="RevealPop"/>
@@ -135,11 +135,8 @@ public sealed class ScratchArea : Component
         coverImage?.FadeTo(0f, RevealSeconds);
         if (sticker?.prizeImg is { } picture)
         {
-            var transform = picture.Transform;
-            var tweens = Tweener.Of(Runtime);
-            tweens.Sequence()
-                .Append(transform.ScaleTo(RevealPop, RevealPopSeconds).SetEase(Ease.OutQuad))
-                .Append(transform.ScaleTo(1f, RevealPopSeconds).SetEase(Ease.OutBack));
+            picture.Transform.LocalScale = new Vector3(RevealPop, RevealPop, 1f);
+            picture.Transform.ScaleTo(1f, RevealPopSeconds).SetEase(Ease.OutBack);
         }
 
         var clip = sticker is { isFinalPrize: true } ? finalPrizeClip : revealClip;
