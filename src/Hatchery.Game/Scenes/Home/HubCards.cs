@@ -10,9 +10,16 @@ internal static class HubCards
     public const string FlyingText = "Flap through the pipes and pick up coins, gems and energy on the way.";
     public const string FlyingPrice = "2 to play";
 
+    public const string ScratchName = "ScratchTickets";
+    public const string ScratchTitle = "Scratch & Win";
+    public const string ScratchText = "Scratch the silver off a ticket and find three alike to win coins, gems, energy or an egg.";
+    public const string ScratchPrice = "From 10";
+
     public static IReadOnlyList<HubCard> All { get; } =
     [
         new(FlyingName, FlyingTitle, FlyingText, TypeEconomy.Energy, FlyingPrice, HubSection.SkillGames, FlyingHubPicture.Draw,
             static hub => hub.OpenMiniGamesFlapply),
+        new(ScratchName, ScratchTitle, ScratchText, TypeEconomy.Energy, ScratchPrice, HubSection.ChanceGames, ScratchHubPicture.Draw,
+            static hub => hub.OpenMiniGamesScratch),
     ];
 }

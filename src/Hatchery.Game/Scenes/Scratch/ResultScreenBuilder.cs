@@ -83,7 +83,7 @@ internal static class ResultScreenBuilder
 
         var doubleUp = kit.LabelledButton(body, "DoubleUp", PrizeTicketUI.DoubleLabel, art.Icon(InterfaceIcon.Play), UiStyle.ConfirmButton, Anchors.Bottom, WideButton,
             new Vector2(0f, ButtonsBottom));
-        var again = kit.Button(body, "ScratchAgain", ScratchAgainLabel, UiStyle.PrimaryButton, Anchors.Bottom, WideButton, new Vector2(0f, ButtonsBottom - ButtonStep));
+        var again = kit.Button(body, "ScratchAgain", ScratchAgainLabel, UiStyle.CoinButton, Anchors.Bottom, WideButton, new Vector2(0f, ButtonsBottom - ButtonStep));
         var toMenu = kit.Button(body, "ToMenu", MenuLabel, UiStyle.SecondaryButton, Anchors.Bottom, NarrowButton, new Vector2(0f, ButtonsBottom - (2f * ButtonStep)));
 
         body.AddComponent<Inventory>(inventory =>

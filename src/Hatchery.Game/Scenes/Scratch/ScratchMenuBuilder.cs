@@ -63,9 +63,9 @@ internal static class ScratchMenuBuilder
         var coins = BalanceChip.Create(kit, screen, "Coins", art.Currency(TypeEconomy.CoinsVM), Anchors.Top, ChipSize, new Vector2(0f, -ChipsTop));
         var gems = BalanceChip.Create(kit, screen, "Gems", art.Currency(TypeEconomy.Gems), Anchors.Top, ChipSize, new Vector2(ChipSize.X + CardInset, -ChipsTop));
 
-        var buyEnergy = Card(kit, screen, 0, TypeEconomy.Energy, EnergyTicketName, EnergyTicketText, UiStyle.EnergyButton, Palette.Energy);
-        var buyCoins = Card(kit, screen, 1, TypeEconomy.CoinsVM, CoinTicketName, CoinTicketText, UiStyle.CoinButton, Palette.Coin);
-        var buyGems = Card(kit, screen, 2, TypeEconomy.Gems, GemTicketName, GemTicketText, UiStyle.GemButton, Palette.Gem);
+        var buyEnergy = Card(kit, screen, 0, TypeEconomy.Energy, "EnergyTicket", EnergyTicketName, EnergyTicketText, UiStyle.EnergyButton, Palette.Energy);
+        var buyCoins = Card(kit, screen, 1, TypeEconomy.CoinsVM, "CoinTicket", CoinTicketName, CoinTicketText, UiStyle.CoinButton, Palette.Coin);
+        var buyGems = Card(kit, screen, 2, TypeEconomy.Gems, "GemTicket", GemTicketName, GemTicketText, UiStyle.GemButton, Palette.Gem);
 
         var notEnergy = Popup(kit, canvas, "NotEnergy", NotEnergyTitle, NotEnergyText);
         var notShop = Popup(kit, canvas, "NotShop", NotShopTitle, NotShopText);
@@ -84,10 +84,11 @@ internal static class ScratchMenuBuilder
         return (state, menu);
     }
 
-    private static Button Card(UiKit kit, GameObject screen, int index, TypeEconomy currency, string name, string about, ButtonLook look, Engine.Graphics.Color tint)
+    private static Button Card(
+        UiKit kit, GameObject screen, int index, TypeEconomy currency, string objectName, string name, string about, ButtonLook look, Engine.Graphics.Color tint)
     {
         var art = kit.Art;
-        var card = kit.Shape(screen, name.Replace(" ", "", StringComparison.Ordinal), InterfacePiece.Panel, UiStyle.PanelFace, Anchors.Top, CardSize,
+        var card = kit.Shape(screen, objectName, InterfacePiece.Panel, UiStyle.PanelFace, Anchors.Top, CardSize,
             new Vector2(0f, -(FirstCardTop + (index * CardStep))));
         var picture = kit.Shape(card, "Picture", InterfacePiece.Panel, tint, Anchors.Left, new Vector2(PictureSide, PictureSide), new Vector2(CardInset, 0f));
         kit.Picture(picture, "Cover", art.Piece(GamePiece.ScratchCover), Anchors.Centre, new Vector2(PictureSide * CoverWidthShare, PictureSide * CoverHeightShare),
