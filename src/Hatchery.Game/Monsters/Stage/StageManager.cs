@@ -117,6 +117,12 @@ public sealed class StageManager : Component
     [NotCopied]
     private readonly List<GameObject> _monsters = [];
 
+    [NotCopied]
+    private readonly List<MonstersItems> _placedEntries = [];
+
+    [NotCopied]
+    private List<MonstersItems>? _placedList;
+
     /// <summary>The monsters placed on the stage, in stage order.</summary>
     public IReadOnlyList<GameObject> Monsters => _monsters;
 
@@ -133,9 +139,10 @@ public sealed class StageManager : Component
     public void GoToSceneByName(string nameScene) => Scenes.LoadScene(nameScene);
 
     /// <summary>
-    /// Places the grown monsters: for each stage position in order, while the player has a monster entry at
-    /// that place, the first catalogue monster of the same family, quality and name gets its model made there,
-    /// unrotated; an egg (or an entry the catalogue lacks) leaves its position empty.
+    /// Places the grown monsters (taking away those placed before): for each stage position in order, while
+    /// the player has a monster entry at that place, the first catalogue monster of the same family, quality and
+    /// name gets its model made there, unrotated; an egg (or an entry the catalogue lacks) leaves its position
+    /// empty. The stage places them again whenever the entries at its positions change.
     /// </summary>
     public void OnInstanceSpawnMonsters()
     {
@@ -144,9 +151,18 @@ public sealed class StageManager : Component
             return;
         }
 
+        foreach (var placed in _monsters)
+        {
+            Destroy(placed);
+        }
+
+        _monsters.Clear();
         var entries = users.monstersItems;
+        _placedList = entries;
+        _placedEntries.Clear();
         for (var i = 0; i < slootSpawn.Length && i < entries.Count; i++)
         {
+            _placedEntries.Add(entries[i]);
             if (CatalogueMonster(core.listMonstersDisponse, entries[i]) is not { age: not TypeStage.Eggs, monsterModel: { IsDestroyed: false } model })
             {
                 continue;
@@ -196,6 +212,28 @@ public sealed class StageManager : Component
 
     protected override void Update() => CastDataByChange();
 
+    /// <summary>
+    /// True when the entries that stand at the stage positions are no longer those placed (a monster hatched
+    /// or was sold, or another record arrived), so the stage is placed again.
+    /// </summary>
+    private bool StageChanged(List<MonstersItems> entries)
+    {
+        if (!ReferenceEquals(entries, _placedList) || Math.Min(entries.Count, slootSpawn.Length) != _placedEntries.Count)
+        {
+            return true;
+        }
+
+        for (var i = 0; i < _placedEntries.Count; i++)
+        {
+            if (!ReferenceEquals(entries[i], _placedEntries[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The first catalogue monster of the entry's family, quality and name, or null.</summary>
     private static MonsterObject? CatalogueMonster(List<MonsterObject> catalogue, MonstersItems entry)
     {
@@ -238,7 +276,7 @@ public sealed class StageManager : Component
             store.GetMissions(users.userId, _onMission ??= TakeMission);
         }
 
-        if (!_monstersPlaced)
+        if (!_monstersPlaced || StageChanged(users.monstersItems))
         {
             _monstersPlaced = true;
             OnInstanceSpawnMonsters();

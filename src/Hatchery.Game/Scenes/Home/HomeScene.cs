@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hatchery.Data;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Popups;
 using Hatchery.Engine.Rendering;
@@ -33,6 +34,15 @@ public static class HomeScene
     /// <inheritdoc cref="EmptyStageHint"/>
     public const float EmptyStageHintLift = 200f;
 
+    /// <summary>The labels of the right-hand column's buttons for the shop, the monster collection and the items.</summary>
+    public const string ShopLabel = "Shop";
+
+    /// <inheritdoc cref="ShopLabel"/>
+    public const string MonstersLabel = "Monsters";
+
+    /// <inheritdoc cref="ShopLabel"/>
+    public const string ItemsLabel = "Items";
+
     /// <summary>The short labels of the right-hand column's entries.</summary>
     public const string MissionsLabel = "Missions";
 
@@ -64,7 +74,15 @@ public static class HomeScene
         loading.Enabled = false;
 
         // The right-hand column: each screen reached from home adds its entry here; the column orders them.
-        List<HomeSideEntry> sideEntries = [];
+        var openRewards = OpenRewardsPopupTemplate.Create(kit, canvas);
+        var collection = CollectionPopupTemplate.Create(kit, canvas, openRewards, SellDialogTemplate.Create(kit, canvas, "SellMonster", SellDialogTemplate.CollectionWording));
+        var items = InventoryPopupTemplate.Create(kit, canvas, openRewards, SellDialogTemplate.Create(kit, canvas, "SellStack", SellDialogTemplate.InventoryWording));
+        List<HomeSideEntry> sideEntries =
+        [
+            new(HomeSideSlot.Shop, ShopLabel, art.ShopArticle(TypeShop.CoinsVM), ShopPopupTemplate.Create(kit, canvas)),
+            new(HomeSideSlot.Monsters, MonstersLabel, art.Egg(TypeEggs.Dragon), collection),
+            new(HomeSideSlot.Items, ItemsLabel, art.Item(TypeItems.PotionHealt), items),
+        ];
         var missions = MissionsPopupTemplate.Create(kit, canvas);
         sideEntries.Add(new HomeSideEntry(HomeSideSlot.Missions, MissionsLabel, art.Icon(InterfaceIcon.Check), missions));
         sideEntries.Add(new HomeSideEntry(HomeSideSlot.Leaderboards, LeaderboardsLabel, art.Icon(InterfaceIcon.Trophy), LeaderboardPopupTemplate.Create(kit, canvas)));
