@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Hatchery.Benchmarks.Engine;
 using Hatchery.Data;
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Input;
@@ -27,26 +27,35 @@ namespace Hatchery.Benchmarks.Chance;
 /// pictures made before the measured frames. The median and 99th percentile of the frames' own times are
 /// written at the end.
 /// </summary>
+/// <remarks>
+/// Measured (ShortRun): mean 53–63 µs, median 55–57 µs, p99 142–156 µs a frame; 3–6 B a frame, all of it in
+/// the six frames a ticket's stickers are uncovered (the cover's fade and the picture's jump from a tween
+/// pool that is still growing in a fresh scene, and the headless audio recorder's note of the chime). The
+/// other frames, wiping pixels, counting cells and dropping flakes, allocate nothing.
+/// </remarks>
 [MemoryDiagnoser]
 public class ScratchingBenchmarks
 {
     private const int FramesPerSecond = 60;
     private const int RunFrames = 10 * FramesPerSecond;
     private const int WarmUpFrames = 2 * FramesPerSecond;
-    private const double Percentile99 = 0.99;
     private const ulong Seed = 3;
 
-    private readonly List<double> _frameMicroseconds = [];
-    private readonly long[] _frameTicks = new long[RunFrames];
+    private readonly FrameTimes _frames = new(RunFrames);
     private readonly ScratchStroke _stroke = new();
     private readonly ArtLibrary _art = new();
     private readonly SoundLibrary _sounds = new();
     private Action<InputFrame> _scratch = null!;
+    private Action _step = null!;
     private HeadlessHost _host = null!;
     private int _uncovered;
 
     [GlobalSetup]
-    public void SetUp() => _scratch = _stroke.Write;
+    public void SetUp()
+    {
+        _scratch = _stroke.Write;
+        _step = Step;
+    }
 
     /// <summary>Every iteration: a new runtime with the same seed, the scene loaded, a coin ticket bought and its screen shown.</summary>
     [IterationSetup]
@@ -80,43 +89,38 @@ public class ScratchingBenchmarks
     [Benchmark(OperationsPerInvoke = RunFrames)]
     public void TenSecondsOfScratching()
     {
-        var ticks = _frameTicks;
-        for (var i = 0; i < ticks.Length; i++)
+        for (var i = 0; i < RunFrames; i++)
         {
-            var start = Stopwatch.GetTimestamp();
-            _host.Input.Frame(_scratch);
-            _host.Step();
-            ticks[i] = Stopwatch.GetTimestamp() - start;
+            _frames.Time(i, _step);
         }
     }
 
     [IterationCleanup]
     public void EndRun()
     {
-        foreach (var ticks in _frameTicks)
-        {
-            _frameMicroseconds.Add(ticks * 1e6 / Stopwatch.Frequency);
-        }
-
+        _frames.EndRun();
         _uncovered += _host.Runtime.FindFirstObjectByType<PrizeTicket>()!.stickers.Count(s => s.scratchArea!.isCleared);
     }
 
     [GlobalCleanup]
     public void TearDown()
     {
-        _frameMicroseconds.Sort();
-        if (_frameMicroseconds.Count > 0)
+        if (_frames.Summary() is var (median, p99))
         {
-            var median = _frameMicroseconds[_frameMicroseconds.Count / 2];
-            var p99 = _frameMicroseconds[(int)(_frameMicroseconds.Count * Percentile99)];
-            var tickets = _frameMicroseconds.Count / RunFrames;
+            var tickets = _frames.Count / RunFrames;
             Console.WriteLine(
-                $"// Scratching: {_frameMicroseconds.Count} frames on {tickets} tickets ({(double)_uncovered / Math.Max(1, tickets):0.#} of 6 stickers uncovered a ticket): " +
+                $"// Scratching: {_frames.Count} frames on {tickets} tickets ({(double)_uncovered / Math.Max(1, tickets):0.#} of 6 stickers uncovered a ticket): " +
                 $"frame median {median:0.0} us, p99 {p99:0.0} us");
         }
 
         GameManager.instance = null;
         AdsManager.instance = null;
+    }
+
+    private void Step()
+    {
+        _host.Input.Frame(_scratch);
+        _host.Step();
     }
 
     private static (Vector2 Min, Vector2 Max) ScreenBounds(Transform element)

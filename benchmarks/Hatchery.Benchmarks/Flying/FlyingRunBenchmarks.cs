@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
+using Hatchery.Benchmarks.Engine;
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Input;
 using Hatchery.Engine.Platform;
@@ -35,18 +35,17 @@ public class FlyingRunBenchmarks
     private const int FramesPerSecond = 60;
     private const int RunFrames = 60 * FramesPerSecond;
     private const int WarmUpFrames = FramesPerSecond;
-    private const double Percentile99 = 0.99;
 
     /// <summary>The seed of the runs' chance: one where the autopilot makes it through the whole minute.</summary>
     public const ulong Seed = 2;
 
-    private readonly List<double> _frameMicroseconds = [];
-    private readonly long[] _frameTicks = new long[RunFrames];
+    private readonly FrameTimes _frames = new(RunFrames);
     private readonly Autopilot _autopilot = new();
     private readonly ArtLibrary _art = new();
     private readonly SoundLibrary _sounds = new();
     private PreferenceStore _preferences = null!;
     private Action<InputFrame> _play = null!;
+    private Action _step = null!;
     private HeadlessHost _host = null!;
     private string _preferencesFolder = null!;
     private int _runs;
@@ -57,6 +56,7 @@ public class FlyingRunBenchmarks
     public void SetUp()
     {
         _play = _autopilot.Write;
+        _step = Step;
         _preferencesFolder = Directory.CreateTempSubdirectory("hatchery-bench-").FullName;
         _preferences = PreferenceStore.Load(_preferencesFolder, TimeProvider.System, NullLogger.Instance);
     }
@@ -86,23 +86,16 @@ public class FlyingRunBenchmarks
     [Benchmark(OperationsPerInvoke = RunFrames)]
     public void SixtySecondRun()
     {
-        var ticks = _frameTicks;
-        for (var i = 0; i < ticks.Length; i++)
+        for (var i = 0; i < RunFrames; i++)
         {
-            var start = Stopwatch.GetTimestamp();
-            Step();
-            ticks[i] = Stopwatch.GetTimestamp() - start;
+            _frames.Time(i, _step);
         }
     }
 
     [IterationCleanup]
     public void EndRun()
     {
-        foreach (var ticks in _frameTicks)
-        {
-            _frameMicroseconds.Add(ticks * 1e6 / Stopwatch.Frequency);
-        }
-
+        _frames.EndRun();
         _runs++;
         if (Bird.GetInstance() is { CurrentState: Bird.State.Playing })
         {
@@ -115,13 +108,10 @@ public class FlyingRunBenchmarks
     [GlobalCleanup]
     public void TearDown()
     {
-        _frameMicroseconds.Sort();
-        if (_frameMicroseconds.Count > 0)
+        if (_frames.Summary() is var (median, p99))
         {
-            var median = _frameMicroseconds[_frameMicroseconds.Count / 2];
-            var p99 = _frameMicroseconds[(int)(_frameMicroseconds.Count * Percentile99)];
             Console.WriteLine(
-                $"// Flying run: {_frameMicroseconds.Count} frames in {_runs} runs ({_runsAlive} survived 60 s, " +
+                $"// Flying run: {_frames.Count} frames in {_runs} runs ({_runsAlive} survived 60 s, " +
                 $"{(double)_passed / Math.Max(1, _runs):0.#} pipes passed a run): frame median {median:0.0} us, p99 {p99:0.0} us");
         }
 

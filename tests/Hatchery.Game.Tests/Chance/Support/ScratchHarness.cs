@@ -86,7 +86,7 @@ internal sealed class ScratchHarness : IDisposable
         Host.LoadScene(ScratchScene.Path);
         Host.Step();
         Core.Settle();
-        InfoTemplate = InfoPopup();
+        InfoTemplate = Core.PopupTemplate("InfoPopup");
         Core.Core.shopInfo = InfoTemplate;
         SettleScreens();
         Core.Handler.Clear();
@@ -157,22 +157,5 @@ internal sealed class ScratchHarness : IDisposable
     {
         AdsManager.instance = null;
         Core.Dispose();
-    }
-
-    private GameObject InfoPopup()
-    {
-        var template = new GameObject(Runtime, "InfoPopup");
-        template.SetActive(false);
-        template.AddComponent<RectTransform>();
-        var title = new GameObject("Title", template);
-        title.AddComponent<RectTransform>();
-        var message = new GameObject("Message", template);
-        message.AddComponent<RectTransform>();
-        template.AddComponent<MessageInfoManager>(info =>
-        {
-            info.txtTitle = title.AddComponent<Text>();
-            info.txtMessage = message.AddComponent<Text>();
-        });
-        return template;
     }
 }

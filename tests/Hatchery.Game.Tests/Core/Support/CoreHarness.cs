@@ -165,7 +165,8 @@ internal sealed class CoreHarness : IDisposable
         Backend.Dispose();
     }
 
-    private GameObject PopupTemplate(string name)
+    /// <summary>An information popup template (a title and a message) in the runtime's current scene.</summary>
+    public GameObject PopupTemplate(string name)
     {
         var template = new GameObject(Host.Runtime, name);
         template.SetActive(false);
