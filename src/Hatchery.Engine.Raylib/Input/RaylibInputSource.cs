@@ -3,8 +3,10 @@ using Hatchery.Engine.Input;
 using Hatchery.Engine.Raylib.Windowing;
 using Raylib_cs;
 using GameMouseButton = Hatchery.Engine.Input.MouseButton;
+using GamePadButton = Hatchery.Engine.Input.GamepadButton;
 using Rl = Raylib_cs.Raylib;
 using RlMouseButton = Raylib_cs.MouseButton;
+using RlPadButton = Raylib_cs.GamepadButton;
 
 namespace Hatchery.Engine.Raylib.Input;
 
@@ -25,6 +27,24 @@ internal sealed class RaylibInputSource : IInputSource
         (GameMouseButton.Left, RlMouseButton.Left),
         (GameMouseButton.Right, RlMouseButton.Right),
         (GameMouseButton.Middle, RlMouseButton.Middle),
+    ];
+
+    // The first controller Raylib sees; its buttons by their place on the pad (Raylib names the face
+    // buttons by side: the bottom one of the right face is A).
+    private const int Gamepad = 0;
+
+    private static readonly (GamePadButton Game, RlPadButton Raylib)[] PadButtons =
+    [
+        (GamePadButton.A, RlPadButton.RightFaceDown),
+        (GamePadButton.B, RlPadButton.RightFaceRight),
+        (GamePadButton.X, RlPadButton.RightFaceLeft),
+        (GamePadButton.Y, RlPadButton.RightFaceUp),
+        (GamePadButton.DPadUp, RlPadButton.LeftFaceUp),
+        (GamePadButton.DPadDown, RlPadButton.LeftFaceDown),
+        (GamePadButton.DPadLeft, RlPadButton.LeftFaceLeft),
+        (GamePadButton.DPadRight, RlPadButton.LeftFaceRight),
+        (GamePadButton.Start, RlPadButton.MiddleRight),
+        (GamePadButton.Back, RlPadButton.MiddleLeft),
     ];
 
     private readonly KeyboardKey[] _keys = KeyMap.All();
@@ -69,6 +89,7 @@ internal sealed class RaylibInputSource : IInputSource
 
         ReadTypedCharacters(frame);
         ReadTouches(frame);
+        ReadGamepad(frame);
     }
 
     /// <inheritdoc />
@@ -111,6 +132,30 @@ internal sealed class RaylibInputSource : IInputSource
                 _releaseNextPoll[i] = !down;
             }
         }
+    }
+
+    private static void ReadGamepad(InputFrame frame)
+    {
+        if (!Rl.IsGamepadAvailable(Gamepad))
+        {
+            return;
+        }
+
+        foreach (var (game, raylib) in PadButtons)
+        {
+            if (Rl.IsGamepadButtonPressed(Gamepad, raylib))
+            {
+                frame.PressGamepadButton(game);
+            }
+
+            if (Rl.IsGamepadButtonReleased(Gamepad, raylib))
+            {
+                frame.ReleaseGamepadButton(game);
+            }
+        }
+
+        // Raylib's stick y grows towards the player (down); the game's y points up.
+        frame.MoveStick(new System.Numerics.Vector2(Rl.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), -Rl.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY)));
     }
 
     private static void ReadTypedCharacters(InputFrame frame)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text;
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Objects;
@@ -61,32 +60,22 @@ public sealed class UiPositionsWriter : ILateFrameSystem
     public string Describe()
     {
         _text.Clear();
-        Span<Vector3> corners = stackalloc Vector3[4];
         var screenHeight = _runtime.Screen.Height;
         foreach (var widget in _runtime.FindObjectsByType<Selectable>())
         {
-            if (!widget.IsInteractable() || widget.Transform is not RectTransform rect || UIObjects.FindInSelfOrParents<Canvas>(rect)?.RootCanvas is not { } canvas)
+            if (!widget.IsInteractable() || widget.Transform is not RectTransform rect || !ScreenRects.TryGet(rect, out var low, out var high))
             {
                 continue;
             }
 
-            rect.GetWorldCorners(corners);
-            var low = ScreenPoint(canvas, corners[0]);
-            var high = ScreenPoint(canvas, corners[2]);
             var centre = (low + high) / 2f;
-            var size = Vector2.Abs(high - low);
+            var size = high - low;
             _text.Append(PathOf(widget.GameObject)).Append(Separator)
                 .Append(Whole(centre.X)).Append(Separator).Append(Whole(screenHeight - centre.Y)).Append(Separator)
                 .Append(Whole(size.X)).Append(Separator).Append(Whole(size.Y)).Append('\n');
         }
 
         return _text.ToString();
-    }
-
-    private static Vector2 ScreenPoint(Canvas canvas, Vector3 world)
-    {
-        var local = canvas.RectTransform.InverseTransformPoint(world);
-        return canvas.CanvasToScreenPoint(new Vector2(local.X, local.Y));
     }
 
     private static string PathOf(GameObject gameObject)

@@ -12,6 +12,12 @@ namespace Hatchery.Engine.Input;
 /// </remarks>
 public sealed class InputState
 {
+    /// <summary>How far the left stick must lean (0 to 1) to count as a push towards a side; it must come back inside before it pushes again.</summary>
+    public const float StickPushThreshold = 0.5f;
+
+    // The stick's four sides, in the order up, down, left, right.
+    private const int StickDirections = 4;
+
     private readonly IInputSource _source;
     private readonly InputFrame _frame = new();
     private readonly bool[] _keysHeld = new bool[InputFrame.KeyCount];
@@ -20,6 +26,11 @@ public sealed class InputState
     private readonly bool[] _buttonsHeld = new bool[InputFrame.MouseButtonCount];
     private readonly bool[] _buttonsDown = new bool[InputFrame.MouseButtonCount];
     private readonly bool[] _buttonsUp = new bool[InputFrame.MouseButtonCount];
+    private readonly bool[] _padHeld = new bool[InputFrame.GamepadButtonCount];
+    private readonly bool[] _padDown = new bool[InputFrame.GamepadButtonCount];
+    private readonly bool[] _padUp = new bool[InputFrame.GamepadButtonCount];
+    private readonly bool[] _stickDown = new bool[StickDirections];
+    private readonly bool[] _stickHeld = new bool[StickDirections];
     private readonly List<Touch> _touches = [];
     private string? _typedText;
 
@@ -64,6 +75,44 @@ public sealed class InputState
     /// <summary>The mouse button went up this frame.</summary>
     public bool GetMouseButtonUp(MouseButton button) => _buttonsUp[(int)button];
 
+    /// <summary>Where the controller's left stick points now (each axis -1 to 1, y up).</summary>
+    public Vector2 Stick { get; private set; }
+
+    /// <summary>The controller button is held.</summary>
+    public bool GetGamepadButton(GamepadButton button) => _padHeld[(int)button];
+
+    /// <summary>The controller button went down this frame.</summary>
+    public bool GetGamepadButtonDown(GamepadButton button) => _padDown[(int)button];
+
+    /// <summary>The controller button came up this frame.</summary>
+    public bool GetGamepadButtonUp(GamepadButton button) => _padUp[(int)button];
+
+    /// <summary>The player asked for <paramref name="action"/> this frame, by key, controller button or stick.</summary>
+    public bool GetActionDown(InputAction action) => action switch
+    {
+        InputAction.Act => GetKeyDown(Key.Space) || GetGamepadButtonDown(GamepadButton.A),
+        InputAction.Confirm => GetKeyDown(Key.Enter) || GetGamepadButtonDown(GamepadButton.A),
+        InputAction.Back => GetKeyDown(Key.Escape) || GetGamepadButtonDown(GamepadButton.B),
+        InputAction.NavigateUp => GetKeyDown(Key.UpArrow) || GetGamepadButtonDown(GamepadButton.DPadUp) || _stickDown[0],
+        InputAction.NavigateDown => GetKeyDown(Key.DownArrow) || GetGamepadButtonDown(GamepadButton.DPadDown) || _stickDown[1],
+        InputAction.NavigateLeft => GetKeyDown(Key.LeftArrow) || GetGamepadButtonDown(GamepadButton.DPadLeft) || _stickDown[2],
+        InputAction.NavigateRight => GetKeyDown(Key.RightArrow) || GetGamepadButtonDown(GamepadButton.DPadRight) || _stickDown[3],
+        _ => false,
+    };
+
+    /// <summary>The player holds <paramref name="action"/>'s key or button (the stick counts while it leans past the threshold).</summary>
+    public bool GetAction(InputAction action) => action switch
+    {
+        InputAction.Act => GetKey(Key.Space) || GetGamepadButton(GamepadButton.A),
+        InputAction.Confirm => GetKey(Key.Enter) || GetGamepadButton(GamepadButton.A),
+        InputAction.Back => GetKey(Key.Escape) || GetGamepadButton(GamepadButton.B),
+        InputAction.NavigateUp => GetKey(Key.UpArrow) || GetGamepadButton(GamepadButton.DPadUp) || _stickHeld[0],
+        InputAction.NavigateDown => GetKey(Key.DownArrow) || GetGamepadButton(GamepadButton.DPadDown) || _stickHeld[1],
+        InputAction.NavigateLeft => GetKey(Key.LeftArrow) || GetGamepadButton(GamepadButton.DPadLeft) || _stickHeld[2],
+        InputAction.NavigateRight => GetKey(Key.RightArrow) || GetGamepadButton(GamepadButton.DPadRight) || _stickHeld[3],
+        _ => false,
+    };
+
     /// <summary>The touch at <paramref name="index"/> this frame.</summary>
     /// <exception cref="ArgumentOutOfRangeException">There are not that many touches.</exception>
     public Touch GetTouch(int index) => _touches[index];
@@ -79,6 +128,13 @@ public sealed class InputState
         _source.Poll(_frame);
         AnyKeyDown = Apply(_frame.KeysPressed, _frame.KeysReleased, _keysHeld, _keysDown, _keysUp);
         Apply(_frame.ButtonsPressed, _frame.ButtonsReleased, _buttonsHeld, _buttonsDown, _buttonsUp);
+        AnyKeyDown |= Apply(_frame.GamepadPressed, _frame.GamepadReleased, _padHeld, _padDown, _padUp);
+        if (_frame.Stick is { } stick)
+        {
+            Stick = stick;
+        }
+
+        ApplyStick();
         ScrollDelta = _frame.Scroll;
         if (_frame.Pointer is { } pointer)
         {
@@ -101,6 +157,22 @@ public sealed class InputState
         }
 
         return anyDown;
+    }
+
+    private void ApplyStick()
+    {
+        ReadOnlySpan<bool> leaning =
+        [
+            Stick.Y >= StickPushThreshold,
+            Stick.Y <= -StickPushThreshold,
+            Stick.X <= -StickPushThreshold,
+            Stick.X >= StickPushThreshold,
+        ];
+        for (var i = 0; i < StickDirections; i++)
+        {
+            _stickDown[i] = leaning[i] && !_stickHeld[i];
+            _stickHeld[i] = leaning[i];
+        }
     }
 
     private void ApplyTouches()

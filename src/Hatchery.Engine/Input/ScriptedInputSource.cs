@@ -67,6 +67,13 @@ public sealed class ScriptedInputSource : IInputSource
     public ScriptedInputSource ReleaseKey(Key key) => Frame(frame => frame.ReleaseKey(key));
 
     /// <summary>Types the text in one frame.</summary>
+    /// <summary>One frame that presses a controller button, then one that releases it.</summary>
+    public ScriptedInputSource TapGamepadButton(GamepadButton button) =>
+        Frame(frame => frame.PressGamepadButton(button)).Frame(frame => frame.ReleaseGamepadButton(button));
+
+    /// <summary>One frame that moves the controller's left stick to <paramref name="position"/>.</summary>
+    public ScriptedInputSource MoveStick(System.Numerics.Vector2 position) => Frame(frame => frame.MoveStick(position));
+
     public ScriptedInputSource Type(string text)
     {
         ArgumentNullException.ThrowIfNull(text);

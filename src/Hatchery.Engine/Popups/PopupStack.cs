@@ -53,7 +53,7 @@ internal sealed class PopupStack : IPreUpdateSystem
 
     public void PreUpdate()
     {
-        if (!_runtime.Input.GetKeyDown(Key.Escape))
+        if (!_runtime.Input.GetActionDown(InputAction.Back))
         {
             return;
         }

@@ -1,3 +1,4 @@
+using Hatchery.Engine.Graphics;
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Rendering;
@@ -18,6 +19,7 @@ public sealed class UserInterface : IPreUpdateSystem
     {
         _runtime = runtime;
         EventSystem = new EventSystem(runtime, this);
+        Navigator = new FocusNavigator(runtime, EventSystem);
         runtime.Screen.Changed += OnScreenChanged;
     }
 
@@ -26,6 +28,15 @@ public sealed class UserInterface : IPreUpdateSystem
 
     /// <summary>The pointer and keyboard events of this runtime's interface: hover, press, drag and focus.</summary>
     public EventSystem EventSystem { get; }
+
+    /// <summary>The focus ring's width, in the canvas's units.</summary>
+    public const float FocusRingWidth = 5f;
+
+    /// <summary>The colour of the ring drawn around the focused widget while the focus shows.</summary>
+    public Color FocusRingColor { get; set; } = new(1f, 0.8f, 0.1f, 1f);
+
+    /// <summary>The keyboard and controller focus.</summary>
+    public FocusNavigator Navigator { get; }
 
     /// <summary>How text is measured; the host sets the one of its font (a fixed-width measure until then).</summary>
     public IFontMetrics FontMetrics
@@ -94,6 +105,7 @@ public sealed class UserInterface : IPreUpdateSystem
     {
         UpdateLayout();
         EventSystem.Process();
+        Navigator.Process();
     }
 
     internal void AddCanvas(Canvas canvas)

@@ -1,3 +1,4 @@
+using Hatchery.Engine.Graphics;
 using System.Numerics;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Rendering;
@@ -10,6 +11,8 @@ internal sealed class CanvasDrawer(DrawList list)
     private readonly List<Canvas> _roots = [];
     private readonly UIDrawContext _context = new(list);
     private Matrix4x4 _canvasToScreen;
+    private GameObject? _focused;
+    private Color _focusColor;
 
     public void Draw(UserInterface ui)
     {
@@ -19,6 +22,8 @@ internal sealed class CanvasDrawer(DrawList list)
         _context.MetricsVersion = ui.FontMetricsVersion;
         var screen = ui.Runtime.Screen;
         var half = new Vector2(screen.Width, screen.Height) / 2f;
+        _focused = ui.Navigator.Focused;
+        _focusColor = ui.FocusRingColor;
         foreach (var canvas in _roots)
         {
             _canvasToScreen = canvas.RectTransform.WorldToLocalMatrix
@@ -78,7 +83,29 @@ internal sealed class CanvasDrawer(DrawList list)
                 Visit(child, alpha, clip, clipRect);
             }
         }
+
+        if (gameObject == _focused && node is RectTransform focusedRect)
+        {
+            DrawFocusRing(focusedRect, toScreen, alpha, clip);
+        }
     }
+
+    /// <summary>The focus ring: a band just outside the focused widget's rectangle, drawn over it and its children.</summary>
+    private void DrawFocusRing(RectTransform rect, in Matrix4x4 toScreen, float alpha, int clip)
+    {
+        _context.ToScreen = toScreen;
+        _context.Alpha = alpha;
+        _context.Clip = clip;
+        var r = rect.Rect;
+        var w = UserInterface.FocusRingWidth;
+        var color = _context.Fade(_focusColor);
+        Band(new Rect(r.X - w, r.YMax, r.Width + (2f * w), w), color);
+        Band(new Rect(r.X - w, r.Y - w, r.Width + (2f * w), w), color);
+        Band(new Rect(r.X - w, r.Y, w, r.Height), color);
+        Band(new Rect(r.XMax, r.Y, w, r.Height), color);
+    }
+
+    private void Band(Rect local, Color color) => _context.AddQuad(null, local, new UvMap(local, Vector2.Zero, Vector2.One), color);
 
     private static Rect ScreenBounds(Rect local, in Matrix4x4 toScreen)
     {

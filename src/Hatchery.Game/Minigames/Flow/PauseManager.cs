@@ -116,7 +116,7 @@ public sealed class PauseManager : Component
 
     protected override void Update()
     {
-        if (isOver || !Input.GetKeyDown(Key.Escape) || PopupControl.EscapeClosedPopupThisFrame(Runtime))
+        if (isOver || !Input.GetActionDown(InputAction.Back) || PopupControl.EscapeClosedPopupThisFrame(Runtime))
         {
             return;
         }

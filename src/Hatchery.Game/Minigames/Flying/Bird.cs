@@ -69,7 +69,7 @@ public sealed partial class Bird : Component, IRunPlayer
     /// </summary>
     public bool TestInput()
     {
-        if (Input.GetKeyDown(Key.Space))
+        if (Input.GetActionDown(InputAction.Act))
         {
             return true;
         }
@@ -102,7 +102,7 @@ public sealed partial class Bird : Component, IRunPlayer
     /// </summary>
     public bool InputGame()
     {
-        if (Input.GetKeyDown(Key.Space))
+        if (Input.GetActionDown(InputAction.Act))
         {
             return true;
         }
