@@ -4,14 +4,21 @@ namespace Hatchery.Engine.Raylib.Windowing;
 
 /// <summary>
 /// Looks for a reachable X display before Raylib opens its window: Raylib's window layer (GLFW, built
-/// for X11) ends the whole process when it cannot reach one, instead of reporting it.
+/// for X11) ends the whole process when it cannot reach one, instead of reporting it. The check's connection
+/// is held until the window is open (<see cref="Release"/>): an X server left without clients starts over
+/// (a virtual display without -noreset does), and a window opened in that moment finds no display.
 /// </summary>
 internal static partial class DisplayCheck
 {
     private const string DisplayVariable = "DISPLAY";
     private const string X11Library = "libX11.so.6";
 
-    /// <summary>Why no window can be opened here, or null when a display is there (or the system is not X11-based).</summary>
+    private static nint s_held;
+
+    /// <summary>
+    /// Why no window can be opened here, or null when a display is there (or the system is not X11-based);
+    /// a reached display stays connected until <see cref="Release"/>.
+    /// </summary>
     public static string? Problem()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
@@ -33,12 +40,23 @@ internal static partial class DisplayCheck
                 return $"the display {display} cannot be reached";
             }
 
-            _ = XCloseDisplay(connection);
+            Release();
+            s_held = connection;
             return null;
         }
         catch (DllNotFoundException)
         {
             return "the X11 client library (libX11) is not installed";
+        }
+    }
+
+    /// <summary>Lets go of the connection the check holds, once the window has its own.</summary>
+    public static void Release()
+    {
+        if (s_held != 0)
+        {
+            _ = XCloseDisplay(s_held);
+            s_held = 0;
         }
     }
 

@@ -38,7 +38,15 @@ internal sealed class GameWindow : IDisposable
 
         Rl.SetTraceLogLevel(TraceLogLevel.Error);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Rl.InitWindow(width, height, title);
+        try
+        {
+            Rl.InitWindow(width, height, title);
+        }
+        finally
+        {
+            DisplayCheck.Release();
+        }
+
         if (!Rl.IsWindowReady())
         {
             throw new WindowUnavailableException("The game window could not be opened. Use --headless to run without one.");
