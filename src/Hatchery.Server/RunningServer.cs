@@ -35,6 +35,9 @@ public sealed class RunningServer : IAsyncDisposable
     /// <summary>The terms-of-use page, for the game's sign-in form and information panel.</summary>
     public Uri TermsOfUseAddress { get; }
 
+    /// <summary>The server's services, for tests that look at what it maps and holds.</summary>
+    internal IServiceProvider Services => app.Services;
+
     /// <summary>Stops the server: requests in flight finish, then the store is closed.</summary>
     public async ValueTask DisposeAsync()
     {

@@ -1,7 +1,10 @@
 using System.Net;
 using Hatchery.Data;
 using Hatchery.Server.Tests.Support;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Hatchery.Server.Tests;
 
@@ -23,6 +26,33 @@ public sealed class HostingTests
         var (status, body) = await server.SendAsync(HttpMethod.Get, running.BaseAddress + "health", null);
         Assert.Equal(HttpStatusCode.OK, status);
         Assert.Equal("""{"status":"ok","schemaVersion":3,"store":"Sqlite","storeAnswers":true}""", body);
+    }
+
+    [Fact]
+    public async Task TheApiDescriptionHasEveryRouteTheServerMaps()
+    {
+        await using var server = await TestServer.StartAsync();
+        var (status, body) = await server.SendAsync(HttpMethod.Get, "openapi/v1.json", null);
+        Assert.Equal(HttpStatusCode.OK, status);
+        using var document = System.Text.Json.JsonDocument.Parse(body);
+        var paths = document.RootElement.GetProperty("paths");
+
+        var routes = server.Server.Services.GetRequiredService<EndpointDataSource>().Endpoints
+            .OfType<RouteEndpoint>()
+            .Where(route => route.RoutePattern.RawText != "/openapi/{documentName}.json")
+            .SelectMany(route => route.Metadata.GetMetadata<HttpMethodMetadata>()!.HttpMethods
+                .Select(method => (Path: "/" + route.RoutePattern.RawText!.TrimStart('/'), Method: method.ToLowerInvariant())))
+            .ToList();
+        Assert.Equal(11, routes.Select(r => r.Path).Distinct().Count());
+        foreach (var (path, method) in routes)
+        {
+            Assert.True(paths.TryGetProperty(path, out var item) && item.TryGetProperty(method, out _), $"{method} {path} is not described");
+        }
+
+        // The records are described field by field, as they travel.
+        var users = document.RootElement.GetProperty("components").GetProperty("schemas").GetProperty("Users").GetProperty("properties");
+        Assert.Equal("integer", users.GetProperty("indexImage").GetProperty("type").GetString());
+        Assert.True(users.TryGetProperty("monstersItems", out _));
     }
 
     [Fact]

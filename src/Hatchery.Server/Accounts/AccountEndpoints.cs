@@ -16,16 +16,39 @@ internal static class AccountEndpoints
 
     public static void Map(IEndpointRouteBuilder routes)
     {
-        var auth = routes.MapGroup("/auth");
-        auth.MapPost("/signup", SignUpAsync);
-        auth.MapPost("/signin", SignInAsync);
-        auth.MapPost("/refresh", RefreshAsync);
-        auth.MapGet("/verify", VerifyAsync);
+        var auth = routes.MapGroup("/auth").WithTags("Accounts");
+        auth.MapPost("/signup", SignUpAsync)
+            .WithSummary("Creates an account and signs it in.")
+            .Accepts<Credentials>(ApiDescription.JsonType)
+            .Produces<AccountAnswer>(StatusCodes.Status200OK, ApiDescription.JsonType)
+            .Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status409Conflict, StatusCodes.Status413PayloadTooLarge, StatusCodes.Status429TooManyRequests);
+        auth.MapPost("/signin", SignInAsync)
+            .WithSummary("Signs in with an address and password.")
+            .Accepts<Credentials>(ApiDescription.JsonType)
+            .Produces<AccountAnswer>(StatusCodes.Status200OK, ApiDescription.JsonType)
+            .Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status401Unauthorized, StatusCodes.Status413PayloadTooLarge, StatusCodes.Status429TooManyRequests);
+        auth.MapPost("/refresh", RefreshAsync)
+            .WithSummary("Swaps the session token for a new one; the old one stops working.")
+            .NeedsSession()
+            .Produces<AccountAnswer>(StatusCodes.Status200OK, ApiDescription.JsonType)
+            .Refuses(StatusCodes.Status401Unauthorized);
+        auth.MapGet("/verify", VerifyAsync)
+            .WithSummary("The verification mail's link: verifies the address and answers a page.")
+            .WithQuery("code", "The code from the verification mail.")
+            .Produces(StatusCodes.Status200OK, contentType: ApiDescription.HtmlType)
+            .Produces(StatusCodes.Status400BadRequest, contentType: ApiDescription.HtmlType);
 
-        var session = SessionUser.Require(auth.MapGroup(""));
-        session.MapPost("/signout", SignOutAsync);
-        session.MapPost("/verification-mail", SendVerificationMailAsync);
-        session.MapGet("/user", GetUserAsync);
+        var session = SessionUser.Require(auth.MapGroup("")).NeedsSession().Refuses(StatusCodes.Status401Unauthorized);
+        session.MapPost("/signout", SignOutAsync)
+            .WithSummary("Ends the session; the token stops working.")
+            .Produces(StatusCodes.Status204NoContent);
+        session.MapPost("/verification-mail", SendVerificationMailAsync)
+            .WithSummary("Mails the account a new verification link.")
+            .Produces<VerificationMailAnswer>(StatusCodes.Status200OK, ApiDescription.JsonType)
+            .Refuses(StatusCodes.Status429TooManyRequests, StatusCodes.Status502BadGateway);
+        session.MapGet("/user", GetUserAsync)
+            .WithSummary("The signed-in account.")
+            .Produces<UserAnswer>(StatusCodes.Status200OK, ApiDescription.JsonType);
     }
 
     private static async Task<IResult> SignUpAsync(HttpContext context, AccountService accounts)

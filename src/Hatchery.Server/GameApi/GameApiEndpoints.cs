@@ -1,3 +1,4 @@
+using Hatchery.Data;
 using Hatchery.Server.Hosting;
 
 namespace Hatchery.Server.GameApi;
@@ -9,8 +10,24 @@ internal static class GameApiEndpoints
 
     public static void Map(IEndpointRouteBuilder routes, string path)
     {
-        SessionUser.Require(routes.MapGet(path, ReadAsync));
-        SessionUser.Require(routes.MapPost(path, WriteAsync));
+        var read = SessionUser.Require(routes.MapGet(path, ReadAsync))
+            .WithTags("Game API")
+            .WithSummary("A read selected by typeRest 1 to 13 and its query values.")
+            .NeedsSession()
+            .AnswersAnyOf(ApiDescription.ReadAnswers)
+            .Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status401Unauthorized, StatusCodes.Status403Forbidden);
+        foreach (var (name, description) in ApiDescription.ReadQuery)
+        {
+            read.WithQuery(name, description);
+        }
+
+        SessionUser.Require(routes.MapPost(path, WriteAsync))
+            .WithTags("Game API")
+            .WithSummary("A write selected by security.typeRequest 1 to 4, with its object.")
+            .NeedsSession()
+            .Accepts<RequestDTO>(ApiDescription.JsonType)
+            .Produces<ResultDTO>(StatusCodes.Status200OK, ApiDescription.JsonType)
+            .Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status401Unauthorized, StatusCodes.Status403Forbidden, StatusCodes.Status413PayloadTooLarge);
     }
 
     private static async Task<IResult> ReadAsync(HttpContext context, GameReads reads) =>

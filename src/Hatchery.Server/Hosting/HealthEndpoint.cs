@@ -7,7 +7,12 @@ internal static class HealthEndpoint
 {
     public const string Path = "/health";
 
-    public static void Map(IEndpointRouteBuilder routes) => routes.MapGet(Path, AnswerAsync);
+    public static void Map(IEndpointRouteBuilder routes) =>
+        routes.MapGet(Path, AnswerAsync)
+            .WithTags("Server")
+            .WithSummary("Whether the server and its store answer.")
+            .Produces<HealthAnswer>(StatusCodes.Status200OK, ApiDescription.JsonType)
+            .Produces<HealthAnswer>(StatusCodes.Status503ServiceUnavailable, ApiDescription.JsonType);
 
     private static async Task<IResult> AnswerAsync(IStoreProbe store, HttpContext context)
     {

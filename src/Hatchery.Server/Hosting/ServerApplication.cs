@@ -57,6 +57,7 @@ internal static class ServerApplication
 
         app.UseMiddleware<RequestLog>();
         app.UseMiddleware<FailureAnswers>();
+        app.MapOpenApi(ApiDescription.DocumentPath);
         HealthEndpoint.Map(app);
         AccountEndpoints.Map(app);
         TermsOfUseEndpoint.Map(app);
@@ -68,6 +69,7 @@ internal static class ServerApplication
     private static void AddServices(IServiceCollection services, ServerOptions options)
     {
         services.AddSingleton(options);
+        ApiDescription.AddServices(services);
         services.AddSingleton(_ => new SqliteDatabase(options.ResolvedStorePath));
         services.AddSingleton<IStoreProbe>(provider => provider.GetRequiredService<SqliteDatabase>());
         services.AddSingleton(new PasswordWork(new PasswordHasher(options.PasswordIterations), options.ResolvedPasswordWorkers));

@@ -18,5 +18,8 @@ internal static class TermsOfUseEndpoint
     ];
 
     public static void Map(IEndpointRouteBuilder routes) =>
-        routes.MapGet(Path, () => HtmlPage.Answer(StatusCodes.Status200OK, Title, Paragraphs));
+        routes.MapGet(Path, () => HtmlPage.Answer(StatusCodes.Status200OK, Title, Paragraphs))
+            .WithTags("Server")
+            .WithSummary("The terms-of-use page.")
+            .Produces(StatusCodes.Status200OK, contentType: ApiDescription.HtmlType);
 }

@@ -25,9 +25,16 @@ internal static class RecordEndpoints
 
     public static void Map(IEndpointRouteBuilder routes)
     {
-        var users = SessionUser.Require(routes.MapGroup("/users"));
-        users.MapGet("/{userId}.json", GetAsync);
-        users.MapPut("/{userId}.json", PutAsync);
+        var users = SessionUser.Require(routes.MapGroup("/users")).WithTags("Record store").NeedsSession()
+            .Refuses(StatusCodes.Status401Unauthorized, StatusCodes.Status403Forbidden);
+        users.MapGet("/{userId}.json", GetAsync)
+            .WithSummary("The player's record as last written, or null.")
+            .Produces<Users>(StatusCodes.Status200OK, ApiDescription.JsonType);
+        users.MapPut("/{userId}.json", PutAsync)
+            .WithSummary("Replaces the player's record whole; answers it as stored once it is on disk.")
+            .Accepts<Users>(ApiDescription.JsonType)
+            .Produces<Users>(StatusCodes.Status200OK, ApiDescription.JsonType)
+            .Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status413PayloadTooLarge);
     }
 
     private static async Task<IResult> GetAsync(string userId, HttpContext context, IRecordStore store)
