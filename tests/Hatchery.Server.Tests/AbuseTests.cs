@@ -16,20 +16,19 @@ public sealed class AbuseTests
         await using var server = await TestServer.StartAsync();
         var player = await server.SignUpAsync();
 
-        // 39 wrong guesses and the right password, all at once, each from its own client.
+        // Forty wrong guesses all at once, each from its own client: five are checked, the rest refused unchecked,
+        // and the right password after them is refused too. (A right password inside such a burst may be one of
+        // the five; its success then clears the address's failures, so it is sent after the burst here.)
         var burst = Enumerable.Range(0, 40)
-            .Select(i => SignInAsync(server, player.Email, i == 39 ? player.Password : $"guess-{i}", TestServer.NewClientAddress()))
+            .Select(i => SignInAsync(server, player.Email, $"guess-{i}", TestServer.NewClientAddress()))
             .ToList();
         var answers = await Task.WhenAll(burst);
 
-        Assert.Equal(5, answers.Count(a => a.Status is HttpStatusCode.Unauthorized or HttpStatusCode.OK));
+        Assert.Equal(5, answers.Count(a => a.Status == HttpStatusCode.Unauthorized));
         Assert.All(
-            answers.Where(a => a.Status == HttpStatusCode.TooManyRequests),
-            a => Assert.Equal(("""{"error":"Too many unsuccessful sign-in attempts. Try again later."}""", "900"), (a.Body, a.RetryAfter)));
-        if (answers.All(a => a.Status != HttpStatusCode.OK))
-        {
-            Assert.Equal(HttpStatusCode.TooManyRequests, (await SignInAsync(server, player.Email, player.Password, TestServer.NewClientAddress())).Status);
-        }
+            answers.Where(a => a.Status != HttpStatusCode.Unauthorized),
+            a => Assert.Equal((HttpStatusCode.TooManyRequests, """{"error":"Too many unsuccessful sign-in attempts. Try again later."}""", "900"), (a.Status, a.Body, a.RetryAfter)));
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await SignInAsync(server, player.Email, player.Password, TestServer.NewClientAddress())).Status);
     }
 
     [Theory]
