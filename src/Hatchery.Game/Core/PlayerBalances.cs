@@ -19,7 +19,10 @@ internal sealed class PlayerBalances(GameManager core)
     /// <inheritdoc cref="PayPalCard"/>
     public const string GoogleCard = "Google";
 
-    /// <summary>The message of a paid rewarded advert: the text, the amount, then its end (it says Energy whatever the kind).</summary>
+    /// <summary>
+    /// The message of a paid rewarded advert: the text, the amount, then the currency it paid, named as the
+    /// shop names it (" Energy", " Gems", " VM"); a kind that is not a balance keeps the energy's name.
+    /// </summary>
     public const string ViewAdsTitle = "Succes";
 
     /// <inheritdoc cref="ViewAdsTitle"/>
@@ -27,6 +30,12 @@ internal sealed class PlayerBalances(GameManager core)
 
     /// <inheritdoc cref="ViewAdsTitle"/>
     public const string ViewAdsTextEnd = " Energy";
+
+    /// <inheritdoc cref="ViewAdsTitle"/>
+    public const string ViewAdsGemsEnd = " Gems";
+
+    /// <inheritdoc cref="ViewAdsTitle"/>
+    public const string ViewAdsCoinsEnd = " VM";
 
     /// <summary>The balances of a new player's welcome gift (set, not added).</summary>
     public const int WelcomeEnergy = 20;
@@ -101,8 +110,16 @@ internal sealed class PlayerBalances(GameManager core)
         AddToBalance(rewards, amount);
         core.ReportMissionByType(TypeMission.ViewAD, 1);
         core.UpdateUser();
-        core.OpenMessageManagerInfo(ViewAdsTitle, ViewAdsText + amount.ToString(CultureInfo.InvariantCulture) + ViewAdsTextEnd);
+        core.OpenMessageManagerInfo(ViewAdsTitle, ViewAdsText + amount.ToString(CultureInfo.InvariantCulture) + ViewAdsEnd(rewards));
     }
+
+    /// <summary>The name of the currency a rewarded advert of <paramref name="rewards"/> paid, at the end of its message.</summary>
+    public static string ViewAdsEnd(TypeRewards rewards) => rewards switch
+    {
+        TypeRewards.Gems => ViewAdsGemsEnd,
+        TypeRewards.CoinsVM => ViewAdsCoinsEnd,
+        _ => ViewAdsTextEnd,
+    };
 
     public void AddTypeRewards(TypeRewards typeRewards, int amount)
     {

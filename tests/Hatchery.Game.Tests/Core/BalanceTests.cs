@@ -75,8 +75,12 @@ public sealed class BalanceTests : IDisposable
         Assert.Single(_harness.DatabaseSaves);
     }
 
-    [Fact]
-    public void A_watched_advert_pays_reports_saves_and_says_Energy_whatever_the_kind()
+    [Theory]
+    [InlineData(TypeRewards.Gems, 50, "Correct request, you just received 50 Gems", 0, 60, 0)]
+    [InlineData(TypeRewards.Energy, 5, "Correct request, you just received 5 Energy", 0, 10, 5)]
+    [InlineData(TypeRewards.CoinsVM, 200, "Correct request, you just received 200 VM", 200, 10, 0)]
+    public void A_watched_advert_pays_reports_saves_and_names_the_currency_it_paid(
+        TypeRewards kind, int amount, string message, double coins, int gems, int energy)
     {
         var player = _harness.Hold(new Users
         {
@@ -84,14 +88,14 @@ public sealed class BalanceTests : IDisposable
             mission = new Mission { missionItems = [new MissionItems { typeMission = TypeMission.ViewAD, missionAmount = 2 }] },
         });
 
-        _harness.Core.WinRewardsByViewAds(TypeRewards.Gems, 50);
+        _harness.Core.WinRewardsByViewAds(kind, amount);
         _harness.Settle();
 
-        Assert.Equal(60, player.userOption.totalGems);
+        Assert.Equal((coins, gems, energy), (player.userOption.totalCoins, player.userOption.totalGems, player.userOption.currentEnergy));
         Assert.Equal(1, player.mission.missionItems[0].missionProgress);
         Assert.Single(_harness.DatabaseSaves);
         var popup = Assert.Single(_harness.Popups(_harness.InfoTemplate));
-        Assert.Equal(("Succes", "Correct request, you just received 50 Energy"), CoreHarness.Texts(popup));
+        Assert.Equal(("Succes", message), CoreHarness.Texts(popup));
     }
 
     [Fact]
