@@ -31,6 +31,29 @@ public sealed class TextTests
         Assert.Equal(commands.Select((_, i) => 360f + 30f - 25f * i).ToArray(), commands.Select(c => c.TextOrigin.Y).ToArray());
     }
 
+    [Theory]
+    [InlineData("SunEnd", "SunEnd", 20f)]                   // 60 units: fits at its own size
+    [InlineData("SunEndstan", "SunEndstan", 15.4756f)]     // 100 units: shrinks in steps of 5 % until 80 is enough
+    [InlineData("SunEndstanside", "SunEndstan…", 14f)]      // 140 units: at 70 % it still does not fit, so it is cut
+    [InlineData("Sun Endstanside", "Sun Endsta…", 14f)]
+    public void AFittedTextStaysOnOneLineShrinkingAndThenCutWithAnEllipsis(string value, string shown, float size)
+    {
+        var text = _ui.Add<Text>("Name", Vector2.Zero, new Vector2(80, 40), t =>
+        {
+            t.Value = value;
+            t.FontSize = 20;
+            t.FitOneLine = true;
+        });
+
+        var command = Assert.Single(_ui.Runtime.BuildDrawList().Commands.ToArray());
+
+        Assert.Equal(shown, command.TextSpan.ToString());
+        Assert.Equal(size, command.FontSize, 0.001f);
+        Assert.Equal(shown, text.ShownValue);
+        Assert.Equal(size, text.ShownFontSize, 0.001f);
+        Assert.Equal(1, text.LineCount);
+    }
+
     [Fact]
     public void PreferredSizeFollowsTheTextAndTheWidth()
     {

@@ -7,12 +7,17 @@ namespace Hatchery.Engine.UI;
 /// A text in an element's rectangle, in <see cref="Graphic.Color"/>, laid out by the host's font measure
 /// (a fixed-width measure headless). With <see cref="RichText"/>, <c>&lt;b&gt;…&lt;/b&gt;</c> and
 /// <c>&lt;color=#RRGGBB&gt;…&lt;/color&gt;</c> style parts of it. The layout is kept until the text,
-/// its size, style, the rectangle's width or the font measure change.
+/// its size, style, the rectangle's width or the font measure change. With <see cref="FitOneLine"/> a
+/// plain text (a name) stays on one line: it shrinks to fit the rectangle's width, down to
+/// <see cref="MinFitShare"/> of its size, and what still does not fit is cut with an ellipsis.
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
 {
     /// <summary>The font size of a new text, in canvas units.</summary>
     public const float DefaultFontSize = 14f;
+
+    /// <summary>The smallest share of its size a fitted text shrinks to before it is cut, unless set.</summary>
+    public const float DefaultMinFitShare = 0.7f;
 
     /// <summary>Tolerance when deciding whether the last line still fits the rectangle.</summary>
     private const float FitTolerance = 0.01f;
@@ -26,6 +31,9 @@ public sealed class Text : Graphic, ILayoutElement
 
     [NotCopied]
     private readonly TextLayout _naturalLayout = new();
+
+    [NotCopied]
+    private readonly TextFit _fit = new();
 
     /// <summary>The text shown (null reads as empty).</summary>
     public string Value
@@ -72,6 +80,32 @@ public sealed class Text : Graphic, ILayoutElement
         set => _lineSpacing = float.IsFinite(value) ? value : 1f;
     }
 
+    /// <summary>The text stays on one line of the rectangle's width: shrunk, then cut with an ellipsis (see <see cref="MinFitShare"/>).</summary>
+    public bool FitOneLine { get; set; }
+
+    /// <summary>The smallest share of <see cref="FontSize"/> a <see cref="FitOneLine"/> text shrinks to before it is cut.</summary>
+    public float MinFitShare { get; set; } = DefaultMinFitShare;
+
+    /// <summary>The text as drawn: <see cref="Value"/>, or with <see cref="FitOneLine"/> its cut start and an ellipsis.</summary>
+    public string ShownValue
+    {
+        get
+        {
+            Layout();
+            return FitOneLine ? _fit.Shown : _value;
+        }
+    }
+
+    /// <summary>The size the text is drawn at: <see cref="FontSize"/>, or smaller with <see cref="FitOneLine"/>.</summary>
+    public float ShownFontSize
+    {
+        get
+        {
+            Layout();
+            return FitOneLine ? _fit.FontSize : _fontSize;
+        }
+    }
+
     /// <summary>The width of the text on unbroken lines.</summary>
     public float PreferredWidth => Natural().Width;
 
@@ -90,8 +124,9 @@ public sealed class Text : Graphic, ILayoutElement
         }
 
         var layout = Layout(context.Metrics, context.MetricsVersion);
+        var (shown, size) = FitOneLine ? (_fit.Shown, _fit.FontSize) : (_value, _fontSize);
         var rect = RectTransform.Rect;
-        var lineHeight = context.Metrics.LineHeight(_fontSize);
+        var lineHeight = context.Metrics.LineHeight(size);
         var step = lineHeight * _lineSpacing;
         var lines = VisibleLines(layout.LineWidths.Count, rect.Height, lineHeight, step);
         if (lines == 0)
@@ -111,7 +146,7 @@ public sealed class Text : Graphic, ILayoutElement
 
             var color = run.Color is { } tag ? DrawColor(context, tag with { A = tag.A * Color.A }) : baseColor;
             var x = rect.X + (rect.Width - layout.LineWidths[run.Line]) * horizontal + run.X;
-            context.AddText(_value, run.Start, run.Length, new Vector2(x, top - run.Line * step), _fontSize, run.Bold, color);
+            context.AddText(shown, run.Start, run.Length, new Vector2(x, top - run.Line * step), size, run.Bold, color);
         }
     }
 
@@ -150,6 +185,13 @@ public sealed class Text : Graphic, ILayoutElement
 
     private TextLayout Layout(IFontMetrics metrics, int version)
     {
+        if (FitOneLine)
+        {
+            _fit.Update(_value, _fontSize, Bold, RectTransform.Rect.Width, MinFitShare, metrics, version);
+            _layout.Update(_fit.Shown, _fit.FontSize, Bold, RichText && !_fit.IsCut, float.PositiveInfinity, metrics, version);
+            return _layout;
+        }
+
         var wrap = HorizontalOverflow == HorizontalWrapMode.Wrap ? RectTransform.Rect.Width : float.PositiveInfinity;
         _layout.Update(_value, _fontSize, Bold, RichText, wrap, metrics, version);
         return _layout;
