@@ -48,7 +48,10 @@ public static class ProfilePopupTemplate
     private const float ChoiceSide = 56f;
     private const float ChoiceGap = 12f;
     private const float ChoicesBottom = 110f;
-    private const float SwitchWidth = ColumnWidth / 3f;
+    private const float RingWidth = 4f;
+
+    /// <summary>The widths of the male, female and other switches, each room for its box and its label.</summary>
+    private static readonly float[] SwitchWidths = [150f, 190f, 180f];
     private const float SaveWidth = 260f;
 
     /// <summary>Makes the inactive template under <paramref name="parent"/>; with <paramref name="payouts"/>, a link under the balances opens that payout list.</summary>
@@ -76,7 +79,7 @@ public static class ProfilePopupTemplate
 
         var id = Row(kit, panel, 0, IdCaption, "Id", "", InputContentType.Standard);
         id.Interactable = false;
-        id.Colors = UiKit.Tints(UiStyle.SecondaryButton) with { DisabledColor = Palette.PaperShade };
+        id.Colors = UiKit.Tints(UiStyle.SecondaryButton) with { DisabledColor = Palette.PaperShade.WithAlpha(0f) };
         var name = Row(kit, panel, 1, NameCaption, "UserName", NameHint, InputContentType.Standard);
         name.CharacterLimit = NameLimit;
         var payout = Row(kit, panel, 2, PayoutCaption, "PayoutEmail", PayoutHint, InputContentType.EmailAddress);
@@ -85,10 +88,10 @@ public static class ProfilePopupTemplate
         kit.Caption(panel, SexCaption, ColumnWidth, new Vector2(ColumnCentre, -sexTop));
         var switches = kit.Element(panel, "Sex", Anchors.Top, new Vector2(ColumnWidth, UiKit.ToggleSide), new Vector2(ColumnCentre, -(sexTop + UiKit.CaptionHeight)));
         var group = switches.AddComponent<ToggleGroup>();
-        var switchSize = new Vector2(SwitchWidth, UiKit.ToggleSide);
-        var male = kit.Switch(switches, "Male", MaleLabel, group, Anchors.Left, switchSize, Vector2.Zero);
-        var female = kit.Switch(switches, "FeMale", FemaleLabel, group, Anchors.Left, switchSize, new Vector2(SwitchWidth, 0f));
-        var other = kit.Switch(switches, "Other", OtherLabel, group, Anchors.Left, switchSize, new Vector2(2f * SwitchWidth, 0f));
+        var male = kit.Switch(switches, "Male", MaleLabel, group, Anchors.Left, new Vector2(SwitchWidths[0], UiKit.ToggleSide), Vector2.Zero);
+        var female = kit.Switch(switches, "FeMale", FemaleLabel, group, Anchors.Left, new Vector2(SwitchWidths[1], UiKit.ToggleSide), new Vector2(SwitchWidths[0], 0f));
+        var other = kit.Switch(switches, "Other", OtherLabel, group, Anchors.Left, new Vector2(SwitchWidths[2], UiKit.ToggleSide),
+            new Vector2(SwitchWidths[0] + SwitchWidths[1], 0f));
 
         var save = kit.Button(panel, "Save", SaveLabel, UiStyle.ConfirmButton, Anchors.Bottom, new Vector2(SaveWidth, UiStyle.ButtonHeight),
             new Vector2(0f, UiStyle.PanelPadding));
@@ -121,15 +124,19 @@ public static class ProfilePopupTemplate
         return kit.Label(kit.Filling(row, "Amount", left: IconSide + UiStyle.Spacing), "0", UiStyle.BodyFontSize, UiStyle.Title, TextAnchor.MiddleLeft, bold: true);
     }
 
-    /// <summary>One button per avatar of the game core's list, in its order, along the bottom.</summary>
+    /// <summary>One button per avatar of the game core's list, in its order, along the bottom; a ring behind the chosen one.</summary>
     private static void Choices(UiKit kit, GameObject panel, ProfileUIManager profile)
     {
         var count = ArtLibrary.AvatarCount;
         var width = (count * ChoiceSide) + ((count - 1) * ChoiceGap);
         var row = kit.Element(panel, "Avatars", Anchors.Bottom, new Vector2(width, ChoiceSide), new Vector2(0f, ChoicesBottom));
+        var ringSide = ChoiceSide + (2f * RingWidth);
         for (var index = 0; index < count; index++)
         {
-            var choice = kit.Element(row, "Avatar" + index, Anchors.Left, new Vector2(ChoiceSide, ChoiceSide), new Vector2(index * (ChoiceSide + ChoiceGap), 0f));
+            var left = index * (ChoiceSide + ChoiceGap);
+            var ring = kit.Shape(row, "Ring" + index, InterfacePiece.Circle, Palette.Primary, Anchors.Left, new Vector2(ringSide, ringSide), new Vector2(left - RingWidth, 0f));
+            ring.SetActive(false);
+            var choice = kit.Element(row, "Avatar" + index, Anchors.Left, new Vector2(ChoiceSide, ChoiceSide), new Vector2(left, 0f));
             var picture = kit.Art.Avatar(index);
             choice.AddComponent<Image>(image =>
             {
@@ -142,6 +149,7 @@ public static class ProfilePopupTemplate
             {
                 c.profile = profile;
                 c.index = avatarIndex;
+                c.ring = ring;
             });
             button.OnClick.AddListener(link.Choose);
         }

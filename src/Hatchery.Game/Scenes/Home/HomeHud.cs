@@ -40,23 +40,20 @@ internal static class HomeHud
     /// <inheritdoc cref="RoundSide"/>
     public const float BadgeSide = 36f;
 
-    /// <summary>The chips' row: how far its centre sits below the top (under the banner's strip), the height, and each chip's width.</summary>
-    public const float ChipsTop = 130f;
+    /// <summary>
+    /// The chips' row: how far its centre sits below the top (under the banner's strip and clear of the
+    /// profile card), the height, and the one width of the three chips.
+    /// </summary>
+    public const float ChipsTop = 136f;
 
     /// <inheritdoc cref="ChipsTop"/>
     public const float ChipHeight = 52f;
 
     /// <inheritdoc cref="ChipsTop"/>
-    public const float EnergyChipWidth = 260f;
-
-    /// <inheritdoc cref="ChipsTop"/>
-    public const float CoinChipWidth = 220f;
-
-    /// <inheritdoc cref="ChipsTop"/>
-    public const float GemChipWidth = 190f;
+    public const float ChipWidth = 240f;
 
     /// <summary>The gap between two chips.</summary>
-    public const float ChipGap = 36f;
+    public const float ChipGap = 28f;
 
     /// <summary>The add-energy button's side, the width of the energy's "/" and the countdown's size under the energy chip.</summary>
     public const float AddEnergySide = 44f;
@@ -87,8 +84,8 @@ internal static class HomeHud
         var avatar = profile.Transform.Find(UiKit.IconName)!.GameObject.GetComponent<Image>()!;
         avatar.RectTransform.SizeDelta = new Vector2(AvatarSide, AvatarSide) * AvatarShare;
         var nameLeft = avatarInset + AvatarSide + UiStyle.Spacing;
-        var userName = kit.Label(kit.Element(card, "UserName", Anchors.Left, new Vector2(CardSize.X - nameLeft - UiStyle.Spacing, CardSize.Y), new Vector2(nameLeft, 0f)),
-            "", UiStyle.BodyFontSize, UiStyle.OnDark, TextAnchor.MiddleLeft, bold: true);
+        var userName = kit.NameLabel(kit.Element(card, "UserName", Anchors.Left, new Vector2(CardSize.X - nameLeft - UiStyle.Spacing, CardSize.Y), new Vector2(nameLeft, 0f)),
+            "", UiStyle.BodyFontSize, UiStyle.OnDark);
 
         var settings = kit.IconButton(hud, "Settings", art.Icon(InterfaceIcon.Settings), UiStyle.PrimaryButton, Anchors.TopRight, RoundSide, new Vector2(-Margin, -Margin));
         var round = new Vector2(RoundSide, RoundSide);
@@ -100,12 +97,11 @@ internal static class HomeHud
         var messages = kit.Label(kit.Element(badge, "Count", Anchors.Centre, badgeSize, Vector2.Zero), StageManager.NoMessages, UiStyle.SmallFontSize, UiStyle.OnDark,
             bold: true);
 
-        var rowWidth = EnergyChipWidth + CoinChipWidth + GemChipWidth + (2f * ChipGap);
-        var x = -rowWidth / 2f;
-        var energy = Chip(kit, hud, "Energy", art.Currency(TypeEconomy.Energy), EnergyChipWidth, ref x);
+        var x = -((3f * ChipWidth) + (2f * ChipGap)) / 2f;
+        var energy = Chip(kit, hud, "Energy", art.Currency(TypeEconomy.Energy), ref x);
         var (maxEnergy, addEnergy, timer) = EnergyParts(kit, energy);
-        var coins = Chip(kit, hud, "Coins", art.Currency(TypeEconomy.CoinsVM), CoinChipWidth, ref x);
-        var gems = Chip(kit, hud, "Gems", art.Currency(TypeEconomy.Gems), GemChipWidth, ref x);
+        var coins = Chip(kit, hud, "Coins", art.Currency(TypeEconomy.CoinsVM), ref x);
+        var gems = Chip(kit, hud, "Gems", art.Currency(TypeEconomy.Gems), ref x);
 
         var play = kit.LabelledButton(hud, "Play", PlayLabel, art.Icon(InterfaceIcon.Play), UiStyle.ConfirmButton, Anchors.Bottom, PlaySize, new Vector2(0f, Margin),
             PlayFontSize);
@@ -118,10 +114,10 @@ internal static class HomeHud
     }
 
     /// <summary>A chip of the row, left to right from <paramref name="x"/> (which moves on past it); returns its value text.</summary>
-    private static Text Chip(UiKit kit, GameObject hud, string name, Sprite icon, float width, ref float x)
+    private static Text Chip(UiKit kit, GameObject hud, string name, Sprite icon, ref float x)
     {
-        var value = BalanceChip.Create(kit, hud, name, icon, Anchors.Top, new Vector2(width, ChipHeight), new Vector2(x + (width / 2f), -(ChipsTop - (ChipHeight / 2f))));
-        x += width + ChipGap;
+        var value = BalanceChip.Create(kit, hud, name, icon, Anchors.Top, new Vector2(ChipWidth, ChipHeight), new Vector2(x + (ChipWidth / 2f), -(ChipsTop - (ChipHeight / 2f))));
+        x += ChipWidth + ChipGap;
         return value;
     }
 
@@ -134,7 +130,7 @@ internal static class HomeHud
         var chip = energy.Transform.Parent!.GameObject;
         var textLeft = BalanceChip.TextLeft(ChipHeight);
         var edge = (ChipHeight - AddEnergySide) / 2f;
-        var textRight = EnergyChipWidth - AddEnergySide - (2f * edge);
+        var textRight = ChipWidth - AddEnergySide - (2f * edge);
         var middle = (textLeft + textRight) / 2f;
         var half = ((textRight - textLeft) / 2f) - (SeparatorWidth / 2f);
 

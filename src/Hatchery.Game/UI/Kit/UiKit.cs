@@ -43,8 +43,11 @@ public sealed class UiKit
     /// <summary>The height of a panel's title band, below the top padding.</summary>
     public const float TitleHeight = UiStyle.TitleFontSize * 1.6f;
 
-    /// <summary>The side of a switch's box.</summary>
+    /// <summary>The side of a switch's box, and how far its check mark sits inside the box.</summary>
     public const float ToggleSide = 44f;
+
+    /// <inheritdoc cref="ToggleSide"/>
+    public const float CheckInset = 6f;
 
     /// <summary>The name of the main camera's object.</summary>
     public const string CameraName = "Main Camera";
@@ -201,6 +204,17 @@ public sealed class UiKit
         });
     }
 
+    /// <summary>
+    /// A name (a player's, a monster's) over <paramref name="element"/>: a <see cref="Label"/> kept on one
+    /// line, shrunk to fit its width and cut with an ellipsis when it is still too long.
+    /// </summary>
+    public Text NameLabel(GameObject element, string value, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleLeft, bool bold = true)
+    {
+        var text = Label(element, value, fontSize, color, alignment, bold);
+        text.FitOneLine = true;
+        return text;
+    }
+
     /// <summary>A picture over <paramref name="element"/> (keeping its aspect unless <paramref name="preserveAspect"/> is false) that takes no pointer hits.</summary>
     public Image Picture(GameObject element, Sprite sprite, Color? tint = null, bool preserveAspect = true)
     {
@@ -318,8 +332,8 @@ public sealed class UiKit
         var element = Element(parent, name, anchor, size, position);
         var box = Element(element, "Box", Anchors.Left, new Vector2(ToggleSide, ToggleSide), Vector2.Zero);
         var face = Panel(box, Palette.PaperShade);
-        var mark = Picture(Filling(box, "Check"), Art.Icon(InterfaceIcon.Check));
-        Label(Filling(element, LabelName, left: ToggleSide + UiStyle.Spacing), label, UiStyle.BodyFontSize, UiStyle.Title, TextAnchor.MiddleLeft, bold: true);
+        var mark = Picture(Filling(box, "Check", CheckInset, CheckInset, CheckInset, CheckInset), Art.Icon(InterfaceIcon.Check));
+        NameLabel(Filling(element, LabelName, left: ToggleSide + UiStyle.Spacing), label, UiStyle.BodyFontSize, UiStyle.Title);
         return element.AddComponent<Toggle>(toggle =>
         {
             toggle.TargetGraphic = face;

@@ -50,6 +50,28 @@ public sealed class HomeStageTests : IDisposable
         Assert.Equal("18", stage.currentEnergy.Value);
     }
 
+    [Theory]
+    [InlineData("Ann", false)]
+    [InlineData("SunEndstanside", false)]
+    [InlineData("QuiteLongGeneratedName", true)]
+    public void A_name_fits_one_line_of_the_profile_card_shrunk_and_then_cut_and_the_three_chips_share_one_width(string name, bool cut)
+    {
+        _game.Player.userName = name;
+        _game.EnterHome();
+
+        var text = _game.Stage.txtUserName!;
+        Assert.Equal(name, text.Value);
+        Assert.Equal(1, text.LineCount);
+        Assert.InRange(text.ShownFontSize, Text.DefaultMinFitShare * text.FontSize, text.FontSize);
+        Assert.Equal(cut, text.ShownValue.EndsWith('…'));
+        Assert.StartsWith(text.ShownValue.TrimEnd('…'), name, StringComparison.Ordinal);
+
+        var stage = _game.Stage;
+        var widths = new[] { stage.currentEnergy!, stage.currentVM!, stage.currentGems! }
+            .Select(value => value.Transform.Parent!.GetComponent<RectTransform>()!.Rect.Width);
+        Assert.Single(widths.Distinct());
+    }
+
     [Fact]
     public void Entering_home_turns_the_screen_landscape_starts_the_menu_music_shows_the_banner_and_allows_the_network_notice()
     {
