@@ -118,6 +118,24 @@ public sealed class DrawListTests
         Assert.Equal(new Vector2(1 / 3f, 2 / 3f), corner[2].Uv);
     }
 
+    [Fact]
+    public void ALowSlicedImageSamplesOnlyAsMuchOfThePictureMiddleAsItDraws()
+    {
+        // Drawn 24 high, the middle row is 4 pixels: it samples the middle 4 of the picture's 10, around its centre,
+        // instead of squeezing all 10 (which the renderer would blur); the stretched middle column keeps its whole band.
+        var sprite = Sprite.Create(new PixelImage(30, 30), border: SpriteBorder.Uniform(10));
+        _ui.Add<Image>("Button", Vector2.Zero, new Vector2(200, 24), i => { i.Sprite = sprite; i.Type = ImageType.Sliced; });
+
+        var list = _ui.Runtime.BuildDrawList();
+
+        var mesh = list.Vertices.Slice(list.Commands[0].FirstVertex, list.Commands[0].VertexCount).ToArray();
+        var middle = mesh[(4 * 6)..(5 * 6)];
+        Assert.Equal(0.5f + (2f / 30f), middle.Max(v => v.Uv.Y), 4);
+        Assert.Equal(0.5f - (2f / 30f), middle.Min(v => v.Uv.Y), 4);
+        Assert.Equal(1f / 3f, middle.Min(v => v.Uv.X), 4);
+        Assert.Equal(2f / 3f, middle.Max(v => v.Uv.X), 4);
+    }
+
     [Theory]
     [InlineData(FillMethod.Horizontal, 0, 0.25f, 590f, 615f, 310f, 410f)]
     [InlineData(FillMethod.Vertical, 1, 0.5f, 590f, 690f, 360f, 410f)]

@@ -40,6 +40,8 @@ internal static class ImageMesh
         Span<float> ys = [rect.Y, rect.Y + bottom, rect.YMax - top, rect.YMax];
         Span<float> us = [region.X / width, (region.X + border.Left) / width, (region.Right - border.Right) / width, region.Right / width];
         Span<float> vs = [region.Bottom / height, (region.Bottom - border.Bottom) / height, (region.Y + border.Top) / height, region.Y / height];
+        NarrowMiddle(us, (xs[2] - xs[1]) / scale / width);
+        NarrowMiddle(vs, (ys[2] - ys[1]) / scale / height);
         for (var row = 0; row < SliceLines - 1; row++)
         {
             for (var column = 0; column < SliceLines - 1; column++)
@@ -54,6 +56,26 @@ internal static class ImageMesh
                 context.AddQuad(sprite.Texture, local, uv, color);
             }
         }
+    }
+
+    /// <summary>
+    /// A middle band drawn smaller than its part of the picture samples only as much of the picture's
+    /// middle (the same all along it) as it draws, around its centre: squeezing the whole band would make
+    /// the renderer take a blurrier, smaller copy of the picture there, whose blur shows as stubs beside
+    /// the edges of a low button or plate.
+    /// </summary>
+    private static void NarrowMiddle(Span<float> coordinates, float drawnShare)
+    {
+        var share = Math.Abs(coordinates[2] - coordinates[1]);
+        if (drawnShare >= share)
+        {
+            return;
+        }
+
+        var centre = (coordinates[1] + coordinates[2]) / 2f;
+        var half = Math.Max(0f, drawnShare) / 2f * MathF.Sign(coordinates[2] - coordinates[1]);
+        coordinates[1] = centre - half;
+        coordinates[2] = centre + half;
     }
 
     /// <summary>The shown share of a filled image.</summary>
