@@ -8,6 +8,7 @@ using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
 using Hatchery.Game.Minigames.Flow;
 using Hatchery.Game.Minigames.Flying;
+using Hatchery.Game.Scenes.Home;
 using Hatchery.Game.UI.Kit;
 using Layout = Hatchery.Game.Scenes.Flying.FlyingSceneLayout;
 
@@ -66,9 +67,9 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
         _kit.Panel(best, Layout.Shade, takesPointer: false);
         _kit.Label(_kit.Filling(best, ScoreWindow.FlyingHighscoreTextName), ScoreWindow.HighscorePrefix, UiStyle.SmallFontSize, Palette.TextLight, bold: true);
 
-        var coins = Chip(window, 0, TypeEconomy.CoinsVM, "totalCoinsText");
-        var gems = Chip(window, 1, TypeEconomy.Gems, "totalGemsText");
-        var energy = Chip(window, 2, TypeEconomy.Energy, "totalEnergyText");
+        var gems = Chip(window, 0, TypeEconomy.Gems);
+        var coins = Chip(window, 1, TypeEconomy.CoinsVM);
+        var energy = Chip(window, 2, TypeEconomy.Energy);
         window.AddComponent<ScoreWindow>(w =>
         {
             w.totalCoinsText = coins;
@@ -87,9 +88,9 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
         _kit.Label(_kit.Element(panel, GameOverWindow.HighscoreTextName, Anchors.Top, new Vector2(540f, 44f), new Vector2(0f, -232f)), GameOverWindow.NewHighscoreText, 32f, Palette.Primary, TextAnchor.MiddleCenter, bold: true);
 
         var pickups = _kit.Element(panel, "Pickups", Anchors.Top, new Vector2(540f, 64f), new Vector2(0f, -296f));
-        PickupCount(pickups, 0, TypeEconomy.CoinsVM, GameOverWindow.CoinsTextName);
-        PickupCount(pickups, 1, TypeEconomy.Gems, GameOverWindow.GemsTextName);
-        PickupCount(pickups, 2, TypeEconomy.Energy, GameOverWindow.EnergyTextName);
+        PickupCount(pickups, 0, TypeEconomy.Energy, GameOverWindow.EnergyTextName);
+        PickupCount(pickups, 1, TypeEconomy.CoinsVM, GameOverWindow.CoinsTextName);
+        PickupCount(pickups, 2, TypeEconomy.Gems, GameOverWindow.GemsTextName);
 
         var home = _kit.Button(panel, "HomeButton", "Home", UiStyle.SecondaryButton, Anchors.Bottom, Layout.WideButtonSize, new Vector2(-130f, 36f));
         var retry = _kit.Button(panel, "RetryButton", "Retry", UiStyle.ConfirmButton, Anchors.Bottom, Layout.WideButtonSize, new Vector2(130f, 36f));
@@ -109,9 +110,9 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
         _kit.Backdrop(pausePanel, Layout.WindowDim);
         var panel = PanelWithHeader(pausePanel, Layout.PausePanelSize, PausedTitle);
         var balances = _kit.Element(panel, "Balances", Anchors.Top, new Vector2(480f, 64f), new Vector2(0f, -112f));
-        var coins = PickupCount(balances, 0, TypeEconomy.CoinsVM, "pauseCoinsText");
-        var gems = PickupCount(balances, 1, TypeEconomy.Gems, "pauseGemsText");
-        var energy = PickupCount(balances, 2, TypeEconomy.Energy, "pauseEnergyText");
+        var energy = PickupCount(balances, 0, TypeEconomy.Energy, "pauseEnergyText");
+        var coins = PickupCount(balances, 1, TypeEconomy.CoinsVM, "pauseCoinsText");
+        var gems = PickupCount(balances, 2, TypeEconomy.Gems, "pauseGemsText");
         _kit.Label(_kit.Element(panel, "Hint", Anchors.Top, new Vector2(Layout.PausePanelSize.X - 2f * UiStyle.PanelPadding, 40f), new Vector2(0f, -196f)), PausedHint, UiStyle.SmallFontSize, UiStyle.Body, TextAnchor.MiddleCenter);
 
         var resume = _kit.Button(panel, "ResumeButton", "Resume", UiStyle.ConfirmButton, Anchors.Bottom, Layout.WideButtonSize, new Vector2(-120f, 126f));
@@ -186,18 +187,17 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
     {
         var header = _kit.Element(panel, "Header", Anchors.Top, new Vector2(width, Layout.HeaderSize.Y), Vector2.Zero);
         _kit.Panel(header, UiStyle.PanelHeader, takesPointer: false);
-        _kit.Label(_kit.Filling(header, "Title"), title, UiStyle.TitleFontSize, Palette.TextLight, bold: true);
+        _kit.Label(_kit.Filling(header, "Title"), title, Layout.HeaderFontSize, Palette.TextLight, bold: true);
     }
 
-    /// <summary>A balance chip at the top right, <paramref name="index"/> places from the right edge.</summary>
-    private Text Chip(GameObject window, int index, TypeEconomy currency, string textName)
+    /// <summary>A balance chip in the home screen's look at the top right, <paramref name="index"/> places from the right edge.</summary>
+    private Text Chip(GameObject window, int index, TypeEconomy currency)
     {
-        var x = -(Layout.EdgeMargin + index * (Layout.ChipWidth + UiStyle.Spacing));
-        var chip = _kit.Element(window, currency + "Chip", Anchors.TopRight, new Vector2(Layout.ChipWidth, Layout.ChipHeight), new Vector2(x, -Layout.EdgeMargin));
-        _kit.Panel(chip, Layout.Shade, takesPointer: false);
-        _kit.Picture(chip, "Icon", art.Currency(currency), Anchors.Left, new Vector2(Layout.ChipIconSize, Layout.ChipIconSize), new Vector2(6f, 0f));
-        var textWidth = Layout.ChipWidth - Layout.ChipIconSize - 20f;
-        return _kit.Label(_kit.Element(chip, textName, Anchors.Left, new Vector2(textWidth, Layout.ChipHeight), new Vector2(Layout.ChipIconSize + 12f, 0f)), "0", UiStyle.BodyFontSize, Palette.TextLight, TextAnchor.MiddleLeft, bold: true);
+        var x = -(Layout.EdgeMargin + index * (Layout.ChipWidth + Layout.ChipGap));
+        var value = BalanceChip.Create(_kit, window, currency + "Chip", art.Currency(currency), Anchors.TopRight, new Vector2(Layout.ChipWidth, Layout.ChipHeight),
+            new Vector2(x, -Layout.EdgeMargin));
+        value.Value = "0";
+        return value;
     }
 
     /// <summary>An icon and a count in a row of three, at place <paramref name="index"/>.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hatchery.Engine.Graphics;
 using Hatchery.Game.Content;
+using Hatchery.Game.Scenes.Home;
 
 namespace Hatchery.Game.Scenes.Flying;
 
@@ -49,8 +50,9 @@ internal static class FlyingSceneLayout
     public const float ScoreFontSize = 84f;
     public const float BigNumberFontSize = 80f;
     public const float BigNumberHeight = 110f;
-    public const float ChipHeight = 56f;
-    public const float ChipWidth = 150f;
+    public const float ChipHeight = 52f;
+    public const float ChipWidth = 170f;
+    public const float ChipGap = 28f;
     public const float ChipIconSize = 44f;
     public const float HintFontSize = 34f;
 
@@ -62,8 +64,11 @@ internal static class FlyingSceneLayout
     public static readonly Vector2 WideButtonSize = new(230f, 76f);
     public static readonly Vector2 HeaderSize = new(600f, 84f);
 
-    /// <summary>The translucent dark behind the score and balance texts, so they read on the sky.</summary>
-    public static readonly Color Shade = new(0.12f, 0.07f, 0.24f, 0.45f);
+    /// <summary>The heading's size in a panel's header strip, leaving the strip a margin above and below it.</summary>
+    public const float HeaderFontSize = UiStyle.TitleFontSize - 6f;
+
+    /// <summary>The dark behind the title, the hints and the score texts, the balance chips' own, so clouds and pipes do not show through them.</summary>
+    public static readonly Color Shade = BalanceChip.Shade;
 
     /// <summary>The dim behind the death window and the pause panel.</summary>
     public static readonly Color WindowDim = Palette.Dim;
