@@ -41,6 +41,7 @@ public static class AccountFlows
     public static void RegisterUsers(this GameManager core, string users, string password)
     {
         ArgumentNullException.ThrowIfNull(core);
+        core.lastFormEmail = users;
         core.registerUserCourotine = Started(core.StartRoutine(core.RegisterUser(users, password)));
     }
 
@@ -48,6 +49,7 @@ public static class AccountFlows
     public static void Login(this GameManager core, string email, string password)
     {
         ArgumentNullException.ThrowIfNull(core);
+        core.lastFormEmail = email;
         core.isLoginButton = true;
         core.loginUserCourotine = Started(core.StartRoutine(core.LoginUser(email, password)));
     }

@@ -52,6 +52,30 @@ public sealed partial class ButtonManager : Component
     /// <summary>Opens the terms of use.</summary>
     public Button? aceptTerminos;
 
+    /// <summary>The least characters of a password the accounts service takes.</summary>
+    public const int MinPasswordLength = 6;
+
+    /// <summary>The registration form's line under its fields, saying what is missing until the input is good.</summary>
+    public const string EnterEmailGuidance = "Enter your e-mail address.";
+
+    /// <inheritdoc cref="EnterEmailGuidance"/>
+    public const string MalformedEmailGuidance = "Check the e-mail address: it is not complete.";
+
+    /// <inheritdoc cref="EnterEmailGuidance"/>
+    public const string EnterPasswordGuidance = "Choose a password of at least 6 characters.";
+
+    /// <inheritdoc cref="EnterEmailGuidance"/>
+    public const string ShortPasswordGuidance = "The password needs at least 6 characters.";
+
+    /// <inheritdoc cref="EnterEmailGuidance"/>
+    public const string RepeatPasswordGuidance = "Type the same password again below.";
+
+    /// <inheritdoc cref="EnterEmailGuidance"/>
+    public const string PasswordsDifferGuidance = "The two passwords differ.";
+
+    /// <summary>The line under the registration form's fields (see <see cref="Guidance"/>), where the register button shows once the input is good.</summary>
+    public Text? guidance;
+
     /// <summary>The result of the last input check.</summary>
     public State currentState = State.EnterEmail;
 
@@ -109,6 +133,25 @@ public sealed partial class ButtonManager : Component
         }
 
         return State.Ok;
+    }
+
+    /// <summary>
+    /// What the registration form still needs, first rule first (the address, a password, its length, the
+    /// same password again); empty once the input can be sent.
+    /// </summary>
+    public static string Guidance(string emailText, string passwordText, string verifyPasswordText)
+    {
+        ArgumentNullException.ThrowIfNull(emailText);
+        ArgumentNullException.ThrowIfNull(passwordText);
+        ArgumentNullException.ThrowIfNull(verifyPasswordText);
+        return ComputeState(emailText, passwordText, verifyPasswordText) switch
+        {
+            State.EnterEmail => emailText.Length == 0 ? EnterEmailGuidance : MalformedEmailGuidance,
+            State.EnterPassword => EnterPasswordGuidance,
+            _ when passwordText.Length < MinPasswordLength => ShortPasswordGuidance,
+            State.PasswordDontMatch => verifyPasswordText.Length == 0 ? RepeatPasswordGuidance : PasswordsDifferGuidance,
+            _ => "",
+        };
     }
 
     /// <summary>A text change in any field: checks the input again and shows the result.</summary>
@@ -182,7 +225,14 @@ public sealed partial class ButtonManager : Component
         closeButton?.OnClick.AddListener(ClosePopu);
         aceptTerminos?.OnClick.AddListener(ShowTerms);
         registerButton?.GameObject.SetActive(false);
+        ShowGuidance();
         email?.ActivateInputField();
+        if (loginButton is not null && email is { Text.Length: 0 } && GameManager.instance?.lastFormEmail is { Length: > 0 } remembered)
+        {
+            // The sign-in form starts with the address last sent, selected: typing replaces it, Tab keeps it.
+            email.Text = remembered;
+            email.SelectAll();
+        }
     }
 
     [GeneratedRegex(EmailPattern, RegexOptions.None, EmailMatchTimeoutMilliseconds)]
@@ -232,12 +282,33 @@ public sealed partial class ButtonManager : Component
                 if (verifyPassword is not null && registerButton is not null)
                 {
                     Paint(verifyPassword, normalPassword);
-                    registerButton.GameObject.SetActive(true);
+                    if ((password?.Text.Length ?? 0) >= MinPasswordLength)
+                    {
+                        registerButton.GameObject.SetActive(true);
+                    }
                 }
 
                 Paint(email, normalEmail);
                 break;
         }
+
+        ShowGuidance();
+    }
+
+    /// <summary>
+    /// Until the register button shows (once the input is good and the password long enough; then it stays),
+    /// the registration form's line in its place says what is missing.
+    /// </summary>
+    private void ShowGuidance()
+    {
+        if (guidance is null || verifyPassword is null)
+        {
+            return;
+        }
+
+        var line = registerButton is { GameObject.ActiveSelf: true } ? "" : Guidance(email?.Text ?? "", password?.Text ?? "", verifyPassword.Text);
+        guidance.Value = line;
+        guidance.GameObject.SetActive(line.Length > 0);
     }
 
     private void ClosePopup() => GetComponent<Popup>()?.Close();

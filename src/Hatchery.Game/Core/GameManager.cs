@@ -118,6 +118,9 @@ public sealed class GameManager : Component, IPlayerRecordHolder
     /// <summary>True once a sign-in was started from the sign-in form.</summary>
     public bool isLoginButton;
 
+    /// <summary>The e-mail address last sent by a registration or sign-in form, which the next sign-in form starts with.</summary>
+    public string lastFormEmail = "";
+
     /// <summary>Avatar pictures, indexed by <see cref="Users.indexImage"/>.</summary>
     public List<Sprite> listImages = [];
 

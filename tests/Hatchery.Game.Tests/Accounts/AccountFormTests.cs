@@ -109,6 +109,57 @@ public sealed class AccountFormTests : IDisposable
         Assert.True(form.GetComponent<Popup>()!.IsOpen);
     }
 
+    [Theory]
+    [InlineData("", "", "", "Enter your e-mail address.")]
+    [InlineData("ann@example", "secret1", "secret1", "Check the e-mail address: it is not complete.")]
+    [InlineData("ann@example.com", "", "", "Choose a password of at least 6 characters.")]
+    [InlineData("ann@example.com", "abc12", "abc12", "The password needs at least 6 characters.")]
+    [InlineData("ann@example.com", "secret1", "", "Type the same password again below.")]
+    [InlineData("ann@example.com", "secret1", "secret2", "The two passwords differ.")]
+    [InlineData("ann@example.com", "secret1", "secret1", "")]
+    public void The_registration_form_says_what_is_missing_first_rule_first(string email, string password, string repeat, string line) =>
+        Assert.Equal(line, ButtonManager.Guidance(email, password, repeat));
+
+    [Fact]
+    public void The_registration_line_shows_in_the_register_buttons_place_until_the_input_is_good_and_long_enough()
+    {
+        _harness.Start();
+        var form = Open(AccountForms.Registration!);
+        Assert.Equal(ButtonManager.EnterEmailGuidance, form.guidance!.Value);
+        Assert.True(form.guidance.GameObject.ActiveSelf);
+
+        form.email!.Text = "ann@example.com";
+        form.password!.Text = "abc12";
+        form.verifyPassword!.Text = "abc12";
+        Assert.Equal(State.Ok, form.currentState);
+        Assert.False(form.registerButton!.GameObject.ActiveSelf);
+        Assert.Equal(ButtonManager.ShortPasswordGuidance, form.guidance.Value);
+
+        form.password.Text = "abc123";
+        form.verifyPassword.Text = "abc123";
+        Assert.True(form.registerButton.GameObject.ActiveSelf);
+        Assert.False(form.guidance.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void After_a_refused_sign_in_the_next_sign_in_form_starts_with_the_address_selected()
+    {
+        _harness.Start();
+        var form = Open(AccountForms.SignIn!);
+        form.email!.Text = "ann@example.com";
+        form.password!.Text = "wrong-password";
+        form.loginButton!.Press();
+        _harness.Settle();
+
+        var again = Open(AccountForms.SignIn!);
+
+        Assert.Equal("ann@example.com", again.email!.Text);
+        Assert.Equal(again.email.GameObject, UserInterface.For(_harness.Host.Runtime).EventSystem.CurrentSelected);
+        _harness.Host.Input.Type("bob@example.com");
+        _harness.Host.Step(2);
+        Assert.Equal("bob@example.com", again.email.Text);
+    }
+
     [Fact]
     public void The_login_button_does_nothing_before_the_input_is_good_and_then_starts_the_sign_in_and_closes_the_popup()
     {

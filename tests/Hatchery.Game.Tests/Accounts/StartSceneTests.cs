@@ -73,8 +73,10 @@ public sealed class StartSceneTests : IDisposable
         _verified = true;
         verification.GetComponent<EmailVerificationInfo>()!.SignIn();
         host.Step(2);
-        Assert.Equal(SignInPopupTemplate.Name, Single(runtime).Name);
-        host.Input.Type("ann@example.com").TapKey(Key.Tab).Type(Password).TapKey(Key.Enter);
+        var signIn = Single(runtime);
+        Assert.Equal(SignInPopupTemplate.Name, signIn.Name);
+        Assert.Equal("ann@example.com", signIn.GetComponent<ButtonManager>()!.email!.Text);
+        host.Input.TapKey(Key.Tab).Type(Password).TapKey(Key.Enter);
         var signedIn = runtime.Time.RealtimeSinceStartup;
         StepUntilHome(host);
 

@@ -7,7 +7,10 @@ using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Accounts.Screens;
 
-/// <summary>The registration popup: address, password twice, the register button (shown once the input is good) and the terms link.</summary>
+/// <summary>
+/// The registration popup: address, password twice, the register button (shown once the input is good; in
+/// its place until then a line says what is missing) and the terms link.
+/// </summary>
 public static class RegistrationPopupTemplate
 {
     public const string Name = "RegistrationPopup";
@@ -38,6 +41,8 @@ public static class RegistrationPopupTemplate
 
         var register = kit.Button(panel, "Register", RegisterLabel, UiStyle.ConfirmButton, Anchors.Top,
             new Vector2(AccountFormLayout.ButtonWidth, UiStyle.ButtonHeight), new Vector2(0f, -AccountFormLayout.ButtonTop(Rows)));
+        var guidance = kit.Label(kit.Element(panel, "Guidance", Anchors.Top, new Vector2(width, UiStyle.ButtonHeight), new Vector2(0f, -AccountFormLayout.ButtonTop(Rows))),
+            ButtonManager.EnterEmailGuidance, UiStyle.SmallFontSize, Palette.Danger, bold: true);
         var terms = kit.Link(panel, "Terms", TermsLinkText, Anchors.Bottom, new Vector2(width, AccountFormLayout.LinkHeight), new Vector2(0f, UiStyle.PanelPadding));
 
         panel.AddComponent<ButtonManager>(form =>
@@ -46,6 +51,7 @@ public static class RegistrationPopupTemplate
             form.password = password;
             form.verifyPassword = repeat;
             form.registerButton = register;
+            form.guidance = guidance;
             form.closeButton = close;
             form.aceptTerminos = terms;
         });

@@ -27,8 +27,8 @@ public static class SignInPopupTemplate
         var kit = new UiKit(builder, art);
         var height = AccountFormLayout.PanelHeight(Rows);
         var panel = kit.PopupPanel(parent, Name, new Vector2(AccountFormLayout.Width, height), closeOnEscape: false, AccountFormLayout.StartScreenDrop);
+        // No close button: closing the sign-in popup would only bring it back, as signing in is the way on.
         kit.Title(panel, TitleText);
-        var close = kit.CloseButton(panel);
         var width = AccountFormLayout.ContentWidth;
         var email = AccountFormLayout.CaptionedField(kit, panel, 0, EmailCaption, "Email", EmailHint, InputContentType.EmailAddress, width);
         var password = AccountFormLayout.CaptionedField(kit, panel, 1, PasswordCaption, "Password", PasswordHint, InputContentType.Password, width);
@@ -43,7 +43,6 @@ public static class SignInPopupTemplate
             form.email = email;
             form.password = password;
             form.loginButton = login;
-            form.closeButton = close;
         });
         var toRegistration = panel.AddComponent<AccountPopupLink>(l => l.target = registration);
         link.OnClick.AddListener(toRegistration.Open);
