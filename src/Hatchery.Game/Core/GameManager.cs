@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Hatchery.Data;
 using Hatchery.Engine.Audio;
@@ -251,15 +252,48 @@ public sealed class GameManager : Component, IPlayerRecordHolder
     /// <summary>Paces interstitial adverts: every sixth call shows one and the count starts again.</summary>
     public void ShowAds()
     {
+        if (InterstitialDue())
+        {
+            PlayInterstitial();
+        }
+    }
+
+    /// <summary>
+    /// Paces interstitial adverts as <see cref="ShowAds"/> does, counted now, but an advert whose turn it is
+    /// plays <paramref name="seconds"/> of real time later, so the screen it follows (a result window) is
+    /// seen first. The game core outlives scenes, so the advert still comes when the player moves on sooner.
+    /// </summary>
+    public void ShowAdsAfter(float seconds)
+    {
+        if (InterstitialDue())
+        {
+            StartRoutine(PlayInterstitialAfter(seconds));
+        }
+    }
+
+    /// <summary>Counts a finished game; true (and the count starts again) when it is the interstitial's turn.</summary>
+    private bool InterstitialDue()
+    {
         if (countGames < GamesBetweenInterstitials)
         {
             countGames++;
-            return;
+            return false;
         }
 
+        countGames = 0;
+        return true;
+    }
+
+    private IEnumerator PlayInterstitialAfter(float seconds)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        PlayInterstitial();
+    }
+
+    private void PlayInterstitial()
+    {
         interstitials = Live(interstitials) ?? Runtime.FindFirstObjectByType<IInterstitialPlayer>();
         interstitials?.PlayInterstitalAd();
-        countGames = 0;
     }
 
     /// <summary>Stops the game clock.</summary>

@@ -57,6 +57,25 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_result_windows_advert_is_counted_at_once_and_plays_a_second_later()
+    {
+        var core = _harness.Start();
+        var adverts = new GameObject(_harness.Host.Runtime, "AdsManager").AddComponent<FakeInterstitials>();
+        core.countGames = GameManager.GamesBetweenInterstitials;
+
+        core.ShowAdsAfter(1f);
+        Assert.Equal((0, 0), (adverts.Shown, core.countGames));
+        _harness.Host.Step(50);
+        Assert.Equal(0, adverts.Shown);
+        _harness.Host.Step(15);
+        Assert.Equal(1, adverts.Shown);
+
+        core.ShowAdsAfter(1f);
+        _harness.Host.Step(65);
+        Assert.Equal((1, 1), (adverts.Shown, core.countGames));
+    }
+
+    [Fact]
     public void A_destroyed_advert_player_is_replaced_by_the_live_one()
     {
         var core = _harness.Start();

@@ -13,7 +13,8 @@ namespace Hatchery.Game.Minigames.Flying;
 /// <summary>
 /// The death window. At the player's death it shows the score and the run's pickups, says whether the
 /// best was reached ("NEW HIGHSCORE", reported to the game's leaderboard) or not, pays the pickups into
-/// the player's balances with one save, and advances the game core's advert pacing. Its buttons retry
+/// the player's balances with one save, and advances the game core's advert pacing (an advert whose turn
+/// it is comes a second later, once the window has been seen). Its buttons retry
 /// (when the player holds the energy of a run, else they get the energy offer) or go home. The run can
 /// no longer be paused once it shows.
 /// </summary>
@@ -32,6 +33,9 @@ public sealed class GameOverWindow : RunWindow
 
     /// <summary>The best text when the run reached the best.</summary>
     public const string NewHighscoreText = "NEW HIGHSCORE";
+
+    /// <summary>How long the death window shows before an interstitial advert whose turn it is.</summary>
+    public const float AdvertDelaySeconds = 1f;
 
     /// <summary>The energy a retry needs (the next run takes it when it starts).</summary>
     public const int RetryEnergy = Bird.RUN_ENERGY_COST;
@@ -151,7 +155,7 @@ public sealed class GameOverWindow : RunWindow
 
         Runtime.FindFirstObjectByType<PauseManager>()?.EndRun();
         Show();
-        GameManager.instance?.ShowAds();
+        GameManager.instance?.ShowAdsAfter(AdvertDelaySeconds);
     }
 
     private static string Digits(int value) => value.ToString(CultureInfo.InvariantCulture);
