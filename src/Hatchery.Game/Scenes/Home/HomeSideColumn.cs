@@ -22,7 +22,7 @@ internal static class HomeSideColumn
     public const float ButtonSide = 60f;
 
     /// <inheritdoc cref="ButtonSide"/>
-    public const float LabelHeight = 24f;
+    public const float LabelHeight = 30f;
 
     /// <inheritdoc cref="ButtonSide"/>
     public const float EntryGap = 4f;

@@ -168,6 +168,28 @@ public sealed class HomeStageTests : IDisposable
     }
 
     [Fact]
+    public void A_monster_that_hatches_or_is_sold_while_home_shows_changes_the_stage_on_the_next_frame()
+    {
+        var egg = StageHarness.Entry(StageHarness.EggName, TypeEggs.Plant, TypeStage.Eggs);
+        _game.Player.monstersItems = [egg];
+        _game.EnterHome();
+        var stage = _game.Stage;
+        Assert.Empty(stage.Monsters);
+
+        _game.Player.monstersItems.Remove(egg);
+        _game.Player.monstersItems.Add(StageHarness.Entry(StageHarness.GrownA, TypeEggs.Plant, TypeStage.Young));
+        _game.Step(2);
+
+        var placed = Assert.Single(stage.Monsters);
+        Assert.Equal(stage.slootSpawn[0].Position, placed.Transform.Position);
+
+        _game.Player.monstersItems.Clear();
+        _game.Step(2);
+        Assert.Empty(stage.Monsters);
+        Assert.True(placed.IsDestroyed);
+    }
+
+    [Fact]
     public void Stage_monsters_wander_near_their_place_walking_and_idling_in_turn()
     {
         _game.Player.monstersItems = [StageHarness.Entry(StageHarness.GrownA, TypeEggs.Plant, TypeStage.Young)];

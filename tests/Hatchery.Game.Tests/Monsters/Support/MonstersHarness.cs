@@ -22,7 +22,12 @@ internal sealed class MonstersHarness : IDisposable
         Core = new CoreHarness(Draws);
         Core.Host.Runtime.AddSystem(SharedContent.Sounds);
         Core.Handler.Respond = Answer;
-        Core.Start(core => core.imgRewards = [.. SharedContent.Art.RewardPictures()]);
+        Core.Start(core =>
+        {
+            core.imgRewards = [.. SharedContent.Art.RewardPictures()];
+            core.imageShop = [.. SharedContent.Art.ShopPictures()];
+            core.typeOfEconomyImage = [.. SharedContent.Art.CurrencyPictures()];
+        });
         Kit = new UiKit(Core.Host.Runtime, SharedContent.Art);
     }
 
