@@ -131,16 +131,23 @@ public static class CollectionPopupTemplate
             m.audioSource = audio;
             m.learnSound = sounds.Effect(SoundEffect.Score);
         });
-        previous.OnClick.AddListener(() => manager.NextMonsters(-1));
-        next.OnClick.AddListener(() => manager.NextMonsters(1));
+        previous.OnClick.AddListener(Numbered(previous, manager, -1).Page);
+        next.OnClick.AddListener(Numbered(next, manager, 1).Page);
         for (var i = 0; i < cardButtons.Length; i++)
         {
-            var slot = i;
-            cardButtons[i].OnClick.AddListener(() => manager.RemoveHability(slot));
+            cardButtons[i].OnClick.AddListener(Numbered(cardButtons[i], manager, i).SellAbility);
         }
 
         return popup;
     }
+
+    /// <summary>The numbered handler on <paramref name="button"/>'s object (copies of the popup point it at their own screen).</summary>
+    private static CollectionButton Numbered(Button button, InventoryMonstersManager manager, int value) =>
+        button.GameObject.AddComponent<CollectionButton>(b =>
+        {
+            b.screen = manager;
+            b.value = value;
+        });
 
     /// <summary>One stat chip in the row of three (<paramref name="column"/> -1, 0 or 1); returns its value text.</summary>
     private static Text Stat(UiKit kit, GameObject left, string name, Sprite icon, int column, float top) =>
