@@ -9,7 +9,8 @@ namespace Hatchery.Game.Chance.Scratch;
 
 /// <summary>
 /// The scratch scene's balance panel: three slots, each showing the balance its item names (coins, gems
-/// or energy), through which prizes are paid.
+/// or energy), through which prizes are paid. Every slot is shown afresh whenever the panel comes into
+/// view, so the price of the ticket just bought (charged while the panel was hidden) is never shown unpaid.
 /// </summary>
 public sealed class Inventory : Component
 {
@@ -62,6 +63,19 @@ public sealed class Inventory : Component
                 image.PreserveAspect = true;
             }
 
+            Refresh(i);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (generalUtilities is null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < numItemSlots; i++)
+        {
             Refresh(i);
         }
     }

@@ -45,6 +45,17 @@ public sealed class ScratchSceneTests : IDisposable
         Assert.Equal(paid, (_game.Balances.totalCoins, _game.Balances.totalGems, _game.Balances.currentEnergy));
     }
 
+    [Fact]
+    public void The_result_s_balance_panel_shows_the_balances_after_the_ticket_s_price_and_its_prize()
+    {
+        _game.LoadScene();
+        _game.Buy(TypeEconomy.Energy);
+        ShowPrize(TypeRewards.CoinsVM, 50);
+
+        var panel = _game.Runtime.FindFirstObjectByType<Inventory>()!;
+        Assert.Equal(["40", "100.05K", "20.0K"], panel.itemTexts.Select(text => text!.Value));
+    }
+
     [Theory]
     [InlineData(TypeEconomy.CoinsVM, 19999, false, "NotShop")]
     [InlineData(TypeEconomy.CoinsVM, 20000, true, null)]
