@@ -4,9 +4,10 @@
 # and the player's record on the server is given 9 energy, 20K coins and 5K gems; the game starts again
 # on the remembered sign-in. From the hub's scratch card: an energy ticket is refused for lack of energy
 # (its popup opens, nothing is charged); a coin ticket is bought, scratched by dragging the pointer
-# across the silver until the result shows, and its prize is checked against the server's record; the
-# same with a gem ticket. Screenshots and logs go to the folder given as the first argument (default: a
-# new temporary folder).
+# across the silver until the result shows, and its prize is checked against the server's record (a
+# prize offered for doubling is doubled by watching the rewarded advert, and paid again); the same with
+# a gem ticket. Screenshots and logs go to the folder given as the first argument (default: a new
+# temporary folder).
 # Needs: apt-get install -y xvfb xdotool imagemagick curl python3
 set -euo pipefail
 cd "$(dirname "$0")/../.."
@@ -213,6 +214,22 @@ paid="$(balances_after "$charged" 5)"
 verdict="$(paid_one_prize "$charged" "$paid" coins)"
 [ "$verdict" = ok ] || fail "coin ticket: $verdict ($charged -> $paid)"
 step "coin ticket: charged ($before -> $charged), paid ($paid)"
+
+# A prize offered for doubling: the rewarded advert watched to its end (5 s) pays it a second time.
+if e2e_ui_find "Result/Prize/DoubleUp" 3 >/dev/null 2>&1; then
+  e2e_ui_click "Result/Prize/DoubleUp"
+  sleep 2
+  shot 08b-doubling-advert
+  doubled="$(balances_after "$paid" 12)"
+  python3 - "$charged" "$paid" "$doubled" <<'PY' || fail "doubling did not pay the prize a second time ($charged -> $paid -> $doubled)"
+import sys
+charged, paid, doubled = (list(map(int, a.split())) for a in sys.argv[1:4])
+sys.exit(0 if all(d - p == p - c for c, p, d in zip(charged, paid, doubled)) and doubled != paid else 1)
+PY
+  sleep 2.5
+  shot 08c-doubled
+  step "coin prize doubled by a rewarded advert: $paid -> $doubled"
+fi
 
 # A gem ticket: 5K gems; the server is asked whether a gift card may be won, then the ticket is dealt.
 e2e_ui_click "Result/Prize/ToMenu"
