@@ -30,11 +30,6 @@ internal static class HubPopupTemplate
         [HubSection.Wheels] = "Spin wheels",
     };
 
-    public const string EnergyOfferName = "ShopEnergy";
-    public const string EnergyOfferTitle = "Not enough energy";
-    public const string EnergyOfferText = "A game takes 2 energy. Your energy refills by 5 every 30 minutes, or watch an advert for 5 energy now.";
-    public const string WatchLabel = "Watch an advert";
-    public const string LaterLabel = "Later";
 
     public const string UpdateName = "CurrentUpdate";
     public const string UpdateTitle = "What's new";
@@ -70,10 +65,7 @@ internal static class HubPopupTemplate
     /// <inheritdoc cref="SectionHeight"/>
     public const float CardGap = 14f;
 
-    /// <summary>The offer and update popups.</summary>
-    public static readonly Vector2 OfferSize = new(760f, 420f);
-
-    /// <inheritdoc cref="OfferSize"/>
+    /// <summary>The update popup.</summary>
     public static readonly Vector2 UpdateSize = new(820f, 480f);
 
     private const float CardInset = 16f;
@@ -94,7 +86,7 @@ internal static class HubPopupTemplate
     {
         ArgumentNullException.ThrowIfNull(kit);
         ArgumentNullException.ThrowIfNull(cards);
-        var energyOffer = EnergyOfferPopup(kit, parent);
+        var energyOffer = EnergyOfferPopupTemplate.Create(kit, parent);
         var update = UpdatePopup(kit, parent);
 
         var hub = kit.PopupPanel(parent, Name, Size, drop: Drop);
@@ -200,22 +192,6 @@ internal static class HubPopupTemplate
         var cost = BalanceChip.Create(kit, face, "Cost", kit.Art.Currency(card.PriceCurrency), anchor, new Vector2(CostWidth, CostHeight), at);
         cost.Value = card.PriceText;
         cost.FontSize = UiStyle.SmallFontSize;
-    }
-
-    private static GameObject EnergyOfferPopup(UiKit kit, GameObject parent)
-    {
-        var popup = kit.PopupPanel(parent, EnergyOfferName, OfferSize);
-        kit.Title(popup, EnergyOfferTitle);
-        var offer = popup.AddComponent<EnergyOffer>();
-        Body(kit, popup, EnergyOfferText);
-        var half = (OfferButtonWidth / 2f) + (UiStyle.Spacing / 2f);
-        var size = new Vector2(OfferButtonWidth, UiStyle.ButtonHeight);
-        var watch = kit.LabelledButton(popup, "Watch", WatchLabel, kit.Art.Currency(TypeEconomy.Energy), UiStyle.EnergyButton, Anchors.Bottom, size,
-            new Vector2(half, UiStyle.PanelPadding));
-        watch.OnClick.AddListener(offer.WatchAdvert);
-        var later = kit.Button(popup, "Later", LaterLabel, UiStyle.SecondaryButton, Anchors.Bottom, size, new Vector2(-half, UiStyle.PanelPadding));
-        later.OnClick.AddListener(offer.Close);
-        return popup;
     }
 
     private static GameObject UpdatePopup(UiKit kit, GameObject parent)
