@@ -106,8 +106,10 @@ PY
 # Scratches the ticket on screen: drags the pointer in rows across the covers until the result screen's
 # way back to the menu is there (or the rows run out). Keeps a screenshot half-way as $1-scratching.png.
 scratch_ticket() {
-  local box x0 y0 x1 y1 row y x
-  box="$(covers)" || fail "no silver covers on the ticket screen (see $out/covers.ppm)"
+  local box="" x0 y0 x1 y1 row y x
+  # A gem ticket is dealt once the server has answered: wait for its covers.
+  for _ in $(seq 1 20); do box="$(covers)" && break; sleep 0.5; done
+  [ -n "$box" ] || fail "no silver covers on the ticket screen (see $out/covers.ppm)"
   read -r x0 y0 x1 y1 <<<"$box"
   xdotool mousemove --window "$window" "$x0" "$y0"
   sleep 0.1
@@ -120,7 +122,7 @@ scratch_ticket() {
       sleep 0.02
     done
     [ "$row" = 6 ] && shot "$1-scratching"
-    if e2e_ui_find "Result/Prize/ToMenu" 0 >/dev/null 2>&1; then
+    if grep -q "/Result/Prize/ToMenu"$'\t' "$ui_positions" 2>/dev/null; then
       xdotool mouseup 1
       return 0
     fi
