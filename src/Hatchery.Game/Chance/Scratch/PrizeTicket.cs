@@ -21,7 +21,8 @@ namespace Hatchery.Game.Chance.Scratch;
 /// and is dealt when the answer comes. When the server forbids gift cards a gift card is never dealt: a
 /// drawn gift card is drawn again among the prizes that are not gift cards. When no answer comes (the
 /// request fails, or <see cref="AnswerWaitSeconds"/> pass) the price is given back with a message and
-/// <see cref="notDealt"/> runs; an answer that comes after that is ignored.</para>
+/// <see cref="notDealt"/> runs; an answer that comes after that is ignored. An answer without a rule
+/// allows no gift card (a leave given for an earlier ticket is not spent again).</para>
 /// <para>Wired by the scene: <see cref="stickerTemplate"/>, <see cref="grid"/>, <see cref="interactable"/>
 /// (found on the same object otherwise), <see cref="waitingNote"/> and <see cref="notDealt"/>.</para>
 /// </remarks>
@@ -307,10 +308,7 @@ public sealed class PrizeTicket : Component
         }
 
         EndWaiting();
-        if (answer.algorithmWinDTO is [var first, ..])
-        {
-            isCanWinGifCard = first.isCanWinGiftCard;
-        }
+        isCanWinGifCard = answer.algorithmWinDTO is [var first, ..] ? first.isCanWinGiftCard : 0;
 
         Deal();
     }

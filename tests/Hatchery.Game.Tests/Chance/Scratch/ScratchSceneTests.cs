@@ -199,6 +199,25 @@ public sealed class ScratchSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_gem_ticket_deals_a_gift_card_only_on_the_server_s_leave_for_that_ticket()
+    {
+        _game.LoadScene();
+        var answers = new Queue<string>(["""{"algorithmWinDTO":[{"isCanWinGiftCard":1}]}""", """{"algorithmWinDTO":[]}"""]);
+        _game.Core.Handler.Respond = request => request.Query.StartsWith("?typeRest=13", StringComparison.Ordinal)
+            ? CannedAnswer.Ok(answers.Dequeue())
+            : FakeBackend.Answer(request);
+
+        _game.Buy(TypeEconomy.Gems);
+        Assert.True(PrizeTicket.IsGiftCard(_game.Ticket.finalPrize!.item.type));
+        _game.Ticket.Init(null, TypeEconomy.Gems);
+        _game.Core.Settle();
+        _game.Host.Step();
+
+        Assert.Equal(10000, _game.Balances.totalGems);
+        Assert.False(PrizeTicket.IsGiftCard(_game.Ticket.finalPrize!.item.type));
+    }
+
+    [Fact]
     public void A_long_scratch_keeps_to_the_trail_s_fixed_set_of_marks()
     {
         _game.LoadScene();
