@@ -43,6 +43,12 @@ public sealed class RaylibHost
     /// <summary>The picture drawn at the mouse pointer in place of the system's.</summary>
     public PointerPicture Pointer { get; } = new();
 
+    /// <summary>
+    /// Where the framed landscape window last stood and its size: read when the game closes (or switches to
+    /// full screen) so the next start opens it there; null until the window has been seen framed in landscape.
+    /// </summary>
+    public WindowPlacement? LastPlacement { get; private set; }
+
     /// <summary>Opens the window and runs <paramref name="runtime"/> in it until the loop ends, then closes everything.</summary>
     /// <exception cref="WindowUnavailableException">No window could be opened.</exception>
     public void Run(GameRuntime runtime)
@@ -50,6 +56,10 @@ public sealed class RaylibHost
         ArgumentNullException.ThrowIfNull(runtime);
         var screen = runtime.Screen;
         using var window = GameWindow.Open(_options.Title, screen.Width, screen.Height);
+        if (_options.Placement is { IsUsable: true } placement && screen.Orientation == ScreenOrientation.Landscape)
+        {
+            GameWindow.Place(placement);
+        }
         using var fonts = FontLibrary.Load(_log);
         using var textures = new TextureCache(new RaylibTextureDevice());
         using var target = new FrameTarget(screen.Width, screen.Height);
@@ -63,6 +73,11 @@ public sealed class RaylibHost
         }
         finally
         {
+            if (!window.FullScreen && screen.Orientation == ScreenOrientation.Landscape)
+            {
+                LastPlacement = GameWindow.Placement;
+            }
+
             runtime.RemoveSystem(audio);
             audio.Dispose();
         }
@@ -87,8 +102,9 @@ public sealed class RaylibHost
         var frames = 0;
         while (!GameWindow.CloseRequested && !runtime.IsQuitRequested && !LimitReached(frames))
         {
-            HandleHostKeys(window, target);
+            HandleHostKeys(screen, target);
             MatchScreen(window, target, screen);
+            screen.ReportFocus(GameWindow.Focused);
             var letterbox = Letterbox.Fit(GameWindow.Width, GameWindow.Height, target.Width, target.Height);
             _input.Letterbox = letterbox;
             runtime.Step();
@@ -114,11 +130,11 @@ public sealed class RaylibHost
 
     private bool LimitReached(int frames) => _options.FrameLimit is { } limit && frames >= limit;
 
-    private void HandleHostKeys(GameWindow window, FrameTarget target)
+    private void HandleHostKeys(Screen screen, FrameTarget target)
     {
         if (Rl.IsKeyPressed(KeyboardKey.F11))
         {
-            window.ToggleFullScreen();
+            screen.FullScreen = !screen.FullScreen;
         }
 
         if (Rl.IsKeyPressed(KeyboardKey.F12))
@@ -136,9 +152,19 @@ public sealed class RaylibHost
         }
     }
 
-    /// <summary>Follows the screen's size (a scene that turns portrait reshapes the window).</summary>
-    private static void MatchScreen(GameWindow window, FrameTarget target, Screen screen)
+    /// <summary>Follows the screen's size (a scene that turns portrait reshapes the window) and its full-screen setting.</summary>
+    private void MatchScreen(GameWindow window, FrameTarget target, Screen screen)
     {
+        if (screen.FullScreen != window.FullScreen)
+        {
+            if (!window.FullScreen && screen.Orientation == ScreenOrientation.Landscape)
+            {
+                LastPlacement = GameWindow.Placement;
+            }
+
+            window.ToggleFullScreen();
+        }
+
         if (screen.Width != target.Width || screen.Height != target.Height)
         {
             target.Resize(screen.Width, screen.Height);

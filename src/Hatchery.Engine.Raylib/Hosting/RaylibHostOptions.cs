@@ -22,4 +22,7 @@ public sealed class RaylibHostOptions
 
     /// <summary>Saves the last frame drawn to this PNG file when the loop ends; null saves nothing.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>Where the framed landscape window opens (the place it had when the game last closed); null lets the desktop choose.</summary>
+    public Windowing.WindowPlacement? Placement { get; init; }
 }

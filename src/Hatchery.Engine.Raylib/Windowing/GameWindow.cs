@@ -69,11 +69,34 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>The window fills the display.</summary>
+    public bool FullScreen => _fullScreen;
+
+    /// <summary>The window has the keyboard focus.</summary>
+    public static bool Focused => Rl.IsWindowFocused();
+
+    /// <summary>Where the framed window stands on the desktop and its drawable size.</summary>
+    public static WindowPlacement Placement
+    {
+        get
+        {
+            var position = Rl.GetWindowPosition();
+            return new WindowPlacement((int)position.X, (int)position.Y, Width, Height);
+        }
+    }
+
     /// <summary>Switches between the framed window and borderless full screen.</summary>
     public void ToggleFullScreen()
     {
         Rl.ToggleBorderlessWindowed();
         _fullScreen = !_fullScreen;
+    }
+
+    /// <summary>Puts the framed window back where <paramref name="placement"/> says, at its size.</summary>
+    public static void Place(WindowPlacement placement)
+    {
+        Rl.SetWindowSize(placement.Width, placement.Height);
+        Rl.SetWindowPosition(placement.X, placement.Y);
     }
 
     public void Dispose() => Rl.CloseWindow();

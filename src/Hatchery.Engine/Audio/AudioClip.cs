@@ -29,6 +29,9 @@ public sealed class AudioClip
 
     public string Name { get; }
 
+    /// <summary>Whose volume applies to the clip: effects unless the content marks it as music.</summary>
+    public AudioChannel Channel { get; set; } = AudioChannel.Effects;
+
     public int SampleRate { get; }
 
     public ReadOnlySpan<float> Samples => _samples;

@@ -16,7 +16,7 @@ public sealed class AudioSource : Component
     private float _volume = Full;
 
     [NotCopied]
-    private readonly List<(AudioVoice Voice, float Scale)> _oneShots = [];
+    private readonly List<(AudioVoice Voice, float Scale, AudioChannel Channel)> _oneShots = [];
 
     [NotCopied]
     private AudioVoice _voice;
@@ -58,7 +58,7 @@ public sealed class AudioSource : Component
         StopMain();
         if (Clip is not null)
         {
-            _voice = Output.Play(Clip, _volume, Loop);
+            _voice = Output.Play(Clip, Effective(_volume, Clip.Channel), Loop);
         }
     }
 
@@ -66,7 +66,7 @@ public sealed class AudioSource : Component
     public void Stop()
     {
         StopMain();
-        foreach (var (voice, _) in _oneShots)
+        foreach (var (voice, _, _) in _oneShots)
         {
             Output.Stop(voice);
         }
@@ -88,18 +88,25 @@ public sealed class AudioSource : Component
             }
         }
 
-        _oneShots.Add((output.Play(clip, _volume * scale, loop: false), scale));
+        _oneShots.Add((output.Play(clip, Effective(_volume * scale, clip.Channel), loop: false), scale, clip.Channel));
     }
 
     protected override void OnEnable()
     {
+        AudioMixer.Of(Runtime).Add(this);
         if (PlayOnAwake && Clip is not null)
         {
             Play();
         }
     }
 
-    protected override void OnDisable() => Stop();
+    protected override void OnDisable()
+    {
+        Stop();
+        AudioMixer.Of(Runtime).Remove(this);
+    }
+
+    private float Effective(float volume, AudioChannel channel) => AudioMixer.Of(Runtime).Mix(channel, volume);
 
     private void StopMain()
     {
@@ -110,7 +117,8 @@ public sealed class AudioSource : Component
         }
     }
 
-    private void ApplyVolume()
+    /// <summary>Gives what this source plays now its volume again (the mixer calls it when a channel's volume changes).</summary>
+    internal void ApplyVolume()
     {
         if (!_voice.IsAssigned && _oneShots.Count == 0)
         {
@@ -118,14 +126,14 @@ public sealed class AudioSource : Component
         }
 
         var output = Output;
-        if (_voice.IsAssigned)
+        if (_voice.IsAssigned && Clip is not null)
         {
-            output.SetVolume(_voice, _volume);
+            output.SetVolume(_voice, Effective(_volume, Clip.Channel));
         }
 
-        foreach (var (voice, scale) in _oneShots)
+        foreach (var (voice, scale, channel) in _oneShots)
         {
-            output.SetVolume(voice, _volume * scale);
+            output.SetVolume(voice, Effective(_volume * scale, channel));
         }
     }
 }

@@ -21,6 +21,7 @@ public sealed class Screen
     public const int PortraitHeight = 800;
 
     private ScreenOrientation _orientation = ScreenOrientation.Landscape;
+    private bool _fullScreen;
 
     internal Screen()
     {
@@ -37,6 +38,36 @@ public sealed class Screen
 
     /// <summary>Width over height.</summary>
     public float Aspect => (float)Width / Height;
+
+    /// <summary>The game fills the whole display (the host applies it; F11 switches it too).</summary>
+    public bool FullScreen
+    {
+        get => _fullScreen;
+        set
+        {
+            if (value != _fullScreen)
+            {
+                _fullScreen = value;
+                Changed?.Invoke(this);
+            }
+        }
+    }
+
+    /// <summary>The game's window has the keyboard focus (true without a window).</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>Raised when the window gains or loses the focus.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>The host tells whether its window has the focus.</summary>
+    public void ReportFocus(bool focused)
+    {
+        if (focused != HasFocus)
+        {
+            HasFocus = focused;
+            FocusChanged?.Invoke(focused);
+        }
+    }
 
     /// <summary>The orientation; setting it gives the screen that orientation's size.</summary>
     public ScreenOrientation Orientation

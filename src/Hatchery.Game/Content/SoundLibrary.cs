@@ -50,6 +50,7 @@ public sealed class SoundLibrary
         if (!_music.TryGetValue(theme, out var clip))
         {
             clip = SongComposer.Compose(theme, _sampleRate);
+            clip.Channel = AudioChannel.Music;
             _music[theme] = clip;
         }
 

@@ -124,7 +124,7 @@ internal static class GameLauncher
             .GetAwaiter().GetResult();
         try
         {
-            var loop = CreateLoop(options, scenes, dataFolder, clock, loggers);
+            var loop = CreateLoop(options, scenes, dataFolder, clock, loggers, WindowMemory.Placement(preferences));
             var runtime = loop.Runtime;
             using var backend = BackendServices.Create(connection.Addresses, dataFolder, clock, loggers, runtime.Dispatcher);
             var art = runtime.GetOrAddSystem(static _ => new ArtLibrary());
@@ -137,6 +137,7 @@ internal static class GameLauncher
             {
                 // The game's own pointer from the first frame; the game core sets it again through the bridge.
                 window.Host.Pointer.Set(art.Cursor(), ArtLibrary.CursorHotSpot);
+                runtime.Screen.FullScreen = WindowMemory.FullScreen(preferences);
                 runtime.AddSystem(new PointerPictureBridge(window.Host.Pointer));
             }
 
@@ -155,6 +156,11 @@ internal static class GameLauncher
                 finally
                 {
                     // Also when the game stopped on an error: what the player changed is kept.
+                    if (loop is WindowLoop played)
+                    {
+                        WindowMemory.Remember(preferences, played.Host.LastPlacement, runtime.Screen.FullScreen);
+                    }
+
                     preferences.Save();
                 }
             }
@@ -165,7 +171,8 @@ internal static class GameLauncher
         }
     }
 
-    private static IGameLoop CreateLoop(LaunchOptions options, SceneCatalog scenes, string dataFolder, TimeProvider clock, ILoggerFactory loggers)
+    private static IGameLoop CreateLoop(
+        LaunchOptions options, SceneCatalog scenes, string dataFolder, TimeProvider clock, ILoggerFactory loggers, WindowPlacement? placement)
     {
         if (options.Headless)
         {
@@ -179,6 +186,7 @@ internal static class GameLauncher
             LoggerFactory = loggers,
             FrameLimit = options.FrameLimit,
             ScreenshotPath = options.ScreenshotPath,
+            Placement = placement,
         });
     }
 }

@@ -1,3 +1,4 @@
+using Hatchery.Engine.Audio;
 using Hatchery.Engine.Input;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Popups;
@@ -19,8 +20,13 @@ public sealed class PauseManager : Component
     /// <summary>The canvas scaler's width-or-height match while the help popup is open.</summary>
     public const float InfoCanvasMatch = 0.7f;
 
+    /// <summary>How long the music takes to fade out when the window loses the focus during a run (real seconds).</summary>
+    public const float FocusFadeSeconds = 0.5f;
+
     private const float Stopped = 0f;
     private const float Running = 1f;
+    private const float Heard = 1f;
+    private const float Unheard = 0f;
 
     public Text? totalGemsText;
     public Text? totalCoinsText;
@@ -39,6 +45,7 @@ public sealed class PauseManager : Component
     private bool isPause;
     private bool isOver;
     private GameObject? m_canvas;
+    private bool _pausedByFocus;
 
     /// <summary>The game is paused.</summary>
     public bool IsPause => isPause;
@@ -63,6 +70,8 @@ public sealed class PauseManager : Component
     /// <summary>Lets game time run again.</summary>
     public void Resume()
     {
+        _pausedByFocus = false;
+        AudioMixer.Of(Runtime).SetFade(AudioChannel.Music, Heard);
         Time.TimeScale = Running;
         isPause = false;
         pausePanel?.SetActive(false);
@@ -116,6 +125,7 @@ public sealed class PauseManager : Component
 
     protected override void Update()
     {
+        FollowFocus();
         if (isOver || !Input.GetActionDown(InputAction.Back) || PopupControl.EscapeClosedPopupThisFrame(Runtime))
         {
             return;
@@ -135,6 +145,29 @@ public sealed class PauseManager : Component
     {
         generalUtilities = new GeneralUtilities(Random);
         m_canvas = Runtime.Find(PopupControl.CanvasName);
+    }
+
+    /// <summary>A running game pauses when the window loses the focus, and its music fades out until it resumes.</summary>
+    private void FollowFocus()
+    {
+        if (!Runtime.Screen.HasFocus && !isPause && !isOver)
+        {
+            Pause();
+            _pausedByFocus = true;
+        }
+
+        if (_pausedByFocus)
+        {
+            var mixer = AudioMixer.Of(Runtime);
+            var fade = mixer.Fade(AudioChannel.Music) - (Time.UnscaledDeltaTime / FocusFadeSeconds);
+            mixer.SetFade(AudioChannel.Music, Math.Max(fade, Unheard));
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        AudioMixer.Of(Runtime).SetFade(AudioChannel.Music, Heard);
+        base.OnDestroy();
     }
 
     private void ShowBalances()
