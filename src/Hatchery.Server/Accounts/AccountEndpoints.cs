@@ -46,6 +46,11 @@ internal static class AccountEndpoints
             .WithSummary("Mails the account a new verification link.")
             .Produces<VerificationMailAnswer>(StatusCodes.Status200OK, ApiDescription.JsonType)
             .Refuses(StatusCodes.Status429TooManyRequests, StatusCodes.Status502BadGateway);
+        session.MapPost("/delete", DeleteAccountAsync)
+            .WithSummary("Deletes the signed-in account, its record and every row that names the player, once the password is given again.")
+            .Accepts<Credentials>(ApiDescription.JsonType)
+            .Produces(StatusCodes.Status204NoContent)
+            .Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status413PayloadTooLarge, StatusCodes.Status429TooManyRequests);
         session.MapGet("/user", GetUserAsync)
             .WithSummary("The signed-in account.")
             .Produces<UserAnswer>(StatusCodes.Status200OK, ApiDescription.JsonType);
@@ -95,6 +100,18 @@ internal static class AccountEndpoints
     {
         await accounts.SignOutAsync(SessionUser.Token(context)!, context.RequestAborted);
         return Results.NoContent();
+    }
+
+    private static async Task<IResult> DeleteAccountAsync(HttpContext context, AccountService accounts)
+    {
+        var credentials = await ReadCredentialsAsync(context);
+        if (!credentials.Succeeded)
+        {
+            return ErrorAnswer.For(credentials);
+        }
+
+        var result = await accounts.DeleteAccountAsync(SessionUser.Id(context), credentials.Value!.Password, ClientAddress(context), context.RequestAborted);
+        return result.Succeeded ? Results.NoContent() : ErrorAnswer.For(result);
     }
 
     private static async Task<IResult> SendVerificationMailAsync(HttpContext context, AccountService accounts)

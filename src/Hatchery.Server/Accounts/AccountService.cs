@@ -156,6 +156,29 @@ internal sealed class AccountService
         return store.RevokeSessionAsync(hash, cancellationToken);
     }
 
+    /// <summary>
+    /// Deletes the signed-in player's account and every row that names them, once their password is given
+    /// again (checked as a sign-in is, under the same limits); every session of theirs ends.
+    /// </summary>
+    public async Task<ServiceResult<bool>> DeleteAccountAsync(string userId, string? password, string client, CancellationToken cancellationToken)
+    {
+        if (await store.FindByIdAsync(userId, cancellationToken) is not { } account)
+        {
+            return ServiceResult<bool>.Fail(StatusCodes.Status401Unauthorized, AccountMessages.SignInRequired);
+        }
+
+        var check = await SignInAsync(account.Email, password, client, cancellationToken);
+        if (!check.Succeeded)
+        {
+            return check.As<bool>();
+        }
+
+        sessions.EndAllOf(userId, Now());
+        await store.DeleteEverythingAsync(userId, cancellationToken);
+        sessions.EndAllOf(userId, Now());
+        return ServiceResult<bool>.Ok(true);
+    }
+
     /// <summary>A new token for a live session; the old one stops working.</summary>
     public async Task<ServiceResult<SignedInAccount>> RefreshAsync(string token, CancellationToken cancellationToken)
     {

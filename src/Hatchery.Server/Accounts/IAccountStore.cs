@@ -41,4 +41,7 @@ internal interface IAccountStore
     /// used (used or expired) at <paramref name="now"/>; answers how many of each went.
     /// </summary>
     Task<(int Sessions, int Codes)> PurgeAsync(long now, CancellationToken cancellationToken);
+
+    /// <summary>Removes the account and every row that names the player, in one transaction.</summary>
+    Task DeleteEverythingAsync(string userId, CancellationToken cancellationToken);
 }

@@ -64,5 +64,17 @@ internal sealed class SessionCache
     /// <summary>Forgets a session the store no longer has as live.</summary>
     public void Drop(string tokenHash) => entries.TryRemove(tokenHash, out _);
 
+    /// <summary>Forgets every session of <paramref name="userId"/> at once (the account is gone).</summary>
+    public void EndAllOf(string userId, long now)
+    {
+        foreach (var (hash, entry) in entries)
+        {
+            if (entry.UserId == userId)
+            {
+                End(hash, now);
+            }
+        }
+    }
+
     private sealed record Entry(string UserId, long ExpiresAt, long CheckAgainAt);
 }

@@ -241,4 +241,17 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
             cancellationToken,
             ("$hash", tokenHash),
             ("$now", now));
+
+    public async Task DeleteEverythingAsync(string userId, CancellationToken cancellationToken)
+    {
+        await using var writer = await database.OpenForWriteAsync(cancellationToken);
+        var connection = writer.Connection;
+        await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
+        foreach (var statement in PlayerRows.DeleteStatements)
+        {
+            await SqlCommands.ExecuteAsync(connection, transaction, statement, cancellationToken, ("$id", userId));
+        }
+
+        await transaction.CommitAsync(cancellationToken);
+    }
 }

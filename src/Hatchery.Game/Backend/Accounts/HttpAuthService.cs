@@ -15,6 +15,7 @@ internal sealed class HttpAuthService : IAuthService, ITokenSource
     private const string SignUpPath = "signup";
     private const string SignInPath = "signin";
     private const string SignOutPath = "signout";
+    private const string DeletePath = "delete";
     private const string VerificationMailPath = "verification-mail";
     private const string UserPath = "user";
     private const string RefreshPath = "refresh";
@@ -118,6 +119,30 @@ internal sealed class HttpAuthService : IAuthService, ITokenSource
         ChangeSession(null);
         _dispatcher.Post(RaiseStateChanged);
         return _dispatcher.Start(() => _http.SendAsync(HttpMethod.Post, Address(SignOutPath), token));
+    }
+
+    public ServiceRequest<bool> DeleteAccount(string password)
+    {
+        ArgumentNullException.ThrowIfNull(password);
+        if (_session is not { } session)
+        {
+            return _dispatcher.Fail<bool>(NobodySignedIn());
+        }
+
+        var body = JsonSerializer.SerializeToUtf8Bytes(
+            new AuthCredentials { Email = session.User.Email, Password = password }, BackendJsonContext.Default.AuthCredentials);
+        return _dispatcher.Start(
+            () => _http.SendAsync(HttpMethod.Post, Address(DeletePath), session.Token, body),
+            _ =>
+            {
+                if (_session?.Token == session.Token)
+                {
+                    ChangeSession(null);
+                    RaiseStateChanged();
+                }
+
+                return true;
+            });
     }
 
     public ServiceRequest SendVerificationMail()

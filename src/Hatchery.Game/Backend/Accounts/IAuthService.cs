@@ -35,4 +35,10 @@ public interface IAuthService
 
     /// <summary>Reads the signed-in account's details again (for example after the address was verified).</summary>
     ServiceRequest<AuthUser> ReloadUser();
+
+    /// <summary>
+    /// Deletes the signed-in account on the server, with everything it holds, once <paramref name="password"/>
+    /// proves it is the player; then nobody is signed in and the remembered sign-in is forgotten.
+    /// </summary>
+    ServiceRequest<bool> DeleteAccount(string password);
 }

@@ -27,4 +27,6 @@ internal sealed class FakeAuth : IAuthService
     public ServiceRequest SendVerificationMail() => throw new NotSupportedException();
 
     public ServiceRequest<AuthUser> ReloadUser() => throw new NotSupportedException();
+
+    public ServiceRequest<bool> DeleteAccount(string password) => throw new NotSupportedException();
 }
