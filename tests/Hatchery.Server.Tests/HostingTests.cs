@@ -43,7 +43,7 @@ public sealed class HostingTests
             .SelectMany(route => route.Metadata.GetMetadata<HttpMethodMetadata>()!.HttpMethods
                 .Select(method => (Path: "/" + route.RoutePattern.RawText!.TrimStart('/'), Method: method.ToLowerInvariant())))
             .ToList();
-        Assert.Equal(11, routes.Select(r => r.Path).Distinct().Count());
+        Assert.Equal(12, routes.Select(r => r.Path).Distinct().Count());
         foreach (var (path, method) in routes)
         {
             Assert.True(paths.TryGetProperty(path, out var item) && item.TryGetProperty(method, out _), $"{method} {path} is not described");
