@@ -15,6 +15,15 @@ public sealed class ServerOptions
     /// <summary>The default address the embedded server binds: loopback, a port the system picks.</summary>
     public const string DefaultUrls = "http://127.0.0.1:0";
 
+    /// <summary>The Store setting of the SQLite store.</summary>
+    public const string SqliteStore = "Sqlite";
+
+    /// <summary>The Store setting of the PostgreSQL store.</summary>
+    public const string PostgresStore = "Postgres";
+
+    /// <summary>The name of the store's connection string under ConnectionStrings.</summary>
+    public const string ConnectionStringName = "Hatchery";
+
     /// <summary>The default PBKDF2 iteration count for new password hashes.</summary>
     public const int DefaultPasswordIterations = 600_000;
 
@@ -23,6 +32,12 @@ public sealed class ServerOptions
 
     /// <summary>The folder for the store (unless <see cref="StorePath"/> is set) and the mail outbox.</summary>
     public string DataDir { get; set; } = "";
+
+    /// <summary>The store kind: "Sqlite" (the default, one file) or "Postgres" (ConnectionStrings:Hatchery).</summary>
+    public string Store { get; set; } = SqliteStore;
+
+    /// <summary>Connection strings by name; "Hatchery" is the Npgsql connection string of the Postgres store.</summary>
+    public Dictionary<string, string> ConnectionStrings { get; set; } = new(StringComparer.OrdinalIgnoreCase);
 
     /// <summary>The SQLite database file; empty means "hatchery.db" in <see cref="DataDir"/>.</summary>
     public string StorePath { get; set; } = "";
@@ -74,6 +89,12 @@ public sealed class ServerOptions
     internal string ResolvedStorePath =>
         StorePath.Length > 0 ? Path.GetFullPath(StorePath) : Path.Combine(Path.GetFullPath(DataDir), "hatchery.db");
 
+    /// <summary>True when the store is PostgreSQL.</summary>
+    internal bool UsesPostgres => string.Equals(Store, PostgresStore, StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>The Npgsql connection string of the Postgres store, or "".</summary>
+    internal string PostgresConnectionString => ConnectionStrings.GetValueOrDefault(ConnectionStringName, "");
+
     /// <summary>The worker count <see cref="PasswordWorkers"/> stands for.</summary>
     internal int ResolvedPasswordWorkers => PasswordWorkers > 0 ? PasswordWorkers : Security.PasswordWork.DefaultWorkerCount;
 
@@ -115,6 +136,17 @@ public sealed class ServerOptions
         if (MaxRecordBytes < 1)
         {
             throw new ArgumentException("The MaxRecordBytes setting must be positive.", nameof(MaxRecordBytes));
+        }
+
+        if (!string.Equals(Store, SqliteStore, StringComparison.OrdinalIgnoreCase)
+            && !string.Equals(Store, PostgresStore, StringComparison.OrdinalIgnoreCase))
+        {
+            throw new ArgumentException("The Store setting must be \"Sqlite\" or \"Postgres\".", nameof(Store));
+        }
+
+        if (UsesPostgres && PostgresConnectionString.Length == 0)
+        {
+            throw new ArgumentException("The Postgres store needs the ConnectionStrings:Hatchery setting.", nameof(ConnectionStrings));
         }
 
         if (PasswordWorkers < 0)

@@ -70,25 +70,27 @@ internal static class ServerApplication
     {
         services.AddSingleton(options);
         ApiDescription.AddServices(services);
-        services.AddSingleton(_ => new SqliteDatabase(options.ResolvedStorePath));
-        services.AddSingleton<IStoreProbe>(provider => provider.GetRequiredService<SqliteDatabase>());
+        services.AddSingleton<StoreDatabase>(_ => options.UsesPostgres
+            ? new PostgresDatabase(options.PostgresConnectionString)
+            : new SqliteDatabase(options.ResolvedStorePath));
+        services.AddSingleton<IStoreProbe>(provider => provider.GetRequiredService<StoreDatabase>());
         services.AddSingleton(new PasswordWork(new PasswordHasher(options.PasswordIterations), options.ResolvedPasswordWorkers));
         services.AddSingleton<PublicAddress>();
         services.AddSingleton<VerificationMailer>();
-        services.AddSingleton<IAccountStore, SqliteAccountStore>();
+        services.AddSingleton<IAccountStore, SqlAccountStore>();
         services.AddSingleton<AccountService>();
         services.AddHostedService<AccountPurge>();
-        services.AddSingleton<IRecordStore, SqliteRecordStore>();
+        services.AddSingleton<IRecordStore, SqlRecordStore>();
 
-        services.AddSingleton<IContentStore, SqliteContentStore>();
+        services.AddSingleton<IContentStore, SqlContentStore>();
         services.AddSingleton<ContentCatalog>();
         services.AddSingleton<SlicePainter>();
-        services.AddSingleton<IPlayerCopyStore, SqlitePlayerCopyStore>();
-        services.AddSingleton<IMissionStore, SqliteMissionStore>();
-        services.AddSingleton<IMessageStore, SqliteMessageStore>();
-        services.AddSingleton<IPayoutStore, SqlitePayoutStore>();
-        services.AddSingleton<IScoreStore, SqliteScoreStore>();
-        services.AddSingleton<IGiftCardGrantStore, SqliteGiftCardGrantStore>();
+        services.AddSingleton<IPlayerCopyStore, SqlPlayerCopyStore>();
+        services.AddSingleton<IMissionStore, SqlMissionStore>();
+        services.AddSingleton<IMessageStore, SqlMessageStore>();
+        services.AddSingleton<IPayoutStore, SqlPayoutStore>();
+        services.AddSingleton<IScoreStore, SqlScoreStore>();
+        services.AddSingleton<IGiftCardGrantStore, SqlGiftCardGrantStore>();
         services.AddSingleton<PlayerService>();
         services.AddSingleton<MissionService>();
         services.AddSingleton<MessageService>();

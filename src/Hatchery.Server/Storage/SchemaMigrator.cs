@@ -1,153 +1,23 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Hatchery.Server.Storage;
 
 /// <summary>
 /// Brings the store's schema up to date at start. The version reached is kept in the table schema_version;
-/// each migration runs once, in order, and a failed one leaves the store at the version before it.
+/// each migration runs once, in order, and a failed one leaves the store at the version before it. The steps
+/// run inside the write turn, so two servers starting on one store apply each step once.
 /// </summary>
 internal static class SchemaMigrator
 {
-    /// <summary>Every migration, oldest first. Append new ones; never edit a released one.</summary>
-    public static readonly IReadOnlyList<SchemaMigration> Migrations =
-    [
-        new(1, """
-            CREATE TABLE account (
-                user_id TEXT PRIMARY KEY,
-                email TEXT NOT NULL UNIQUE,
-                password_hash TEXT NOT NULL,
-                verified INTEGER NOT NULL DEFAULT 0,
-                created_at INTEGER NOT NULL
-            );
-            CREATE TABLE session (
-                token_hash TEXT PRIMARY KEY,
-                user_id TEXT NOT NULL REFERENCES account (user_id),
-                expires_at INTEGER NOT NULL,
-                revoked INTEGER NOT NULL DEFAULT 0
-            );
-            CREATE INDEX session_user ON session (user_id);
-            CREATE TABLE verification_code (
-                code_hash TEXT PRIMARY KEY,
-                user_id TEXT NOT NULL REFERENCES account (user_id),
-                expires_at INTEGER NOT NULL,
-                used INTEGER NOT NULL DEFAULT 0
-            );
-            CREATE TABLE user_record (
-                user_id TEXT PRIMARY KEY,
-                body TEXT NOT NULL,
-                updated_at INTEGER NOT NULL
-            );
-            CREATE TABLE player_copy (
-                user_id TEXT PRIMARY KEY,
-                body TEXT NOT NULL,
-                user_name TEXT NOT NULL,
-                user_name_key TEXT NOT NULL,
-                index_image INTEGER NOT NULL,
-                updated_at INTEGER NOT NULL
-            );
-            CREATE INDEX player_copy_name ON player_copy (user_name_key);
-            CREATE TABLE content_section (
-                name TEXT PRIMARY KEY,
-                body TEXT NOT NULL
-            );
-            CREATE TABLE mission_set (
-                id INTEGER PRIMARY KEY AUTOINCREMENT,
-                user_id TEXT NOT NULL,
-                day TEXT NOT NULL,
-                starts_on TEXT NOT NULL,
-                ends_on TEXT NOT NULL,
-                ends_at INTEGER NOT NULL,
-                UNIQUE (user_id, day)
-            );
-            CREATE TABLE mission_item (
-                id INTEGER PRIMARY KEY AUTOINCREMENT,
-                set_id INTEGER NOT NULL REFERENCES mission_set (id),
-                position INTEGER NOT NULL,
-                title TEXT NOT NULL,
-                description TEXT NOT NULL,
-                reward_type INTEGER NOT NULL,
-                reward_amount INTEGER NOT NULL,
-                mission_amount INTEGER NOT NULL,
-                progress INTEGER NOT NULL DEFAULT 0,
-                is_complete INTEGER NOT NULL DEFAULT 0,
-                collected INTEGER NOT NULL DEFAULT 0,
-                type_mission INTEGER NOT NULL
-            );
-            CREATE INDEX mission_item_set ON mission_item (set_id);
-            CREATE TABLE message (
-                id INTEGER PRIMARY KEY AUTOINCREMENT,
-                user_id TEXT NOT NULL,
-                kind TEXT NOT NULL,
-                sender_name TEXT NOT NULL,
-                sender_image INTEGER NOT NULL,
-                recipient_name TEXT NOT NULL,
-                recipient_image INTEGER NOT NULL,
-                title TEXT NOT NULL,
-                description TEXT NOT NULL,
-                has_reward INTEGER NOT NULL,
-                reward_type INTEGER NOT NULL,
-                amount INTEGER NOT NULL,
-                status INTEGER NOT NULL DEFAULT 0,
-                created_on TEXT NOT NULL,
-                modified_on TEXT NOT NULL
-            );
-            CREATE INDEX message_user ON message (user_id, status);
-            CREATE UNIQUE INDEX message_welcome ON message (user_id) WHERE kind = 'welcome';
-            CREATE TABLE payout (
-                id INTEGER PRIMARY KEY AUTOINCREMENT,
-                user_id TEXT NOT NULL,
-                email_payment TEXT NOT NULL,
-                type_gift_card TEXT NOT NULL,
-                amount INTEGER NOT NULL,
-                status INTEGER NOT NULL DEFAULT 0,
-                created_on TEXT NOT NULL,
-                modified_on TEXT NOT NULL
-            );
-            CREATE INDEX payout_user ON payout (user_id);
-            CREATE TABLE score (
-                id INTEGER PRIMARY KEY AUTOINCREMENT,
-                user_id TEXT NOT NULL,
-                type_score INTEGER NOT NULL,
-                best REAL NOT NULL,
-                reached_at INTEGER NOT NULL,
-                UNIQUE (user_id, type_score)
-            );
-            CREATE INDEX score_rank ON score (type_score, best DESC, reached_at);
-            CREATE TABLE gift_card_grant (
-                minigame_id INTEGER NOT NULL,
-                day TEXT NOT NULL,
-                user_id TEXT NOT NULL,
-                granted INTEGER NOT NULL,
-                PRIMARY KEY (minigame_id, day, user_id)
-            );
-            """),
-        // Payouts the operator refused carry the reason the player is shown; older rows read as not refused.
-        new(2, """
-            ALTER TABLE payout ADD COLUMN reason TEXT NOT NULL DEFAULT '';
-            CREATE INDEX payout_status ON payout (status, id);
-            """),
-        // Names are unique ignoring case. A name saved twice before this step stays with the player who saved
-        // it first; the others keep showing it but hold no claim to it, so their next save with it is refused.
-        new(3, """
-            UPDATE player_copy SET user_name_key = user_name_key || '#' || user_id
-            WHERE user_name_key <> '' AND EXISTS (
-                SELECT 1 FROM player_copy earlier
-                WHERE earlier.user_name_key = player_copy.user_name_key
-                    AND (earlier.updated_at < player_copy.updated_at
-                        OR (earlier.updated_at = player_copy.updated_at AND earlier.user_id < player_copy.user_id)));
-            DROP INDEX player_copy_name;
-            CREATE UNIQUE INDEX player_copy_name ON player_copy (user_name_key) WHERE user_name_key <> '';
-            """),
-    ];
-
-    /// <summary>The version the newest migration brings the store to.</summary>
-    public static int LatestVersion => Migrations[^1].Version;
+    /// <summary>The version the newest migration brings a store to; each kind of store has the same steps.</summary>
+    public static int LatestVersion => SqliteSchema.Migrations[^1].Version;
 
     /// <summary>Applies every migration newer than the store's version.</summary>
-    public static async Task MigrateAsync(SqliteDatabase database, CancellationToken cancellationToken)
+    public static async Task MigrateAsync(StoreDatabase database, CancellationToken cancellationToken)
     {
-        await database.UseWriteAheadLogAsync(cancellationToken);
-        await using var connection = await database.OpenAsync(cancellationToken);
+        await database.PrepareAsync(cancellationToken);
+        await using var writer = await database.OpenForWriteAsync(cancellationToken);
+        var connection = writer.Connection;
         await SqlCommands.ExecuteAsync(
             connection,
             null,
@@ -161,20 +31,14 @@ internal static class SchemaMigrator
                 $"The store was written by a newer server (schema version {current}, this server knows {LatestVersion}).");
         }
 
-        foreach (var migration in Migrations)
+        foreach (var migration in database.Migrations)
         {
             if (migration.Version <= current)
             {
                 continue;
             }
 
-            await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
-            // Checked again inside the transaction: two servers starting on one file apply each step once.
-            if (await CurrentVersionAsync(connection, transaction, cancellationToken) >= migration.Version)
-            {
-                continue;
-            }
-
+            await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
             await SqlCommands.ExecuteAsync(connection, transaction, migration.Sql, cancellationToken);
             await SqlCommands.ExecuteAsync(connection, transaction, "DELETE FROM schema_version;", cancellationToken);
             await SqlCommands.ExecuteAsync(
@@ -189,8 +53,8 @@ internal static class SchemaMigrator
 
     /// <summary>The version the store is at; 0 for a new store.</summary>
     public static async Task<int> CurrentVersionAsync(
-        SqliteConnection connection,
-        SqliteTransaction? transaction,
+        DbConnection connection,
+        DbTransaction? transaction,
         CancellationToken cancellationToken)
     {
         var value = await SqlCommands.ScalarAsync(

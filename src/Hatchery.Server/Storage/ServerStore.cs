@@ -7,7 +7,7 @@ internal static class ServerStore
 {
     public static async Task PrepareAsync(IServiceProvider services, CancellationToken cancellationToken)
     {
-        await SchemaMigrator.MigrateAsync(services.GetRequiredService<SqliteDatabase>(), cancellationToken);
+        await SchemaMigrator.MigrateAsync(services.GetRequiredService<StoreDatabase>(), cancellationToken);
         await services.GetRequiredService<IContentStore>().AddMissingSectionsAsync(ContentSeed.Load(), cancellationToken);
     }
 }

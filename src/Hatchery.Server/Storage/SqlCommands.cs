@@ -1,23 +1,38 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace Hatchery.Server.Storage;
 
-/// <summary>Small helpers that keep every statement parameterised and every command disposed.</summary>
+/// <summary>
+/// Small helpers that keep every statement parameterised and every command disposed. Statements name their
+/// parameters "$name"; for PostgreSQL they are put in its driver's form ("@name"). A bool travels as 1 or 0.
+/// </summary>
 internal static class SqlCommands
 {
+    /// <summary>The statement in the form the connection's driver reads.</summary>
+    public static string Statement(DbConnection connection, string sql) =>
+        connection is Npgsql.NpgsqlConnection ? PostgresDatabase.Statement(sql) : sql;
+
     /// <summary>A command with its text and named parameters ("$name" in the text).</summary>
-    public static SqliteCommand Create(
-        SqliteConnection connection,
+    public static DbCommand Create(
+        DbConnection connection,
         string sql,
-        SqliteTransaction? transaction = null,
+        DbTransaction? transaction = null,
         params (string Name, object? Value)[] parameters)
     {
         var command = connection.CreateCommand();
-        command.CommandText = sql;
+        command.CommandText = Statement(connection, sql);
         command.Transaction = transaction;
         foreach (var (name, value) in parameters)
         {
-            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+            var parameter = command.CreateParameter();
+            parameter.ParameterName = connection is Npgsql.NpgsqlConnection ? name.TrimStart('$') : name;
+            parameter.Value = value switch
+            {
+                null => DBNull.Value,
+                bool flag => flag ? 1 : 0,
+                _ => value,
+            };
+            command.Parameters.Add(parameter);
         }
 
         return command;
@@ -25,8 +40,8 @@ internal static class SqlCommands
 
     /// <summary>Runs a statement and answers the number of rows it changed.</summary>
     public static async Task<int> ExecuteAsync(
-        SqliteConnection connection,
-        SqliteTransaction? transaction,
+        DbConnection connection,
+        DbTransaction? transaction,
         string sql,
         CancellationToken cancellationToken,
         params (string Name, object? Value)[] parameters)
@@ -37,8 +52,8 @@ internal static class SqlCommands
 
     /// <summary>Runs a query and answers its first value, or null when it has no row.</summary>
     public static async Task<object?> ScalarAsync(
-        SqliteConnection connection,
-        SqliteTransaction? transaction,
+        DbConnection connection,
+        DbTransaction? transaction,
         string sql,
         CancellationToken cancellationToken,
         params (string Name, object? Value)[] parameters)

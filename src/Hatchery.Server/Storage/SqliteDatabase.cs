@@ -1,22 +1,24 @@
+using System.Data.Common;
 using Microsoft.Data.Sqlite;
 
 namespace Hatchery.Server.Storage;
 
 /// <summary>
-/// Opens connections to the server's SQLite file. Each operation takes its own pooled connection. The file
-/// runs in WAL mode (readers never wait for the writer) with synchronous=FULL, so every committed write is
-/// on disk before the answer goes out, even if the machine loses power right after. SQLite takes one writer
-/// at a time; writers of this process queue for their turn here rather than in SQLite's busy handler,
-/// whose sleeps would make the slowest writes far slower. Commits do not checkpoint the journal into the
-/// file themselves (that would happen inside a write turn): <see cref="CheckpointAsync"/> does it, outside.
+/// The server's SQLite file. Each operation takes its own pooled connection. The file runs in WAL mode
+/// (readers never wait for the writer) with synchronous=FULL, so every committed write is on disk before the
+/// answer goes out, even if the machine loses power right after. SQLite takes one writer at a time; writers
+/// of this process queue for the write turn rather than in SQLite's busy handler, whose sleeps would make the
+/// slowest writes far slower. Commits do not checkpoint the journal into the file themselves (that would
+/// happen inside a write turn): <see cref="CheckpointAsync"/> does it, outside.
 /// </summary>
-internal sealed class SqliteDatabase : IDisposable, IStoreProbe
+internal sealed class SqliteDatabase : StoreDatabase
 {
     /// <summary>How long a statement waits for another writer before it fails, in milliseconds.</summary>
     private const int BusyTimeoutMilliseconds = 10_000;
 
+    private const int UniqueConstraintFailed = 19;
+
     private readonly string connectionString;
-    private readonly SemaphoreSlim writeTurn = new(1, 1);
 
     public SqliteDatabase(string path)
     {
@@ -42,8 +44,11 @@ internal sealed class SqliteDatabase : IDisposable, IStoreProbe
         }.ToString();
     }
 
-    /// <summary>An open connection with this server's per-connection settings applied.</summary>
-    public async Task<SqliteConnection> OpenAsync(CancellationToken cancellationToken)
+    public override string Kind => "Sqlite";
+
+    public override IReadOnlyList<SchemaMigration> Migrations => SqliteSchema.Migrations;
+
+    public override async Task<DbConnection> OpenAsync(CancellationToken cancellationToken)
     {
         var connection = new SqliteConnection(connectionString);
         try
@@ -62,59 +67,11 @@ internal sealed class SqliteDatabase : IDisposable, IStoreProbe
         }
     }
 
-    /// <summary>An open connection for statements that write; only one is out at a time.</summary>
-    public async Task<SqliteWriter> OpenForWriteAsync(CancellationToken cancellationToken)
-    {
-        await writeTurn.WaitAsync(cancellationToken);
-        try
-        {
-            return new SqliteWriter(await OpenAsync(cancellationToken), writeTurn);
-        }
-        catch
-        {
-            writeTurn.Release();
-            throw;
-        }
-    }
-
-    public string Kind => "Sqlite";
-
-    public async Task<bool> AnswersAsync(CancellationToken cancellationToken)
-    {
-        try
-        {
-            await using var connection = await OpenAsync(cancellationToken);
-            await using var command = connection.CreateCommand();
-            command.CommandText = "SELECT 1;";
-            return Equals(await command.ExecuteScalarAsync(cancellationToken), 1L);
-        }
-        catch (SqliteException)
-        {
-            return false;
-        }
-    }
-
-    /// <summary>Waits for the write turn without opening a connection (for a writer that keeps its own).</summary>
-    public async Task<WriteTurn> TakeWriteTurnAsync(CancellationToken cancellationToken)
-    {
-        await writeTurn.WaitAsync(cancellationToken);
-        return new WriteTurn(writeTurn);
-    }
-
-    /// <summary>
-    /// Copies committed journal pages into the database file without waiting for writers or readers (a
-    /// passive checkpoint); the journal is then reused from its start once no reader needs its old pages.
-    /// </summary>
-    public async Task CheckpointAsync(CancellationToken cancellationToken)
-    {
-        await using var connection = await OpenAsync(cancellationToken);
-        await using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
-        await command.ExecuteNonQueryAsync(cancellationToken);
-    }
+    public override bool IsUniqueViolation(Exception exception) =>
+        exception is SqliteException { SqliteErrorCode: UniqueConstraintFailed };
 
     /// <summary>Puts the file into WAL mode; the mode is kept in the file itself.</summary>
-    public async Task UseWriteAheadLogAsync(CancellationToken cancellationToken)
+    public override async Task PrepareAsync(CancellationToken cancellationToken)
     {
         await using var connection = await OpenAsync(cancellationToken);
         await using var command = connection.CreateCommand();
@@ -122,11 +79,21 @@ internal sealed class SqliteDatabase : IDisposable, IStoreProbe
         await command.ExecuteNonQueryAsync(cancellationToken);
     }
 
-    /// <summary>Closes the pooled connections of this file, so that the file is free once the server stops.</summary>
-    public void Dispose()
+    /// <summary>
+    /// Copies committed journal pages into the database file without waiting for writers or readers (a
+    /// passive checkpoint); the journal is then reused from its start once no reader needs its old pages.
+    /// </summary>
+    public override async Task CheckpointAsync(CancellationToken cancellationToken)
+    {
+        await using var connection = await OpenAsync(cancellationToken);
+        await using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+        await command.ExecuteNonQueryAsync(cancellationToken);
+    }
+
+    protected override void Close()
     {
         using var connection = new SqliteConnection(connectionString);
         SqliteConnection.ClearPool(connection);
-        writeTurn.Dispose();
     }
 }

@@ -1,7 +1,9 @@
+using System.Data.Common;
+
 namespace Hatchery.Server.Storage;
 
-/// <summary>The store's write turn while it is held; disposing gives it back.</summary>
-internal readonly struct WriteTurn(SemaphoreSlim turn) : IDisposable
+/// <summary>The store's write turn while it is held on a connection; disposing gives it back.</summary>
+internal sealed class WriteTurn(StoreDatabase database, DbConnection connection) : IAsyncDisposable
 {
-    public void Dispose() => turn.Release();
+    public ValueTask DisposeAsync() => database.ReleaseWriteTurnAsync(connection);
 }

@@ -4,8 +4,8 @@ using Hatchery.Server.Storage;
 
 namespace Hatchery.Server.GameApi.Leaderboards;
 
-/// <summary>Best scores in the SQLite store.</summary>
-internal sealed class SqliteScoreStore(SqliteDatabase database) : IScoreStore
+/// <summary>Best scores in the store (SQLite or PostgreSQL).</summary>
+internal sealed class SqlScoreStore(StoreDatabase database) : IScoreStore
 {
     public async Task ReportAsync(string userId, TypeScoreBoard kind, double score, long reachedAt, CancellationToken cancellationToken)
     {

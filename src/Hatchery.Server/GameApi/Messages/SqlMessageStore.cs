@@ -3,8 +3,8 @@ using Hatchery.Server.Storage;
 
 namespace Hatchery.Server.GameApi.Messages;
 
-/// <summary>Messages in the SQLite store; status 0 waits, 1 is collected.</summary>
-internal sealed class SqliteMessageStore(SqliteDatabase database) : IMessageStore
+/// <summary>Messages in the store (SQLite or PostgreSQL); status 0 waits, 1 is collected.</summary>
+internal sealed class SqlMessageStore(StoreDatabase database) : IMessageStore
 {
     private const string WelcomeKind = "welcome";
     private const int Waiting = 0;
@@ -31,10 +31,11 @@ internal sealed class SqliteMessageStore(SqliteDatabase database) : IMessageStor
             connection,
             null,
             """
-            INSERT OR IGNORE INTO message (user_id, kind, sender_name, sender_image, recipient_name, recipient_image, title,
+            INSERT INTO message (user_id, kind, sender_name, sender_image, recipient_name, recipient_image, title,
                 description, has_reward, reward_type, amount, status, created_on, modified_on)
             VALUES ($user, $kind, $sender, $senderImage, $recipient, $recipientImage, $title, $description, $hasReward,
-                $rewardType, $amount, $status, $created, $created);
+                $rewardType, $amount, $status, $created, $created)
+            ON CONFLICT DO NOTHING;
             """,
             cancellationToken,
             ("$user", welcome.userId),

@@ -1,10 +1,9 @@
 using Hatchery.Server.Storage;
-using Microsoft.Data.Sqlite;
 
 namespace Hatchery.Server.Content;
 
-/// <summary>The content sections in the SQLite store.</summary>
-internal sealed class SqliteContentStore(SqliteDatabase database) : IContentStore
+/// <summary>The content sections in the store (SQLite or PostgreSQL).</summary>
+internal sealed class SqlContentStore(StoreDatabase database) : IContentStore
 {
     public async Task<string?> GetSectionAsync(string name, CancellationToken cancellationToken)
     {
@@ -21,13 +20,13 @@ internal sealed class SqliteContentStore(SqliteDatabase database) : IContentStor
     {
         await using var writer = await database.OpenForWriteAsync(cancellationToken);
         var connection = writer.Connection;
-        await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
+        await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
         foreach (var (name, body) in sections)
         {
             await SqlCommands.ExecuteAsync(
                 connection,
                 transaction,
-                "INSERT OR IGNORE INTO content_section (name, body) VALUES ($name, $body);",
+                "INSERT INTO content_section (name, body) VALUES ($name, $body) ON CONFLICT DO NOTHING;",
                 cancellationToken,
                 ("$name", name),
                 ("$body", body));

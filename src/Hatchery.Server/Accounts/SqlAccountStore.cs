@@ -1,12 +1,11 @@
+using System.Data.Common;
 using Hatchery.Server.Storage;
-using Microsoft.Data.Sqlite;
 
 namespace Hatchery.Server.Accounts;
 
-/// <summary>Accounts, sessions and verification codes in the SQLite store.</summary>
-internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStore
+/// <summary>Accounts, sessions and verification codes in the store (SQLite or PostgreSQL).</summary>
+internal sealed class SqlAccountStore(StoreDatabase database) : IAccountStore
 {
-    private const int UniqueConstraintFailed = 19;
     private const string SelectAccount = "SELECT user_id, email, password_hash, verified FROM account ";
     private const string SelectByEmail = SelectAccount + "WHERE email = $key;";
     private const string SelectById = SelectAccount + "WHERE user_id = $key;";
@@ -32,7 +31,7 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
                 ("$created", createdAt));
             return true;
         }
-        catch (SqliteException e) when (e.SqliteErrorCode == UniqueConstraintFailed)
+        catch (DbException e) when (database.IsUniqueViolation(e))
         {
             return false;
         }
@@ -99,7 +98,7 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
     {
         await using var writer = await database.OpenForWriteAsync(cancellationToken);
         var connection = writer.Connection;
-        await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
+        await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
         var userId = await LiveSessionUserAsync(connection, transaction, oldHash, now, cancellationToken);
         if (userId is null)
         {
@@ -121,7 +120,7 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
     {
         await using var writer = await database.OpenForWriteAsync(cancellationToken);
         var connection = writer.Connection;
-        await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
+        await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
         await RetireCodesAsync(connection, transaction, userId, cancellationToken);
         await SqlCommands.ExecuteAsync(
             connection,
@@ -138,7 +137,7 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
     {
         await using var writer = await database.OpenForWriteAsync(cancellationToken);
         var connection = writer.Connection;
-        await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
+        await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
         var userId = (string?)await SqlCommands.ScalarAsync(
             connection,
             transaction,
@@ -169,7 +168,7 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
     {
         await using var writer = await database.OpenForWriteAsync(cancellationToken);
         var connection = writer.Connection;
-        await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
+        await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
         var sessions = await SqlCommands.ExecuteAsync(
             connection,
             transaction,
@@ -188,8 +187,8 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
 
     /// <summary>Uses up every open code of the account: a new code replaces them, and a verified address needs none.</summary>
     private static async Task RetireCodesAsync(
-        SqliteConnection connection,
-        SqliteTransaction transaction,
+        DbConnection connection,
+        DbTransaction transaction,
         string userId,
         CancellationToken cancellationToken) =>
         await SqlCommands.ExecuteAsync(
@@ -209,12 +208,12 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
             return null;
         }
 
-        return new Account(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetBoolean(3));
+        return new Account(reader.GetString(0), reader.GetString(1), reader.GetString(2), reader.GetInt32(3) != 0);
     }
 
     private static async Task InsertSessionAsync(
-        SqliteConnection connection,
-        SqliteTransaction? transaction,
+        DbConnection connection,
+        DbTransaction? transaction,
         string tokenHash,
         string userId,
         long expiresAt,
@@ -229,8 +228,8 @@ internal sealed class SqliteAccountStore(SqliteDatabase database) : IAccountStor
             ("$expires", expiresAt));
 
     private static async Task<string?> LiveSessionUserAsync(
-        SqliteConnection connection,
-        SqliteTransaction? transaction,
+        DbConnection connection,
+        DbTransaction? transaction,
         string tokenHash,
         long now,
         CancellationToken cancellationToken) =>

@@ -1,11 +1,11 @@
+using System.Data.Common;
 using Hatchery.Data;
 using Hatchery.Server.Storage;
-using Microsoft.Data.Sqlite;
 
 namespace Hatchery.Server.GameApi.Missions;
 
-/// <summary>Mission sets and their missions in the SQLite store.</summary>
-internal sealed class SqliteMissionStore(SqliteDatabase database) : IMissionStore
+/// <summary>Mission sets and their missions in the store (SQLite or PostgreSQL).</summary>
+internal sealed class SqlMissionStore(StoreDatabase database) : IMissionStore
 {
     /// <summary>Progress stops growing here, so that it always fits the record's 32-bit field.</summary>
     private const int MaxProgress = int.MaxValue;
@@ -20,14 +20,15 @@ internal sealed class SqliteMissionStore(SqliteDatabase database) : IMissionStor
     {
         await using var writer = await database.OpenForWriteAsync(cancellationToken);
         var connection = writer.Connection;
-        await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
+        await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
         var existing = await LoadAsync(connection, transaction, userId, plan.Day, cancellationToken);
         if (existing is not null)
         {
             return existing;
         }
 
-        var setId = (long)(await SqlCommands.ScalarAsync(
+        var setId = Convert.ToInt64(
+            await SqlCommands.ScalarAsync(
             connection,
             transaction,
             """
@@ -39,7 +40,8 @@ internal sealed class SqliteMissionStore(SqliteDatabase database) : IMissionStor
             ("$day", plan.Day),
             ("$starts", plan.StartsOn),
             ("$ends", plan.EndsOn),
-            ("$endsAt", plan.EndsAt)))!;
+            ("$endsAt", plan.EndsAt)),
+            System.Globalization.CultureInfo.InvariantCulture);
 
         for (var position = 0; position < plan.Missions.Count; position++)
         {
@@ -77,8 +79,8 @@ internal sealed class SqliteMissionStore(SqliteDatabase database) : IMissionStor
             null,
             """
             UPDATE mission_item
-            SET progress = MIN(progress + $count, $max),
-                is_complete = CASE WHEN MIN(progress + $count, $max) >= mission_amount THEN 1 ELSE is_complete END
+            SET progress = CASE WHEN progress >= $max - $count THEN $max ELSE progress + $count END,
+                is_complete = CASE WHEN progress >= $max - $count OR progress + $count >= mission_amount THEN 1 ELSE is_complete END
             WHERE id = $item AND set_id = $set
               AND EXISTS (SELECT 1 FROM mission_set WHERE id = $set AND user_id = $user AND ends_at > $now);
             """,
@@ -112,8 +114,8 @@ internal sealed class SqliteMissionStore(SqliteDatabase database) : IMissionStor
     }
 
     private static async Task<Mission?> LoadAsync(
-        SqliteConnection connection,
-        SqliteTransaction? transaction,
+        DbConnection connection,
+        DbTransaction? transaction,
         string userId,
         string day,
         CancellationToken cancellationToken)

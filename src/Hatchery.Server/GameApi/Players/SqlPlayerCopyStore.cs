@@ -1,13 +1,11 @@
+using System.Data.Common;
 using Hatchery.Server.Storage;
-using Microsoft.Data.Sqlite;
 
 namespace Hatchery.Server.GameApi.Players;
 
-/// <summary>The players' saved records in the SQLite store, with their names kept in a case-folded column.</summary>
-internal sealed class SqlitePlayerCopyStore(SqliteDatabase database) : IPlayerCopyStore
+/// <summary>The players' saved records in the store (SQLite or PostgreSQL), with their names kept in a case-folded column.</summary>
+internal sealed class SqlPlayerCopyStore(StoreDatabase database) : IPlayerCopyStore
 {
-    private const int UniqueConstraintFailed = 19;
-
     public async Task<bool> SaveAsync(string userId, string json, PlayerProfile profile, long updatedAt, CancellationToken cancellationToken)
     {
         await using var writer = await database.OpenForWriteAsync(cancellationToken);
@@ -32,7 +30,7 @@ internal sealed class SqlitePlayerCopyStore(SqliteDatabase database) : IPlayerCo
                 ("$at", updatedAt));
             return true;
         }
-        catch (SqliteException e) when (e.SqliteErrorCode == UniqueConstraintFailed)
+        catch (DbException e) when (database.IsUniqueViolation(e))
         {
             // The name's unique index: another player saved it first.
             return false;

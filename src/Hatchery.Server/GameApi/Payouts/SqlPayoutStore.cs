@@ -2,12 +2,11 @@ using Hatchery.Data;
 using Hatchery.Server.Content;
 using Hatchery.Server.GameApi.Players;
 using Hatchery.Server.Storage;
-using Microsoft.Data.Sqlite;
 
 namespace Hatchery.Server.GameApi.Payouts;
 
-/// <summary>Payout requests in the SQLite store.</summary>
-internal sealed class SqlitePayoutStore(SqliteDatabase database) : IPayoutStore
+/// <summary>Payout requests in the store (SQLite or PostgreSQL).</summary>
+internal sealed class SqlPayoutStore(StoreDatabase database) : IPayoutStore
 {
     private const int Pending = PayoutStatus.Pending;
 
@@ -20,7 +19,7 @@ internal sealed class SqlitePayoutStore(SqliteDatabase database) : IPayoutStore
     {
         await using var writer = await database.OpenForWriteAsync(cancellationToken);
         var connection = writer.Connection;
-        await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
+        await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
         await using (var command = SqlCommands.Create(
             connection,
             "SELECT COUNT(*), COALESCE(SUM(amount), 0) FROM payout WHERE user_id = $user AND created_on >= $since;",

@@ -1,11 +1,11 @@
+using System.Data.Common;
 using System.Globalization;
 using Hatchery.Server.Storage;
-using Microsoft.Data.Sqlite;
 
 namespace Hatchery.Server.GameApi.GiftCards;
 
-/// <summary>Gift-card permission counts in the SQLite store; check and count happen in one write transaction.</summary>
-internal sealed class SqliteGiftCardGrantStore(SqliteDatabase database) : IGiftCardGrantStore
+/// <summary>Gift-card permission counts in the store (SQLite or PostgreSQL); check and count happen in one write transaction.</summary>
+internal sealed class SqlGiftCardGrantStore(StoreDatabase database) : IGiftCardGrantStore
 {
     public async Task<bool> TryGrantAsync(
         int minigameId,
@@ -17,7 +17,7 @@ internal sealed class SqliteGiftCardGrantStore(SqliteDatabase database) : IGiftC
     {
         await using var writer = await database.OpenForWriteAsync(cancellationToken);
         var connection = writer.Connection;
-        await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
+        await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
         var total = await CountAsync(
             connection,
             transaction,
@@ -55,8 +55,8 @@ internal sealed class SqliteGiftCardGrantStore(SqliteDatabase database) : IGiftC
     }
 
     private static async Task<long> CountAsync(
-        SqliteConnection connection,
-        SqliteTransaction transaction,
+        DbConnection connection,
+        DbTransaction transaction,
         string sql,
         int minigameId,
         string day,

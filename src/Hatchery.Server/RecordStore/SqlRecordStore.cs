@@ -1,18 +1,19 @@
+using System.Data;
+using System.Data.Common;
 using System.Collections.Concurrent;
 using System.Threading.Channels;
 using Hatchery.Server.Storage;
-using Microsoft.Data.Sqlite;
 
 namespace Hatchery.Server.RecordStore;
 
 /// <summary>
-/// The players' records in the SQLite store, kept as the bytes that were sent. Reads run on long-lived
+/// The players' records in the store, kept as the bytes that were sent. Reads run on long-lived
 /// connections with a prepared statement. Writes are committed in groups: one writer takes every write
 /// waiting, stores them in one transaction with synchronous=FULL (one flush to disk for the whole group) and
 /// only then answers each of them, so every answered write is durable and the disk's flush rate no longer
 /// caps the writes per second. Journal checkpoints run on their own, outside the write turn.
 /// </summary>
-internal sealed class SqliteRecordStore : IRecordStore, IAsyncDisposable
+internal sealed class SqlRecordStore : IRecordStore, IAsyncDisposable
 {
     /// <summary>The most writes one transaction takes; more wait for the next.</summary>
     private const int MaxGroup = 512;
@@ -26,14 +27,14 @@ internal sealed class SqliteRecordStore : IRecordStore, IAsyncDisposable
         ON CONFLICT (user_id) DO UPDATE SET body = excluded.body, updated_at = excluded.updated_at;
         """;
 
-    private readonly SqliteDatabase database;
+    private readonly StoreDatabase database;
     private readonly ConcurrentBag<PreparedRead> readers = [];
     private readonly Channel<PendingWrite> writes = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Channel<bool> checkpoints = Channel.CreateBounded<bool>(new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite });
     private readonly Task writer;
     private readonly Task checkpointer;
 
-    public SqliteRecordStore(SqliteDatabase database)
+    public SqlRecordStore(StoreDatabase database)
     {
         this.database = database;
         writer = Task.Factory.StartNew(WriteLoopAsync, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default).Unwrap();
@@ -49,7 +50,7 @@ internal sealed class SqliteRecordStore : IRecordStore, IAsyncDisposable
 
         try
         {
-            var body = read.Run(userId);
+            var body = await read.RunAsync(userId, cancellationToken);
             readers.Add(read);
             return body;
         }
@@ -65,7 +66,7 @@ internal sealed class SqliteRecordStore : IRecordStore, IAsyncDisposable
         var pending = new PendingWrite(userId, json, updatedAt);
         return writes.Writer.TryWrite(pending)
             ? pending.Done.Task
-            : Task.FromException(new ObjectDisposedException(nameof(SqliteRecordStore), "The record store is closed."));
+            : Task.FromException(new ObjectDisposedException(nameof(SqlRecordStore), "The record store is closed."));
     }
 
     public async ValueTask DisposeAsync()
@@ -102,11 +103,11 @@ internal sealed class SqliteRecordStore : IRecordStore, IAsyncDisposable
         var group = new List<PendingWrite>(MaxGroup);
         await using var connection = await database.OpenAsync(CancellationToken.None);
         await using var upsert = connection.CreateCommand();
-        upsert.CommandText = UpsertBody;
-        var id = upsert.Parameters.Add("$id", SqliteType.Text);
-        var body = upsert.Parameters.Add("$body", SqliteType.Blob);
-        var at = upsert.Parameters.Add("$at", SqliteType.Integer);
-        upsert.Prepare();
+        upsert.CommandText = SqlCommands.Statement(connection, UpsertBody);
+        var id = AddParameter(upsert, "$id", DbType.String);
+        var body = AddParameter(upsert, "$body", DbType.Binary);
+        var at = AddParameter(upsert, "$at", DbType.Int64);
+        await upsert.PrepareAsync();
         var groups = 0;
 
         while (await writes.Reader.WaitToReadAsync())
@@ -118,19 +119,19 @@ internal sealed class SqliteRecordStore : IRecordStore, IAsyncDisposable
 
             try
             {
-                using (await database.TakeWriteTurnAsync(CancellationToken.None))
+                await using (await database.HoldWriteTurnAsync(connection, CancellationToken.None))
                 {
-                    using var transaction = connection.BeginTransaction();
+                    await using var transaction = await connection.BeginTransactionAsync();
                     upsert.Transaction = transaction;
                     foreach (var pending in group)
                     {
                         id.Value = pending.UserId;
                         body.Value = pending.Json;
                         at.Value = pending.UpdatedAt;
-                        upsert.ExecuteNonQuery();
+                        await upsert.ExecuteNonQueryAsync();
                     }
 
-                    transaction.Commit();
+                    await transaction.CommitAsync();
                 }
 
                 group.ForEach(pending => pending.Done.TrySetResult());
@@ -157,7 +158,7 @@ internal sealed class SqliteRecordStore : IRecordStore, IAsyncDisposable
             {
                 await database.CheckpointAsync(CancellationToken.None);
             }
-            catch (SqliteException)
+            catch (DbException)
             {
                 // A checkpoint that cannot run now runs with a later group; the journal keeps every page.
             }
@@ -175,24 +176,33 @@ internal sealed class SqliteRecordStore : IRecordStore, IAsyncDisposable
         public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
 
-    /// <summary>A long-lived connection with the prepared read of one record.</summary>
-    private sealed class PreparedRead(SqliteConnection connection, SqliteCommand command, SqliteParameter id) : IDisposable
+    private static DbParameter AddParameter(DbCommand command, string name, DbType type)
     {
-        public static async Task<PreparedRead> OpenAsync(SqliteDatabase database, CancellationToken cancellationToken)
+        var parameter = command.CreateParameter();
+        parameter.ParameterName = command.Connection is Npgsql.NpgsqlConnection ? name.TrimStart('$') : name;
+        parameter.DbType = type;
+        command.Parameters.Add(parameter);
+        return parameter;
+    }
+
+    /// <summary>A long-lived connection with the prepared read of one record.</summary>
+    private sealed class PreparedRead(DbConnection connection, DbCommand command, DbParameter id) : IDisposable
+    {
+        public static async Task<PreparedRead> OpenAsync(StoreDatabase database, CancellationToken cancellationToken)
         {
             var connection = await database.OpenAsync(cancellationToken);
             var command = connection.CreateCommand();
-            command.CommandText = SelectBody;
-            var id = command.Parameters.Add("$id", SqliteType.Text);
-            command.Prepare();
+            command.CommandText = SqlCommands.Statement(connection, SelectBody);
+            var id = AddParameter(command, "$id", DbType.String);
+            await command.PrepareAsync(cancellationToken);
             return new PreparedRead(connection, command, id);
         }
 
-        public byte[]? Run(string userId)
+        public async Task<byte[]?> RunAsync(string userId, CancellationToken cancellationToken)
         {
             id.Value = userId;
-            using var reader = command.ExecuteReader();
-            return reader.Read() ? reader.GetFieldValue<byte[]>(0) : null;
+            await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+            return await reader.ReadAsync(cancellationToken) ? reader.GetFieldValue<byte[]>(0) : null;
         }
 
         public void Dispose()
