@@ -242,7 +242,11 @@ public sealed class AbuseTests
 
         // A folder and store made before this rule are tightened at the next start.
         File.SetUnixFileMode(server.DataDir, (UnixFileMode)0b111_101_101);
-        File.SetUnixFileMode(Path.Combine(server.DataDir, "hatchery.db"), (UnixFileMode)0b110_100_100);
+        foreach (var file in Directory.GetFiles(server.DataDir, "hatchery.db*"))
+        {
+            File.SetUnixFileMode(file, (UnixFileMode)0b110_100_100);
+        }
+
         await server.RestartAsync();
         await server.SignUpAsync();
         AssertPrivate(server.DataDir);
@@ -274,7 +278,7 @@ public sealed class AbuseTests
         }
 
         var files = Directory.GetFiles(dataDir, "*", SearchOption.AllDirectories);
-        Assert.Contains(files, f => f.EndsWith("hatchery.db-wal", StringComparison.Ordinal));
+        Assert.True(TestStore.IsPostgres || files.Any(f => f.EndsWith("hatchery.db-wal", StringComparison.Ordinal)), "the store's journal is missing");
         Assert.Contains(files, f => f.EndsWith(".eml", StringComparison.Ordinal));
         foreach (var file in files)
         {

@@ -25,7 +25,8 @@ public sealed class HostingTests
 
         var (status, body) = await server.SendAsync(HttpMethod.Get, running.BaseAddress + "health", null);
         Assert.Equal(HttpStatusCode.OK, status);
-        Assert.Equal("""{"status":"ok","schemaVersion":3,"store":"Sqlite","storeAnswers":true}""", body);
+        var store = TestStore.IsPostgres ? "Postgres" : "Sqlite";
+        Assert.Equal($$"""{"status":"ok","schemaVersion":3,"store":"{{store}}","storeAnswers":true}""", body);
     }
 
     [Fact]

@@ -70,8 +70,7 @@ public sealed class OperatorTests
         await using (var store = await server.OpenStoreAsync())
         {
             await using var command = store.CreateCommand();
-            command.CommandText = "UPDATE account SET verified = 0 WHERE user_id = $user;";
-            command.Parameters.AddWithValue("$user", unverified.UserId);
+            command.CommandText = $"UPDATE account SET verified = 0 WHERE user_id = '{unverified.UserId}';";
             await command.ExecuteNonQueryAsync();
         }
 
@@ -134,7 +133,7 @@ public sealed class OperatorTests
         await using var store = await server.OpenStoreAsync();
         await using var command = store.CreateCommand();
         command.CommandText = "SELECT version FROM schema_version;";
-        Assert.Equal((long)SchemaMigrator.LatestVersion, await command.ExecuteScalarAsync());
+        Assert.Equal(SchemaMigrator.LatestVersion, Convert.ToInt32(await command.ExecuteScalarAsync(), System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>The words of a command line: split at blanks, with "|" standing for a blank inside a word.</summary>
@@ -166,6 +165,7 @@ public sealed class OperatorTests
             Time = server.Time,
             ConfigureLogging = _ => { },
         };
+        server.UseSameStore(options);
         var exitCode = await OperatorProgram.RunAsync(command, options, output, errors, CancellationToken.None);
         SqliteConnection.ClearAllPools();
         return (exitCode, output.ToString(), errors.ToString());

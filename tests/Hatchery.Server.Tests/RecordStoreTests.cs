@@ -116,9 +116,10 @@ public sealed class RecordStoreTests(ServerFixture fixture) : IClassFixture<Serv
         }
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task ARecordAnOlderServerStoredAsTextReadsBackAsItWasSent()
     {
+        Skip.If(TestStore.IsPostgres, "Only SQLite stores made by older servers hold records as text.");
         await using var server = await TestServer.StartAsync();
         var player = await server.SignUpAsync();
         var record = RecordJson.ToJson(new Users { userId = player.UserId, userName = "Älteste" });

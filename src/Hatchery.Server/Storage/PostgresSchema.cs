@@ -23,7 +23,7 @@ internal static class PostgresSchema
                 expires_at BIGINT NOT NULL,
                 revoked INTEGER NOT NULL DEFAULT 0
             );
-            CREATE INDEX session_user ON session (user_id);
+            CREATE INDEX session_of_user ON session (user_id);
             CREATE TABLE verification_code (
                 code_hash TEXT PRIMARY KEY,
                 user_id TEXT NOT NULL REFERENCES account (user_id),

@@ -3,7 +3,7 @@ using System.Net.Http.Json;
 using System.Text;
 using System.Text.Json;
 using Hatchery.Data;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Time.Testing;
 
@@ -28,6 +28,7 @@ internal sealed class TestServer : IAsyncDisposable
     private static int clientCounter;
 
     private Action<ServerOptions>? configure;
+    private string? databaseName;
 
     private TestServer(string dataDir, TestClock time)
     {
@@ -53,6 +54,12 @@ internal sealed class TestServer : IAsyncDisposable
         var time = new TestClock(Start);
         time.SetLocalTimeZone(Zone);
         var server = new TestServer(Directory.CreateTempSubdirectory("hatchery-server-tests-").FullName, time) { configure = configure };
+        if (TestStore.IsPostgres)
+        {
+            server.databaseName = "hatchery_test_" + Guid.NewGuid().ToString("N");
+            server.PostgresConnection = await TestStore.CreateDatabaseAsync(server.databaseName);
+        }
+
         await server.OpenAsync();
         return server;
     }
@@ -68,15 +75,27 @@ internal sealed class TestServer : IAsyncDisposable
     {
         await CloseAsync();
         Directory.Delete(DataDir, recursive: true);
+        if (databaseName is not null)
+        {
+            await TestStore.DropDatabaseAsync(databaseName);
+        }
     }
 
-    /// <summary>A connection of the test's own to the server's store file, to look at what the server keeps.</summary>
-    public async Task<SqliteConnection> OpenStoreAsync()
+    /// <summary>The connection string of this server's own PostgreSQL database, when the suite runs on PostgreSQL.</summary>
+    public string? PostgresConnection { get; private set; }
+
+    /// <summary>Points <paramref name="options"/> at this server's store (its SQLite file or its PostgreSQL database).</summary>
+    public void UseSameStore(ServerOptions options)
     {
-        var connection = new SqliteConnection($"Data Source={Path.Combine(DataDir, "hatchery.db")};Pooling=False");
-        await connection.OpenAsync();
-        return connection;
+        if (PostgresConnection is not null)
+        {
+            options.Store = ServerOptions.PostgresStore;
+            options.ConnectionStrings[ServerOptions.ConnectionStringName] = PostgresConnection;
+        }
     }
+
+    /// <summary>A connection of the test's own to the server's store, to look at what the server keeps.</summary>
+    public Task<DbConnection> OpenStoreAsync() => TestStore.OpenAsync(PostgresConnection, Path.Combine(DataDir, "hatchery.db"));
 
     /// <summary>Stops the server, runs <paramref name="sql"/> on its store file and starts a new server on it; answers the rows changed.</summary>
     public async Task<int> RestartWithStoreChangeAsync(string sql)
@@ -218,6 +237,7 @@ internal sealed class TestServer : IAsyncDisposable
             KnownProxies = "127.0.0.1",
             ConfigureLogging = logging => logging.AddProvider(Logs).SetMinimumLevel(LogLevel.Trace),
         };
+        UseSameStore(options);
         configure?.Invoke(options);
         Server = await HatcheryServer.StartAsync(options, CancellationToken.None);
         Http = new HttpClient { BaseAddress = Server.BaseAddress };

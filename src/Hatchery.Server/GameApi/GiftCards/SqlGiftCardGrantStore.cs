@@ -44,7 +44,7 @@ internal sealed class SqlGiftCardGrantStore(StoreDatabase database) : IGiftCardG
             transaction,
             """
             INSERT INTO gift_card_grant (minigame_id, day, user_id, granted) VALUES ($game, $day, $user, 1)
-            ON CONFLICT (minigame_id, day, user_id) DO UPDATE SET granted = granted + 1;
+            ON CONFLICT (minigame_id, day, user_id) DO UPDATE SET granted = gift_card_grant.granted + 1;
             """,
             cancellationToken,
             ("$game", minigameId),
