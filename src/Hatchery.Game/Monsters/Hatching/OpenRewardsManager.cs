@@ -44,12 +44,6 @@ public sealed class OpenRewardsManager : Component, DuplicateRewardsInterface
     /// <inheritdoc cref="PrizeTitle"/>
     public const string PrizeMessage = "Look what was inside!";
 
-    /// <summary>The texts while a reward egg opens.</summary>
-    public const string OpeningTitle = "Opening...";
-
-    /// <inheritdoc cref="OpeningTitle"/>
-    public const string OpeningMessage = "Let's see what is inside!";
-
     /// <summary>The title and the start of the message of an egg that could not be opened (the reason follows).</summary>
     public const string FailedTitle = "Error";
 
@@ -255,7 +249,6 @@ public sealed class OpenRewardsManager : Component, DuplicateRewardsInterface
             return;
         }
 
-        SetTexts(OpeningTitle, OpeningMessage);
         SetDouble(DoubleButton.Hidden);
         reveal?.Rock(egg.imageMonster);
         store.GetAlgorthmWinByMinigame(RewardEggMinigame, answer => OnPermission(answer, entry, opened), OnPermissionFailed);

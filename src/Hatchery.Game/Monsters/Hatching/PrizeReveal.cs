@@ -46,6 +46,9 @@ public sealed class PrizeReveal : Component
     /// <summary>The burst of light behind a won prize.</summary>
     public Image? burst;
 
+    /// <summary>What stays hidden while the egg rocks (the popup's title and message), so they never tell the prize before it shows.</summary>
+    public List<GameObject> hiddenWhileRocking = [];
+
     /// <summary>Where the sounds play.</summary>
     public AudioSource? audioSource;
 
@@ -77,6 +80,7 @@ public sealed class PrizeReveal : Component
 
         egg.Sprite = picture;
         egg.GameObject.SetActive(true);
+        ShowWords(false);
         egg.Transform.LocalScale = Vector3.One;
         egg.Transform.LocalRotation = 0f;
         _rockStarted = Time.RealtimeSinceStartup;
@@ -104,10 +108,11 @@ public sealed class PrizeReveal : Component
         Tweener.Of(Runtime).Sequence().AppendInterval(wait).AppendCallback(() => Open(row, won)).SetUpdate(unscaled: true).SetTarget(this);
     }
 
-    /// <summary>The egg stops rocking where it is (the opening failed).</summary>
+    /// <summary>The egg stops rocking where it is, and the title and message show (the egg opened, or its opening failed).</summary>
     public void Stop()
     {
         _rock.Kill();
+        ShowWords(true);
         if (egg is not null)
         {
             egg.Transform.LocalRotation = 0f;
@@ -147,6 +152,14 @@ public sealed class PrizeReveal : Component
 
         row.Transform.ScaleTo(1f, PopSeconds).SetEase(Ease.OutBack).SetUpdate(unscaled: true);
         Play(won ? winSound : loseSound);
+    }
+
+    private void ShowWords(bool shown)
+    {
+        foreach (var words in hiddenWhileRocking)
+        {
+            words.SetActive(shown);
+        }
     }
 
     private void Play(AudioClip? clip)

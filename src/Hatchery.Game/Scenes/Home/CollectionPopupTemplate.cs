@@ -163,12 +163,12 @@ public static class CollectionPopupTemplate
         kit.Picture(card, InventoryMonstersManager.CardPicture, art.Monster(TypeEggs.Beast, TypeStage.Adult), Anchors.BottomRight,
             new Vector2(CardArtSide, CardArtSide), new Vector2(-UiStyle.Spacing, UiStyle.Spacing), Color.White.WithAlpha(CardArtAlpha));
         kit.Picture(card, InventoryMonstersManager.CardSkill, art.AbilityBook(TypeEggs.Beast), Anchors.TopLeft, new Vector2(SkillSide, SkillSide),
-            new Vector2(UiStyle.Spacing, -UiStyle.Spacing));
-        var textLeft = SkillSide + (2f * UiStyle.Spacing);
+            new Vector2(2f * UiStyle.Spacing, -UiStyle.Spacing));
+        var textLeft = SkillSide + (3f * UiStyle.Spacing);
         kit.Label(kit.Element(card, InventoryMonstersManager.CardTitle, Anchors.TopLeft, new Vector2(CardSize.X - textLeft - UiStyle.Spacing, SkillSide),
             new Vector2(textLeft, -UiStyle.Spacing)), "", UiStyle.SmallFontSize, UiStyle.Title, TextAnchor.MiddleLeft, bold: true);
-        kit.Label(kit.Element(card, InventoryMonstersManager.CardDescription, Anchors.TopLeft, new Vector2(CardSize.X - (2f * UiStyle.Spacing), CardSize.Y - SkillSide - (3f * UiStyle.Spacing)),
-            new Vector2(UiStyle.Spacing, -(SkillSide + (2f * UiStyle.Spacing)))), "", DescriptionFontSize, UiStyle.Body, TextAnchor.UpperLeft);
+        kit.Label(kit.Element(card, InventoryMonstersManager.CardDescription, Anchors.TopLeft, new Vector2(CardSize.X - (4f * UiStyle.Spacing), CardSize.Y - SkillSide - (3f * UiStyle.Spacing)),
+            new Vector2(2f * UiStyle.Spacing, -(SkillSide + (2f * UiStyle.Spacing)))), "", DescriptionFontSize, UiStyle.Body, TextAnchor.UpperLeft);
         card.SetActive(false);
         return (card, button);
     }

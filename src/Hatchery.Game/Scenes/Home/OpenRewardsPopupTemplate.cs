@@ -98,6 +98,7 @@ public static class OpenRewardsPopupTemplate
             r.winSound = sounds.Effect(SoundEffect.WinFanfare);
             r.loseSound = sounds.Effect(SoundEffect.Lose);
             r.doubleSound = sounds.Effect(SoundEffect.Coin);
+            r.hiddenWhileRocking = [title.GameObject, message.GameObject];
         });
         popup.AddComponent<OpenRewardsManager>(m =>
         {

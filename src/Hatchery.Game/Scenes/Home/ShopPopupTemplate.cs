@@ -36,7 +36,7 @@ public static class ShopPopupTemplate
     public const int Columns = 3;
 
     /// <summary>The card's parts: picture side, inner margin, title height, description height, bottom row height, buy button width.</summary>
-    public const float PictureSide = 104f;
+    public const float PictureSide = 96f;
 
     /// <inheritdoc cref="PictureSide"/>
     public const float Inset = 14f;
@@ -128,7 +128,7 @@ public static class ShopPopupTemplate
         var textLeft = PictureSide + (2f * Inset);
         var textWidth = CardSize.X - textLeft - Inset;
         var title = kit.Label(kit.Element(card, "Title", Anchors.TopLeft, new Vector2(textWidth, NameHeight), new Vector2(textLeft, -Inset)),
-            "", UiStyle.BodyFontSize, UiStyle.Title, TextAnchor.MiddleLeft, bold: true);
+            "", UiStyle.SmallFontSize, UiStyle.Title, TextAnchor.MiddleLeft, bold: true);
         var description = kit.Label(kit.Element(card, "Description", Anchors.TopLeft, new Vector2(textWidth, DescriptionHeight), new Vector2(textLeft, -(Inset + NameHeight))),
             "", DescriptionFontSize, UiStyle.Body, TextAnchor.UpperLeft);
 

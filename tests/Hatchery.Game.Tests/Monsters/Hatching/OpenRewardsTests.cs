@@ -149,7 +149,11 @@ public sealed class OpenRewardsTests : IDisposable
         var opened = 0;
 
         var popup = Open(catalogueEgg, eggs, () => opened++);
-        _harness.Run(80);
+        var titleObject = popup.GetComponent<OpenRewardsManager>()!.txtTitle!.GameObject;
+        _harness.Run(20);
+        Assert.False(titleObject.ActiveSelf);
+        _harness.Run(60);
+        Assert.True(titleObject.ActiveSelf);
 
         Assert.Equal(3, player.monstersItems.Count);
         Assert.Same(monster, player.monstersItems[0]);
