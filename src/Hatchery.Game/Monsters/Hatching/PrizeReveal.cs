@@ -46,7 +46,7 @@ public sealed class PrizeReveal : Component
     /// <summary>The burst of light behind a won prize.</summary>
     public Image? burst;
 
-    /// <summary>What stays hidden while the egg rocks (the popup's title and message), so they never tell the prize before it shows.</summary>
+    /// <summary>What stays hidden while the egg rocks (the popup's title, message and double button), so they never tell the prize before it shows.</summary>
     public List<GameObject> hiddenWhileRocking = [];
 
     /// <summary>Where the sounds play.</summary>

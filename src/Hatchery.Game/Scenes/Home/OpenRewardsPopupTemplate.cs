@@ -83,8 +83,9 @@ public static class OpenRewardsPopupTemplate
 
         var size = new Vector2(ButtonWidth, UiStyle.ButtonHeight);
         var half = (ButtonWidth + UiStyle.Spacing) / 2f;
-        var ads = kit.LabelledButton(popup, "Double", DoubleLabel, art.Icon(InterfaceIcon.Play), UiStyle.EnergyButton, Anchors.Bottom, size,
-            new Vector2(-half, UiStyle.PanelPadding));
+        // The double button stands in a slot of its own, which stays hidden while the egg rocks.
+        var doubleSlot = kit.Element(popup, "DoubleSlot", Anchors.Bottom, size, new Vector2(-half, UiStyle.PanelPadding));
+        var ads = kit.LabelledButton(doubleSlot, "Double", DoubleLabel, art.Icon(InterfaceIcon.Play), UiStyle.EnergyButton, Anchors.Centre, size, Vector2.Zero);
         var ok = kit.Button(popup, "Ok", OkLabel, UiStyle.ConfirmButton, Anchors.Bottom, size, new Vector2(half, UiStyle.PanelPadding));
         ok.OnClick.AddListener(popup.GetComponent<Popup>()!.Close);
 
@@ -98,7 +99,7 @@ public static class OpenRewardsPopupTemplate
             r.winSound = sounds.Effect(SoundEffect.WinFanfare);
             r.loseSound = sounds.Effect(SoundEffect.Lose);
             r.doubleSound = sounds.Effect(SoundEffect.Coin);
-            r.hiddenWhileRocking = [title.GameObject, message.GameObject];
+            r.hiddenWhileRocking = [title.GameObject, message.GameObject, doubleSlot];
         });
         popup.AddComponent<OpenRewardsManager>(m =>
         {

@@ -42,10 +42,10 @@ public static class ShopPopupTemplate
     public const float Inset = 14f;
 
     /// <inheritdoc cref="PictureSide"/>
-    public const float NameHeight = 40f;
+    public const float NameHeight = 56f;
 
     /// <inheritdoc cref="PictureSide"/>
-    public const float DescriptionHeight = 76f;
+    public const float DescriptionHeight = 56f;
 
     /// <inheritdoc cref="PictureSide"/>
     public const float BottomHeight = 56f;
