@@ -1,7 +1,8 @@
 using System.Net;
 using Hatchery.Data;
 using Hatchery.Server.Tests.Support;
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
+using Hatchery.Server.Storage;
 
 namespace Hatchery.Server.Tests;
 
@@ -75,7 +76,9 @@ public sealed class AccountDeletionTests
         var tables = new List<string>();
         await using (var list = connection.CreateCommand())
         {
-            list.CommandText = "SELECT m.name FROM sqlite_master m JOIN pragma_table_info(m.name) c WHERE m.type = 'table' AND c.name = 'user_id';";
+            list.CommandText = TestStore.IsPostgres
+                ? "SELECT table_name FROM information_schema.columns WHERE table_schema = 'public' AND column_name = 'user_id';"
+                : "SELECT m.name FROM sqlite_master m JOIN pragma_table_info(m.name) c WHERE m.type = 'table' AND c.name = 'user_id';";
             await using var reader = await list.ExecuteReaderAsync();
             while (await reader.ReadAsync())
             {
@@ -105,15 +108,11 @@ public sealed class AccountDeletionTests
         return await ScalarAsync(connection, "SELECT count(*) FROM mission_item WHERE set_id IN (SELECT id FROM mission_set WHERE user_id = $id);", userId);
     }
 
-    private static async Task<long> ScalarAsync(SqliteConnection connection, string sql, string? userId)
+    private static async Task<long> ScalarAsync(DbConnection connection, string sql, string? userId)
     {
-        await using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        if (userId is not null)
-        {
-            command.Parameters.AddWithValue("$id", userId);
-        }
-
-        return (long)(await command.ExecuteScalarAsync())!;
+        var value = userId is null
+            ? await SqlCommands.ScalarAsync(connection, null, sql, CancellationToken.None)
+            : await SqlCommands.ScalarAsync(connection, null, sql, CancellationToken.None, ("$id", userId));
+        return Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -245,10 +245,10 @@ internal sealed class SqlAccountStore(StoreDatabase database) : IAccountStore
     {
         await using var writer = await database.OpenForWriteAsync(cancellationToken);
         var connection = writer.Connection;
-        await using var transaction = (SqliteTransaction)await connection.BeginTransactionAsync(cancellationToken);
+        await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
         foreach (var statement in PlayerRows.DeleteStatements)
         {
-            await SqlCommands.ExecuteAsync(connection, transaction, statement, cancellationToken, ("$id", userId));
+            await SqlCommands.ExecuteAsync(connection, transaction, statement, cancellationToken, ("$id", (object?)userId));
         }
 
         await transaction.CommitAsync(cancellationToken);
