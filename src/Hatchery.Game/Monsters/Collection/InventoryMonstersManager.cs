@@ -120,9 +120,6 @@ public sealed class InventoryMonstersManager : Component
     /// <inheritdoc cref="indexHability"/>
     public MonsterHabilityObject? monsterHabilityObject;
 
-    /// <summary>The scene object named "Canvas".</summary>
-    public Canvas? m_canvas;
-
     /// <summary>Pages by <paramref name="postion"/> (+1 or -1): below zero goes to the last entry, past the end to the first.</summary>
     public void NextMonsters(int postion)
     {
@@ -360,7 +357,6 @@ public sealed class InventoryMonstersManager : Component
 
     protected override void Start()
     {
-        m_canvas = Runtime.Find(PopupControl.CanvasName)?.GetComponent<Canvas>();
         CastMonsters();
     }
 

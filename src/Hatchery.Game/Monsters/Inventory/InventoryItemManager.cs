@@ -45,9 +45,6 @@ public sealed class InventoryItemManager : Component
     /// <summary>The sell dialog's template.</summary>
     public GameObject? sellMonsters;
 
-    /// <summary>The scene object named "Canvas".</summary>
-    public Canvas? m_canvas;
-
     /// <summary>The shown egg or monster entry.</summary>
     public MonstersItems? monstersItems;
 
@@ -173,8 +170,6 @@ public sealed class InventoryItemManager : Component
             (StockPlaceholder, entry.stock.ToString(CultureInfo.InvariantCulture) + ItemsWord),
             (PricePlaceholder, generalUtilities.ConvertAmountToString((double)catalogue.priceOfSale * entry.stock)));
     }
-
-    protected override void Start() => m_canvas = Runtime.Find(PopupControl.CanvasName)?.GetComponent<Canvas>();
 
     /// <summary>
     /// Sells the stack once: it leaves the player's monsters whatever its stock, the <see cref="TypeMission.SellItems"/>
