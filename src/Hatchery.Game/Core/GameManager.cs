@@ -44,6 +44,12 @@ public sealed class GameManager : Component, IPlayerRecordHolder
     /// <summary>The preference key of the music volume: 0 silent, 1 full.</summary>
     public const string MusicPreferenceKey = "music_on";
 
+    /// <summary>The music's exact volume from the settings' slider (0 to 1); "music_on" keeps whether it is full.</summary>
+    public const string MusicVolumePreferenceKey = "music_volume";
+
+    /// <summary>The sound effects' volume from the settings' slider (0 to 1).</summary>
+    public const string EffectsVolumePreferenceKey = "effects_volume";
+
     /// <summary>The scene the account flows enter.</summary>
     public const string HomeScene = "Home";
 
@@ -212,11 +218,27 @@ public sealed class GameManager : Component, IPlayerRecordHolder
     public void OpenMessageManagerInfoNetworkState() => OpenPopup(networkInfo);
 
     /// <summary>
-    /// The music volume stored under "music_on" (0 silent, 1 full), or null when none is stored and the
-    /// volume stays as the scene set it.
+    /// The stored music volume: the slider's exact value under "music_volume", else "music_on" (0 silent,
+    /// 1 full), or null when neither is stored and the volume stays as the scene set it.
     /// </summary>
-    public static float? StoredMusicVolume(PreferenceStore? preferences) =>
-        preferences is not null && preferences.HasKey(MusicPreferenceKey) ? preferences.GetInt(MusicPreferenceKey) : null;
+    public static float? StoredMusicVolume(PreferenceStore? preferences)
+    {
+        if (preferences is null)
+        {
+            return null;
+        }
+
+        if (preferences.HasKey(MusicVolumePreferenceKey))
+        {
+            return Math.Clamp(preferences.GetFloat(MusicVolumePreferenceKey), 0f, 1f);
+        }
+
+        return preferences.HasKey(MusicPreferenceKey) ? preferences.GetInt(MusicPreferenceKey) : null;
+    }
+
+    /// <summary>The stored sound effects' volume, or null when none is stored (full volume).</summary>
+    public static float? StoredEffectsVolume(PreferenceStore? preferences) =>
+        preferences is not null && preferences.HasKey(EffectsVolumePreferenceKey) ? Math.Clamp(preferences.GetFloat(EffectsVolumePreferenceKey), 0f, 1f) : null;
 
     /// <summary>
     /// The music setting the settings popup shows: the volume stored under "music_on", or while none is
@@ -449,6 +471,11 @@ public sealed class GameManager : Component, IPlayerRecordHolder
         if (audioSource is not null && StoredMusicVolume(preferences) is { } volume)
         {
             audioSource.Volume = volume;
+        }
+
+        if (StoredEffectsVolume(preferences) is { } effects)
+        {
+            AudioMixer.Of(Runtime).SetVolume(AudioChannel.Effects, effects);
         }
     }
 

@@ -6,8 +6,8 @@ namespace Hatchery.Game.Core;
 
 /// <summary>
 /// The music switch of the settings popup: a slider from 0 to 1 on its own object that sets the game
-/// core's music volume and keeps it under "music_on" (the only writer of that key), and the on/off
-/// button whose picture swaps with each change.
+/// core's music volume and keeps it under "music_volume" and, as whether it is full, under "music_on" (the
+/// only writer of those keys), and the on/off button, whose picture shows the music off while it is silent.
 /// </summary>
 /// <remarks>
 /// Before its first frame it takes the slider on its object, shows the game core's music setting on it (the
@@ -45,9 +45,11 @@ public sealed class MusicManager : Component
         }
 
         core?.preferences?.SetInt(GameManager.MusicPreferenceKey, (int)value);
+        core?.preferences?.SetFloat(GameManager.MusicVolumePreferenceKey, value);
         if (m_musicButton is { IsDestroyed: false } button && button.GetComponent<SpriteSwapper>() is { } swap)
         {
-            swap.Swap();
+            // The button shows the music off only when it is silent (the slider runs through every volume).
+            swap.SetState(second: value <= m_musicSlider.MinValue);
         }
     }
 

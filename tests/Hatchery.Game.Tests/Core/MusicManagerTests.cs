@@ -39,19 +39,21 @@ public sealed class MusicManagerTests : IDisposable
     }
 
     [Fact]
-    public void Moving_the_slider_sets_the_volume_stores_only_a_full_slider_as_1_and_swaps_the_button_each_time()
+    public void Moving_the_slider_sets_the_volume_keeps_it_exactly_stores_only_a_full_slider_as_1_and_shows_off_only_when_silent()
     {
         var (slider, swap) = MakeSwitch();
         var music = _harness.Core.audioSource!;
 
-        slider.Value = 0.6f;
-        Assert.Equal((0.6f, 0, true), (music.Volume, _preferences.GetInt(GameManager.MusicPreferenceKey, -1), swap.IsSecond));
+        foreach (var (value, musicOn, offPicture) in new[] { (0.6f, 0, false), (1f, 1, false), (0f, 0, true), (0.3f, 0, false) })
+        {
+            slider.Value = value;
+            Assert.Equal(
+                (value, musicOn, value, offPicture),
+                (music.Volume, _preferences.GetInt(GameManager.MusicPreferenceKey, -1), _preferences.GetFloat(GameManager.MusicVolumePreferenceKey, -1f), swap.IsSecond));
+        }
 
-        slider.Value = 1f;
-        Assert.Equal((1f, 1, false), (music.Volume, _preferences.GetInt(GameManager.MusicPreferenceKey, -1), swap.IsSecond));
-
-        slider.Value = 0f;
-        Assert.Equal((0f, 0, true), (music.Volume, _preferences.GetInt(GameManager.MusicPreferenceKey, -1), swap.IsSecond));
+        // The next start plays at the exact volume.
+        Assert.Equal(0.3f, GameManager.StoredMusicVolume(_preferences));
     }
 
     [Fact]

@@ -12,7 +12,7 @@ namespace Hatchery.Game.Monsters.Stage;
 /// </summary>
 public sealed class SettingsUI : Component
 {
-    /// <summary>The music switch: a slider from 0 to 1 in whole numbers, carrying the <see cref="MusicManager"/>.</summary>
+    /// <summary>The music's volume: a slider from 0 to 1, carrying the <see cref="MusicManager"/>.</summary>
     public Slider? musicSlider;
 
     /// <summary>The music button's on/off picture (the first picture is "on").</summary>
@@ -21,28 +21,42 @@ public sealed class SettingsUI : Component
     /// <summary>The information panel's template.</summary>
     public GameObject? infoPanel;
 
-    /// <summary>Turns the music switch over; the music manager sets the volume, stores it and swaps the button's picture.</summary>
+    /// <summary>The "Reset best scores" question and the "Delete my account" popup.</summary>
+    public GameObject? resetScoresPopup;
+
+    /// <inheritdoc cref="resetScoresPopup"/>
+    public GameObject? deleteAccountPopup;
+
+    /// <summary>Silences the music, or when silent brings it back at full volume; the music manager sets the volume, stores it and shows it on the button.</summary>
     public void ToggleMusic()
     {
         if (musicSlider is not null)
         {
-            musicSlider.Value = musicSlider.Value >= musicSlider.MaxValue ? musicSlider.MinValue : musicSlider.MaxValue;
+            musicSlider.Value = musicSlider.Value > musicSlider.MinValue ? musicSlider.MinValue : musicSlider.MaxValue;
         }
     }
 
     /// <summary>Opens the information panel over the settings.</summary>
-    public void OpenInfo()
+    public void OpenInfo() => OpenOver(infoPanel);
+
+    private static void OpenOver(GameObject? template)
     {
-        if (infoPanel is not null)
+        if (template is not null)
         {
-            PopupControl.Open(infoPanel, dimBackground: true);
+            PopupControl.Open(template, dimBackground: true);
         }
     }
 
     /// <summary>Signs the player out and quits the game.</summary>
+    /// <summary>Asks whether to put the best scores back to 0.</summary>
+    public void OpenResetScores() => OpenOver(resetScoresPopup);
+
+    /// <summary>Opens the popup that deletes the account once the password is typed.</summary>
+    public void OpenDeleteAccount() => OpenOver(deleteAccountPopup);
+
     public void LogoutApp() => GameManager.instance?.LogoutApp();
 
     /// <summary>The button shows the game core's music setting, as the switch does: on only at full volume.</summary>
     protected override void Start() =>
-        musicSwap?.SetState(second: (GameManager.instance?.MusicSetting ?? 0f) < 1f);
+        musicSwap?.SetState(second: (GameManager.instance?.MusicSetting ?? 0f) <= 0f);
 }

@@ -196,5 +196,44 @@ public sealed class SceneFlowTests
         Assert.True(canvas.Find(nameof(GameOverWindow))!.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void Losing_the_window_focus_pauses_a_running_game_and_fades_its_music_out_until_it_resumes()
+    {
+        using var game = new FlyingHarness().LoadScene();
+        game.TapMonster();
+        var pause = game.Runtime.FindFirstObjectByType<PauseManager>()!;
+        var mixer = Engine.Audio.AudioMixer.Of(game.Runtime);
+
+        game.Runtime.Screen.ReportFocus(false);
+        game.Host.Step(1);
+        Assert.True(pause.IsPause);
+        Assert.InRange(mixer.Fade(Engine.Audio.AudioChannel.Music), 0.01f, 0.99f);
+
+        // Half a second of real time later the music is silent; coming back alone resumes nothing.
+        game.Host.Step(31);
+        game.Runtime.Screen.ReportFocus(true);
+        game.Host.Step(2);
+        Assert.Equal(0f, mixer.Fade(Engine.Audio.AudioChannel.Music));
+        Assert.True(pause.IsPause);
+
+        pause.Resume();
+        Assert.Equal((1f, 1f), (mixer.Fade(Engine.Audio.AudioChannel.Music), game.Runtime.Time.TimeScale));
+    }
+
+    [Fact]
+    public void A_finished_run_is_not_paused_when_the_window_loses_the_focus()
+    {
+        using var game = new FlyingHarness().LoadScene();
+        game.TapMonster();
+        var pause = game.Runtime.FindFirstObjectByType<PauseManager>()!;
+        game.Die();
+
+        game.Runtime.Screen.ReportFocus(false);
+        game.Host.Step(2);
+
+        Assert.False(pause.IsPause);
+        Assert.Equal(1f, Engine.Audio.AudioMixer.Of(game.Runtime).Fade(Engine.Audio.AudioChannel.Music));
+    }
+
     private static void Press(FlyingHarness game, string name) => SceneParts.Press(game.Runtime.Find("Canvas")!.Transform, name);
 }
