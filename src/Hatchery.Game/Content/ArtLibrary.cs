@@ -307,6 +307,24 @@ public sealed class ArtLibrary
             canvas => MinigamePainter.Wheel(canvas, slices));
     }
 
+    /// <summary>How many knife-game logs there are, one per band of levels.</summary>
+    public const int KnifeLogCount = KnifeLogPainter.Count;
+
+    /// <summary>The pixel side of a knife-game log.</summary>
+    public const int KnifeLogPixels = 256;
+
+    /// <summary>The bark's outer radius of a knife-game log, as a share of the picture's side.</summary>
+    public const float KnifeLogRadiusShare = KnifeLogPainter.BarkRadius / ArtBrush.DesignSize;
+
+    /// <summary>The knife game's log of band <paramref name="band"/>, 0 to <see cref="KnifeLogCount"/> - 1, seen end on.</summary>
+    public Sprite KnifeLog(int band)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(band);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(band, KnifeLogCount);
+        return Cached(ArtCategory.KnifeLog, band, KnifeLogPixels, KnifeLogPixels, $"KnifeLog{band}", Sprite.CenterPivot, PixelsPerUnit,
+            canvas => KnifeLogPainter.Draw(canvas, band));
+    }
+
     /// <summary>The mouse pointer; its hot spot is <see cref="CursorHotSpot"/> (the top-left corner), which is also its pivot.</summary>
     public Sprite Cursor()
     {

@@ -24,4 +24,10 @@ public enum SoundEffect
 
     /// <summary>A bright chime as a scratched sticker shows its prize.</summary>
     Reveal = 12,
+
+    /// <summary>A knife flying off.</summary>
+    Whoosh = 13,
+
+    /// <summary>Steel on steel: a knife striking a knife.</summary>
+    Clang = 14,
 }

@@ -5,6 +5,7 @@ using Hatchery.Game.Scenes.Dev.Earning;
 using Hatchery.Game.Scenes.Flying;
 using Hatchery.Game.Scenes.Home;
 using Hatchery.Game.Scenes.Scratch;
+using Hatchery.Game.Scenes.Knife;
 using Hatchery.Game.Scenes.Start;
 
 namespace Hatchery.Game.Scenes;
@@ -23,6 +24,7 @@ public static class GameScenes
             .Add(AdventureScene.Path, AdventureScene.Build)
             .Add(GameSceneBuilder.Path, GameSceneBuilder.Build)
             .Add(ScratchScene.Path, ScratchScene.Build)
+            .Add(KnifeSceneBuilder.Path, KnifeSceneBuilder.Build)
             .Add(ShowcaseScene.Path, ShowcaseScene.Build)
             .Add(ShowcaseScene.PortraitPath, ShowcaseScene.BuildPortrait)
             .Add(EarningScene.Path, EarningScene.Build);

@@ -14,4 +14,5 @@ internal enum ArtCategory
     GamePiece,
     Wheel,
     Face,
+    KnifeLog,
 }

@@ -88,6 +88,18 @@ internal static class EffectComposer
                 new(Waveform.Sine, 0.05f, 0.18f, Pitch.FromNote(91), 0.45f, Ring),
                 new(Waveform.Noise, 0f, 0.04f, 9000f, 0.12f, Hit),
             ],
+            SoundEffect.Whoosh =>
+            [
+                new(Waveform.Noise, 0f, 0.16f, 1400f, 0.6f, Hit with { Attack = 0.03f, Decay = 0.14f }, EndFrequency: 4200f, LowPass: 3000f),
+                new(Waveform.Sine, 0f, 0.12f, 520f, 0.15f, Hit with { Attack = 0.02f, Decay = 0.12f }, EndFrequency: 900f),
+            ],
+            SoundEffect.Clang =>
+            [
+                new(Waveform.Square, 0f, 0.3f, 1870f, 0.25f, Ring, Duty: 0.5f, LowPass: 6000f),
+                new(Waveform.Triangle, 0f, 0.35f, 2490f, 0.35f, Ring),
+                new(Waveform.Sine, 0f, 0.4f, 3320f, 0.2f, Ring with { Decay = 0.35f }),
+                new(Waveform.Noise, 0f, 0.03f, 8000f, 0.4f, Hit with { Decay = 0.03f }),
+            ],
             _ => throw new ArgumentOutOfRangeException(nameof(effect), effect, "Unknown sound effect."),
         };
 

@@ -122,7 +122,7 @@ public sealed partial class Level : Component
     public GameObject? instrutions;
 
     /// <summary>The pickup kind table: ten energy, seven coins and five gems entries.</summary>
-    public int[] values = BuildValues();
+    public int[] values = NewPickupKindTable();
 
     private readonly List<GameObject> groundList = [];
     private readonly List<GameObject> cloudList = [];
@@ -313,7 +313,8 @@ public sealed partial class Level : Component
     private GameAssets Assets => _assets ??= GameAssets.GetInstance()
         ?? throw new InvalidOperationException("The level needs the scene's GameAssets, created before it.");
 
-    private static int[] BuildValues()
+    /// <summary>A new pickup kind table: ten <see cref="ENERGY_KIND"/>, seven <see cref="COINS_KIND"/> and five <see cref="GEMS_KIND"/> entries, in that order.</summary>
+    public static int[] NewPickupKindTable()
     {
         var table = new int[EnergyEntries + CoinsEntries + GemsEntries];
         Array.Fill(table, COINS_KIND, EnergyEntries, CoinsEntries);

@@ -9,6 +9,9 @@ public static class MinigameTags
     /// <summary>A pickup.</summary>
     public const string Items = "Items";
 
-    /// <summary>A thrown knife of the knife game.</summary>
+    /// <summary>A thrown knife of the knife game (and what a tap must hit to throw one).</summary>
     public const string Knife = "Knife";
+
+    /// <summary>The knife game's log, which knives stick in.</summary>
+    public const string Log = "Log";
 }

@@ -6,9 +6,10 @@ namespace Hatchery.Game.UI.Kit;
 
 /// <summary>
 /// A text showing a number that screens refresh every frame: its text is rewritten only when the number
-/// changes, so a steady screen builds no strings. A missing text (an unwired field) shows nothing.
+/// changes, so a steady screen builds no strings. A missing text (an unwired field) shows nothing. A
+/// <paramref name="prefix"/> ("Score: ") is written before the number.
 /// </summary>
-public sealed class AmountText(Text? text)
+public sealed class AmountText(Text? text, string prefix = "")
 {
     private double? _shown;
 
@@ -18,7 +19,7 @@ public sealed class AmountText(Text? text)
         ArgumentNullException.ThrowIfNull(utilities);
         if (Changed(amount))
         {
-            text!.Value = utilities.ConvertAmountToString(amount);
+            text!.Value = prefix + utilities.ConvertAmountToString(amount);
         }
     }
 
@@ -27,7 +28,7 @@ public sealed class AmountText(Text? text)
     {
         if (Changed(value))
         {
-            text!.Value = value.ToString(CultureInfo.InvariantCulture);
+            text!.Value = prefix + value.ToString(CultureInfo.InvariantCulture);
         }
     }
 
