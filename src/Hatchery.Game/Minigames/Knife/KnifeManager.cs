@@ -205,6 +205,7 @@ public sealed partial class KnifeManager : Component, IKnifePickupCounter
         if (!preferences.HasKey(GameOverManagerUI.NumberWinKey))
         {
             preferences.SetInt(GameOverManagerUI.NumberWinKey, GameOverManagerUI.FirstLevel);
+            preferences.Save();
         }
 
         score = preferences.GetInt(GameOverManagerUI.CurrentScoreKey);

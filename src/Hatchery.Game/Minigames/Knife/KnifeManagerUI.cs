@@ -161,7 +161,7 @@ public sealed class KnifeManagerUI : Component
 
     private void OpenPanel(GameObject? template, bool isWin)
     {
-        if (template is null || m_canvas is null || PopupControl.Open(template) is not { } popup)
+        if (template is null || m_canvas is null || PopupControl.Open(template, dimBackground: true) is not { } popup)
         {
             return;
         }

@@ -15,10 +15,17 @@ internal static class HubCards
     public const string ScratchText = "Scratch the silver off a ticket and find three alike to win coins, gems, energy or an egg.";
     public const string ScratchPrice = "From 10";
 
+    public const string KnifeName = "KnifeGame";
+    public const string KnifeTitle = "Knife Monster";
+    public const string KnifeText = "Stick every knife in the turning log, never one on another. Stages get faster.";
+    public const string KnifePrice = "2 to enter";
+
     public static IReadOnlyList<HubCard> All { get; } =
     [
         new(FlyingName, FlyingTitle, FlyingText, TypeEconomy.Energy, FlyingPrice, HubSection.SkillGames, FlyingHubPicture.Draw,
             static hub => hub.OpenMiniGamesFlapply),
+        new(KnifeName, KnifeTitle, KnifeText, TypeEconomy.Energy, KnifePrice, HubSection.SkillGames, KnifeHubPicture.Draw,
+            static hub => hub.OpenMinigamesKnife),
         new(ScratchName, ScratchTitle, ScratchText, TypeEconomy.Energy, ScratchPrice, HubSection.ChanceGames, ScratchHubPicture.Draw,
             static hub => hub.OpenMiniGamesScratch),
     ];

@@ -74,8 +74,11 @@ internal static class KnifeSceneLayout
     /// <summary>The chips' colour.</summary>
     public static readonly Color ChipColor = Color.FromHex("#C98A4B");
 
-    /// <summary>The throw pad, tagged as a knife so a press anywhere below the log throws: from the screen's bottom to just below the log's pickups.</summary>
-    public const float ThrowPadTop = -6f;
+    /// <summary>
+    /// The throw pad, tagged as a knife so a press anywhere below the log throws: from the screen's bottom to
+    /// clear below a pickup at the bottom of its turn (a pickup that touched the pad would be collected).
+    /// </summary>
+    public const float ThrowPadTop = -10f;
 
     /// <summary>A pickup's size and how far outside the bark its centre sits, so a knife passes through it into the wood.</summary>
     public const float PickupWorldSize = 7f;
@@ -118,12 +121,12 @@ internal static class KnifeSceneLayout
     public const float IconSpacing = 6f;
     public const float IconsBottom = 60f;
     public const float HintBottom = 96f;
-    public const float HintFontSize = 34f;
+    public const float HintFontSize = 30f;
 
     public static readonly Vector2 StageSize = new(520f, 70f);
     public static readonly Vector2 ScoreSize = new(520f, 50f);
     public static readonly Vector2 IconsSize = new(40f, 760f);
-    public static readonly Vector2 HintSize = new(560f, 60f);
+    public static readonly Vector2 HintSize = new(600f, 60f);
     public static readonly Vector2 ResultPanelSize = new(620f, 700f);
 
     /// <summary>The translucent dark behind the top texts, so they read on the backdrop.</summary>

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Hatchery.Data;
+using Hatchery.Engine.Audio;
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Platform;
 using Hatchery.Engine.Preferences;
 using Hatchery.Game.Backend;
+using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Earning.Ads;
 using Hatchery.Game.Minigames.Flow;
@@ -103,7 +105,7 @@ internal sealed class KnifeHarness : IDisposable
         return knife;
     }
 
-    /// <summary>Holds the log still from the next pattern step on (every step's speed 0), so a knife thrown next strikes the last one.</summary>
+    /// <summary>Holds the log still (every pattern step's speed 0, and the steps played until it has stopped), so each knife thrown strikes where the last one did.</summary>
     public void StopTheLog()
     {
         foreach (var step in Manager.RotationPattern)
@@ -119,6 +121,13 @@ internal sealed class KnifeHarness : IDisposable
     {
         var point = Runtime.MainCamera!.WorldToScreenPoint(world);
         return new Vector2(point.X, point.Y);
+    }
+
+    /// <summary>How many times <paramref name="effect"/> has been played.</summary>
+    public int Played(SoundEffect effect)
+    {
+        var clip = SharedContent.Sounds.Effect(effect);
+        return AudioRecorder.Of(Runtime).Sounds.Count(sound => sound.Clip == clip);
     }
 
     /// <summary>The open popups copied from the template named <paramref name="name"/>.</summary>
