@@ -16,9 +16,10 @@ namespace Hatchery.Game.Scenes.Flying;
 
 /// <summary>
 /// The flying scene's interface: the canvas, the tap-to-start, score and death windows, the pause button
-/// and panel, and the templates of the help popup and the energy offer.
+/// and panel, and the templates of the help popup and the energy offer. The runner's scene builds the same
+/// interface with its own <see cref="RunSceneWords"/>.
 /// </summary>
-internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary art)
+internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary art, RunSceneWords? words = null)
 {
     public const string Title = "FLAPPY MONSTER";
     public const string StartHint = "Tap your monster to take off!";
@@ -39,6 +40,7 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
     public const string EnergyOfferText = "A run takes 2 energy.\nYour energy refills by itself over time,\nor watch an advert for 5 energy now.";
 
     private readonly UiKit _kit = new(builder, art);
+    private readonly RunSceneWords _words = words ?? RunSceneWords.Flying;
 
     /// <summary>The canvas every window and popup goes under.</summary>
     public GameObject CreateCanvas() => _kit.Canvas().GameObject;
@@ -48,13 +50,13 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
         var window = _kit.Filling(canvas, nameof(WaitingToStartWindow));
         var titlePanel = _kit.Element(window, "TitlePanel", Anchors.Top, new Vector2(640f, 100f), new Vector2(0f, -2f * Layout.EdgeMargin));
         _kit.Panel(titlePanel, Layout.Shade, takesPointer: false);
-        _kit.Label(_kit.Filling(titlePanel, "Title"), Title, UiStyle.TitleFontSize + 12f, Palette.TextLight, bold: true);
+        _kit.Label(_kit.Filling(titlePanel, "Title"), _words.Title, UiStyle.TitleFontSize + 12f, Palette.TextLight, bold: true);
 
         var hintPanel = _kit.Element(window, "HintPanel", Anchors.Centre, new Vector2(620f, 110f), new Vector2(0f, -130f));
         _kit.Panel(hintPanel, Layout.Shade, takesPointer: false);
-        _kit.Label(_kit.Element(hintPanel, "Hint", Anchors.Top, new Vector2(600f, 50f), new Vector2(0f, -12f)), StartHint, Layout.HintFontSize, Palette.TextLight, TextAnchor.MiddleCenter, bold: true);
-        _kit.Label(_kit.Element(hintPanel, "FlapHint", Anchors.Bottom, new Vector2(600f, 36f), new Vector2(0f, 12f)), FlapHint, UiStyle.SmallFontSize, Palette.Sparkle, TextAnchor.MiddleCenter);
-        window.AddComponent<WaitingToStartWindow>();
+        _kit.Label(_kit.Element(hintPanel, "Hint", Anchors.Top, new Vector2(600f, 50f), new Vector2(0f, -12f)), _words.StartHint, Layout.HintFontSize, Palette.TextLight, TextAnchor.MiddleCenter, bold: true);
+        _kit.Label(_kit.Element(hintPanel, "FlapHint", Anchors.Bottom, new Vector2(600f, 36f), new Vector2(0f, 12f)), _words.PlayHint, UiStyle.SmallFontSize, Palette.Sparkle, TextAnchor.MiddleCenter);
+        window.AddComponent<WaitingToStartWindow>(w => w.isRunner = _words.IsRunner);
     }
 
     public void CreateScoreWindow(GameObject canvas)
@@ -62,10 +64,10 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
         var window = _kit.Filling(canvas, nameof(ScoreWindow));
         var pill = _kit.Element(window, "ScorePill", Anchors.Top, Layout.ScorePillSize, new Vector2(0f, -Layout.EdgeMargin));
         _kit.Panel(pill, Layout.Shade, takesPointer: false);
-        _kit.Label(_kit.Filling(pill, ScoreWindow.FlyingScoreTextName), "0", Layout.ScoreFontSize, Palette.TextLight, bold: true);
+        _kit.Label(_kit.Filling(pill, _words.IsRunner ? ScoreWindow.RunnerScoreTextName : ScoreWindow.FlyingScoreTextName), "0", Layout.ScoreFontSize, Palette.TextLight, bold: true);
         var best = _kit.Element(window, "BestPill", Anchors.Top, Layout.BestSize, new Vector2(0f, -(Layout.EdgeMargin + Layout.ScorePillSize.Y + UiStyle.Spacing)));
         _kit.Panel(best, Layout.Shade, takesPointer: false);
-        _kit.Label(_kit.Filling(best, ScoreWindow.FlyingHighscoreTextName), ScoreWindow.HighscorePrefix, UiStyle.SmallFontSize, Palette.TextLight, bold: true);
+        _kit.Label(_kit.Filling(best, _words.IsRunner ? ScoreWindow.RunnerHighscoreTextName : ScoreWindow.FlyingHighscoreTextName), ScoreWindow.HighscorePrefix, UiStyle.SmallFontSize, Palette.TextLight, bold: true);
 
         var gems = Chip(window, 0, TypeEconomy.Gems);
         var coins = Chip(window, 1, TypeEconomy.CoinsVM);
@@ -75,6 +77,7 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
             w.totalCoinsText = coins;
             w.totalGemsText = gems;
             w.totalEnergyText = energy;
+            w.isRunner = _words.IsRunner;
         });
     }
 
@@ -94,7 +97,11 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
 
         var home = _kit.Button(panel, "HomeButton", "Home", UiStyle.SecondaryButton, Anchors.Bottom, Layout.WideButtonSize, new Vector2(-130f, 36f));
         var retry = _kit.Button(panel, "RetryButton", "Retry", UiStyle.ConfirmButton, Anchors.Bottom, Layout.WideButtonSize, new Vector2(130f, 36f));
-        var gameOver = window.AddComponent<GameOverWindow>(w => w.shopEnergy = energyOffer);
+        var gameOver = window.AddComponent<GameOverWindow>(w =>
+        {
+            w.shopEnergy = energyOffer;
+            w.isRunner = _words.IsRunner;
+        });
         home.OnClick.AddListener(gameOver.GoToHome);
         retry.OnClick.AddListener(gameOver.Retry);
         SoundManager.AddButtonSounds(home);
@@ -113,7 +120,7 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
         var energy = PickupCount(balances, 0, TypeEconomy.Energy, "pauseEnergyText");
         var coins = PickupCount(balances, 1, TypeEconomy.CoinsVM, "pauseCoinsText");
         var gems = PickupCount(balances, 2, TypeEconomy.Gems, "pauseGemsText");
-        _kit.Label(_kit.Element(panel, "Hint", Anchors.Top, new Vector2(Layout.PausePanelSize.X - 2f * UiStyle.PanelPadding, 40f), new Vector2(0f, -196f)), PausedHint, UiStyle.SmallFontSize, UiStyle.Body, TextAnchor.MiddleCenter);
+        _kit.Label(_kit.Element(panel, "Hint", Anchors.Top, new Vector2(Layout.PausePanelSize.X - 2f * UiStyle.PanelPadding, 40f), new Vector2(0f, -196f)), _words.PausedHint, UiStyle.SmallFontSize, UiStyle.Body, TextAnchor.MiddleCenter);
 
         var resume = _kit.Button(panel, "ResumeButton", "Resume", UiStyle.ConfirmButton, Anchors.Bottom, Layout.WideButtonSize, new Vector2(-120f, 126f));
         var restart = _kit.Button(panel, "RestartButton", "Restart", UiStyle.PrimaryButton, Anchors.Bottom, Layout.WideButtonSize, new Vector2(120f, 126f));
@@ -145,7 +152,7 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
     /// <summary>The help popup's template: the rules and a close button.</summary>
     public GameObject CreateHelpTemplate(GameObject canvas)
     {
-        var template = PopupTemplate(canvas, "InfoGame", HelpTitle, HelpText);
+        var template = PopupTemplate(canvas, "InfoGame", HelpTitle, _words.HelpText);
         var close = _kit.Button(template, "CloseButton", "Got it", UiStyle.PrimaryButton, Anchors.Bottom, Layout.WideButtonSize, new Vector2(0f, 28f));
         close.OnClick.AddListener(template.GetComponent<Popup>()!.Close);
         SoundManager.AddButtonSounds(close);
@@ -155,7 +162,7 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
     /// <summary>The energy offer's template, opened when a retry lacks energy: an advert for energy, or closing.</summary>
     public GameObject CreateEnergyOfferTemplate(GameObject canvas)
     {
-        var template = PopupTemplate(canvas, "ShopEnergy", EnergyOfferTitle, EnergyOfferText);
+        var template = PopupTemplate(canvas, "ShopEnergy", EnergyOfferTitle, _words.EnergyOfferText);
         var offer = template.AddComponent<EnergyOffer>();
         var watch = _kit.Button(template, "WatchButton", "Watch advert", UiStyle.EnergyButton, Anchors.Bottom, Layout.WideButtonSize, new Vector2(-130f, 28f));
         var close = _kit.Button(template, "CloseButton", "Close", UiStyle.SecondaryButton, Anchors.Bottom, Layout.WideButtonSize, new Vector2(130f, 28f));

@@ -85,6 +85,7 @@ internal sealed class MinigamePanels(UiKit kit, Action<Button>? buttonSounds = n
         {
             p.infoGame = help;
             p.pausePanel = pausePanel;
+            p.pauseButton = pauseButton.GameObject;
             p.totalCoinsText = balances[0];
             p.totalGemsText = balances[1];
             p.totalEnergyText = balances[2];
