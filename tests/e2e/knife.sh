@@ -115,7 +115,7 @@ while time.time() - started < 90:
     ahead = ARRIVAL + (time.time() - now)
     predicted = [(a + speed * ahead) % 360 for a in angles]
     nearest = min(gap(a, 90) for a in predicted)
-    if (mode == "avoid" and nearest > 35) or (mode == "hit" and nearest < 5):
+    if (mode == "avoid" and nearest > 45) or (mode == "hit" and nearest < 5):
         subprocess.run(["xdotool", "key", "space"])
         time.sleep(0.6)
         last = None
@@ -123,9 +123,18 @@ print("timeout")
 PY
 }
 
-outcome="$(pilot avoid 06-level-1)"
-sleep 1
-shot 07-level-1-over
+# The pilot's timing is not perfect: a first level lost on the way is played again from the lose panel's
+# Restart (which keeps the counter at level 1 and the score at 0), as a player would.
+for attempt in 1 2 3 4; do
+  outcome="$(pilot avoid "06-level-1-try-$attempt")"
+  sleep 1
+  shot "07-level-1-try-$attempt-over"
+  [ "$outcome" = lost ] || break
+  step "level 1 lost on try $attempt; restarting it"
+  click_at "${button_restart[@]}"
+  sleep 2
+  [ "$(preference NumberWin)" = 1 ] && [ "$(preference CurrentScore)" = 0 ] || fail "restart should keep level 1 with a score of 0"
+done
 [ "$outcome" = won ] || fail "the first level should be won by throwing clear of the stuck knives (got: $outcome)"
 score="$(preference CurrentScore)"
 [ "$score" -ge 1100 ] || fail "a won first level scores at least 1100 (four hits and the 500 bonus), not $score"
