@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hatchery.Data;
 using Hatchery.Engine.Audio;
+using Hatchery.Engine.Input;
 using Hatchery.Engine.Objects;
+using Hatchery.Engine.Popups;
 using Hatchery.Engine.Tweening;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Chance.Reactions;
@@ -211,6 +213,16 @@ public sealed class PrizeTicketUI : Component, DuplicateRewardsInterface
             default:
                 isDoubledUp = false;
                 break;
+        }
+    }
+
+    /// <summary>Esc (or a controller's back button) leads back to the menu once the way there is open.</summary>
+    protected override void Update()
+    {
+        if (toMenu is { Interactable: true } && Input.GetActionDown(InputAction.Back) && !PopupControl.EscapeClosedPopupThisFrame(Runtime)
+            && PopupControl.OpenPopups(Runtime).Count == 0)
+        {
+            toMenu.OnClick.Invoke();
         }
     }
 

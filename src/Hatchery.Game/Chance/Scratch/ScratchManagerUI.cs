@@ -1,7 +1,10 @@
 using Hatchery.Data;
+using Hatchery.Engine.Input;
 using Hatchery.Engine.Objects;
+using Hatchery.Engine.Popups;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Chance.Reactions;
+using Hatchery.Game.Chance.States;
 using Hatchery.Game.Core;
 using Hatchery.Game.Minigames.Flow;
 using Hatchery.Game.UI.Kit;
@@ -13,7 +16,7 @@ namespace Hatchery.Game.Chance.Scratch;
 /// The scratch menu: the player's three balances and the three buy buttons. A button whose price the
 /// balances cover runs its <see cref="Interactable"/> (deal the ticket, show the ticket screen), after
 /// the game core's advert pacing for energy and coin tickets; otherwise the not-enough-funds popup of its
-/// currency opens and nothing is charged.
+/// currency opens and nothing is charged. Esc (or a controller's back button) leads home when no popup is open and no screen switch is under way.
 /// </summary>
 /// <remarks>Wired by the scene: the texts, the buttons (each with an <see cref="Interactable"/>), the popup templates.</remarks>
 public sealed class ScratchManagerUI : Component
@@ -60,6 +63,9 @@ public sealed class ScratchManagerUI : Component
 
     /// <summary>The chance games' music, played while the scene is open.</summary>
     public Engine.Audio.AudioClip? music;
+
+    [NotCopied]
+    private ScenesManager? _screens;
 
     [NotCopied]
     private AmountText? _coins;
@@ -116,6 +122,7 @@ public sealed class ScratchManagerUI : Component
         btnEnergy?.OnClick.AddListener(ScratchEnergy);
         btnCoins?.OnClick.AddListener(ScratchCoins);
         btnGems?.OnClick.AddListener(ScratchGems);
+        _screens = Runtime.FindFirstObjectByType<ScenesManager>();
         _coins = new AmountText(totalCoinsText);
         _energy = new AmountText(totalEnergyText);
         _gems = new AmountText(totalGemsText);
@@ -127,6 +134,13 @@ public sealed class ScratchManagerUI : Component
 
     protected override void Update()
     {
+        if (Input.GetActionDown(InputAction.Back) && _screens is not { IsSwitching: true } && !PopupControl.EscapeClosedPopupThisFrame(Runtime)
+            && PopupControl.OpenPopups(Runtime).Count == 0)
+        {
+            GoHome();
+            return;
+        }
+
         if (PlayerRecord.LoadedBalances() is not { } balances)
         {
             return;

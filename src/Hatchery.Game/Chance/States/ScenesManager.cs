@@ -50,6 +50,9 @@ public sealed class ScenesManager : Component
     [NotCopied]
     private Action? _cleared;
 
+    /// <summary>A switch (or the opening fade) is under way and the pointer is blocked.</summary>
+    public bool IsSwitching => faderCanvasGroup is { BlocksRaycasts: true };
+
     /// <summary>Switches to <paramref name="state"/> over <see cref="fadeDuration"/> each way.</summary>
     public void SwitchState(State? state) => SwitchState(state, fadeDuration);
 

@@ -1,4 +1,5 @@
 using Hatchery.Data;
+using Hatchery.Engine.Input;
 using Hatchery.Engine.Popups;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Chance.Scratch;
@@ -215,6 +216,22 @@ public sealed class ScratchSceneTests : IDisposable
 
         Assert.Equal(10000, _game.Balances.totalGems);
         Assert.False(PrizeTicket.IsGiftCard(_game.Ticket.finalPrize!.item.type));
+    }
+
+    [Fact]
+    public void Escape_leads_from_the_result_to_the_menu_and_from_the_menu_home()
+    {
+        _game.LoadScene();
+        ShowPrize(TypeRewards.CoinsVM, 50);
+
+        _game.Host.Input.TapKey(Key.Escape);
+        _game.Host.Step(2);
+        _game.SettleScreens();
+        Assert.IsType<UIState>(_game.Screens.stateMachine.currentState);
+
+        _game.Host.Input.TapKey(Key.Escape);
+        _game.Host.Step(3);
+        Assert.NotNull(_game.Runtime.Find("Home"));
     }
 
     [Fact]
