@@ -103,6 +103,9 @@ public sealed class ScratchManager : Component, IPointerDownHandler, IPointerUpH
 
     public void OnPointerUp(PointerEventData eventData) => isPressed = false;
 
+    /// <summary>A ticket screen hidden mid-stroke (the result came in under the finger) starts the next ticket unpressed.</summary>
+    protected override void OnDisable() => isPressed = false;
+
     protected override void Start()
     {
         if (markTemplate is null || trail is null)

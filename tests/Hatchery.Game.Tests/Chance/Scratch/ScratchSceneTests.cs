@@ -235,6 +235,32 @@ public sealed class ScratchSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_finger_still_down_when_the_result_came_in_does_not_scratch_the_next_ticket()
+    {
+        _game.LoadScene();
+        _game.Buy(TypeEconomy.CoinsVM);
+        var (min, _) = _game.Pointer.ScreenBounds(_game.Ticket.stickers[0].scratchArea!.Transform);
+        _game.Pointer.Press(min);
+        foreach (var sticker in _game.Ticket.stickers.Where(s => s.isFinalPrize))
+        {
+            _game.Drag(sticker);
+        }
+
+        _game.SettleScreens();
+        _game.Host.StepSeconds(AnimationSeconds);
+        _game.Pointer.Release();                                   // over the result screen: the ticket's card is hidden by now
+        _game.Click(_game.Result.toMenu!);
+        _game.Buy(TypeEconomy.CoinsVM);
+        var cover = _game.Ticket.stickers[0].scratchArea!;
+        var version = cover.Cover!.Image.Version;
+
+        _game.Drag(cover.sticker!);                                // the pointer only passes over the new ticket
+
+        Assert.Equal(version, cover.Cover.Image.Version);
+        Assert.False(_game.Finger.isPressed);
+    }
+
+    [Fact]
     public void A_long_scratch_keeps_to_the_trail_s_fixed_set_of_marks()
     {
         _game.LoadScene();

@@ -117,13 +117,20 @@ internal sealed class ScratchHarness : IDisposable
         _ => Menu.btnGems!,
     });
 
-    /// <summary>Drags the pointer in zig-zags across the sticker until its cover counts as scratched free.</summary>
+    /// <summary>Presses, drags the pointer in zig-zags across the sticker until its cover counts as scratched free, and releases.</summary>
     public void ScratchFree(Sticker sticker)
     {
-        var cover = (RectTransform)sticker.scratchArea!.Transform;
-        var (min, max) = _pointer.ScreenBounds(cover);
-        var rows = 6;
+        var (min, max) = _pointer.ScreenBounds(sticker.scratchArea!.Transform);
         _pointer.Press(new Vector2(min.X, max.Y));
+        Drag(sticker);
+        _pointer.Release();
+    }
+
+    /// <summary>Drags the pointer (pressed or not) in zig-zags across the sticker until its cover counts as scratched free, or for as many rows as that takes at most.</summary>
+    public void Drag(Sticker sticker)
+    {
+        var (min, max) = _pointer.ScreenBounds(sticker.scratchArea!.Transform);
+        var rows = 6;
         for (var row = 0; row <= rows && !sticker.scratchArea.isCleared; row++)
         {
             var y = max.Y - ((max.Y - min.Y) * row / rows);
@@ -133,9 +140,10 @@ internal sealed class ScratchHarness : IDisposable
                 _pointer.MoveTo(new Vector2(from + ((to - from) * step / StrokeFrames), y));
             }
         }
-
-        _pointer.Release();
     }
+
+    /// <summary>The mouse, for strokes the helpers above do not make.</summary>
+    public UiPointer Pointer => _pointer;
 
     /// <summary>Scratches every sticker free, in order, and lets the result screen come in.</summary>
     public void ScratchAll()
