@@ -13,63 +13,100 @@ using Hatchery.Server;
 // server and deletes its data.
 //   --players N (50)  --requests N per player (200)  --iterations N PBKDF2 (600000)
 //   --burst-clients N (32)  --burst-signups N (256)
+//   --store sqlite|postgres|both (sqlite)  --postgres "<administrator's Npgsql connection string>" (or
+//   HATCHERY_TEST_POSTGRES); each PostgreSQL run gets a new database, dropped afterwards.
 var players = Option("--players", 50);
 var requestsPerPlayer = Option("--requests", 200);
 var iterations = Option("--iterations", ServerOptions.DefaultPasswordIterations);
 var burstClients = Option("--burst-clients", 32);
 var burstSignUps = Option("--burst-signups", 256);
+var stores = Text("--store", "sqlite") switch
+{
+    "both" => new[] { ServerOptions.SqliteStore, ServerOptions.PostgresStore },
+    "postgres" => [ServerOptions.PostgresStore],
+    _ => [ServerOptions.SqliteStore],
+};
+var postgresAdmin = Text("--postgres", Environment.GetEnvironmentVariable("HATCHERY_TEST_POSTGRES") ?? "");
 var deadline = TimeSpan.FromMinutes(5);
 
-var dataDir = Directory.CreateTempSubdirectory("hatchery-loadcheck-").FullName;
-try
+Console.WriteLine($"machine: {Environment.ProcessorCount} cores, {System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription}");
+var failures = 0;
+foreach (var store in stores)
 {
-    // The check's own HTTP client stands for a proxy in front of the server, so that each simulated client
-    // can name its own address (sign-ups are limited per client address).
-    await using var server = await HatcheryServer.StartAsync(
-        new ServerOptions { DataDir = dataDir, PasswordIterations = iterations, KnownProxies = "127.0.0.1", ConfigureLogging = _ => { } },
-        CancellationToken.None);
-    using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = (players + burstClients) * 2 })
-    {
-        BaseAddress = server.BaseAddress,
-        Timeout = TimeSpan.FromSeconds(60),
-    };
-
-    var signUp = Stopwatch.StartNew();
-    var loads = await Task.WhenAll(Enumerable.Range(0, players).Select(index => SignUpAsync(http, $"load{index}@example.com", ClientAddress(1, index))));
-    signUp.Stop();
-
-    using var stop = new CancellationTokenSource(deadline);
-    var steadyClock = Stopwatch.StartNew();
-    var steady = Latencies.Merge(await Task.WhenAll(loads.Select(load => load.RunAsync(requestsPerPlayer, null, stop.Token))));
-    steadyClock.Stop();
-
-    var burstClock = Stopwatch.StartNew();
-    var burst = BurstAsync(http, burstClients, burstSignUps);
-    var during = Latencies.Merge(await Task.WhenAll(loads.Select(load => load.RunAsync(0, burst, stop.Token))));
-    var burstFailures = await burst;
-    burstClock.Stop();
-
-    Console.WriteLine($"machine: {Environment.ProcessorCount} cores, {System.Runtime.InteropServices.RuntimeInformation.FrameworkDescription}");
-    Console.WriteLine($"players: {players}, each signed in (their sign-ups with {iterations} PBKDF2 iterations took {signUp.Elapsed.TotalSeconds:0.0} s)");
-    Console.WriteLine($"record size: {Encoding.UTF8.GetByteCount(PlayerLoad.Record(loads[0].UserId, 1))} bytes, changed on every PUT");
-    Print("players alone", steady, steadyClock.Elapsed);
-    Print($"during {burstSignUps} sign-ups from {burstClients} clients ({burstClock.Elapsed.TotalSeconds:0.0} s, {burstFailures} failed)", during, burstClock.Elapsed);
-    return steady.Failures + during.Failures + burstFailures == 0 ? 0 : 1;
+    failures += await RunAsync(store);
 }
-finally
+
+return failures == 0 ? 0 : 1;
+
+async Task<int> RunAsync(string store)
 {
-    Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-    Directory.Delete(dataDir, recursive: true);
+    var dataDir = Directory.CreateTempSubdirectory("hatchery-loadcheck-").FullName;
+    var database = store == ServerOptions.PostgresStore ? await LoadDatabase.CreateAsync(postgresAdmin) : null;
+    try
+    {
+        // The check's own HTTP client stands for a proxy in front of the server, so that each simulated client
+        // can name its own address (sign-ups are limited per client address).
+        var options = new ServerOptions
+        {
+            DataDir = dataDir,
+            Store = store,
+            PasswordIterations = iterations,
+            KnownProxies = "127.0.0.1",
+            ConfigureLogging = _ => { },
+        };
+        if (database is not null)
+        {
+            options.ConnectionStrings[ServerOptions.ConnectionStringName] = database.ConnectionString;
+        }
+
+        await using var server = await HatcheryServer.StartAsync(options, CancellationToken.None);
+        using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = (players + burstClients) * 2 })
+        {
+            BaseAddress = server.BaseAddress,
+            Timeout = TimeSpan.FromSeconds(60),
+        };
+
+        var signUp = Stopwatch.StartNew();
+        var loads = await Task.WhenAll(Enumerable.Range(0, players).Select(index => SignUpAsync(http, $"load{index}@example.com", ClientAddress(1, index))));
+        signUp.Stop();
+
+        using var stop = new CancellationTokenSource(deadline);
+        var steadyClock = Stopwatch.StartNew();
+        var steady = Latencies.Merge(await Task.WhenAll(loads.Select(load => load.RunAsync(requestsPerPlayer, null, stop.Token))));
+        steadyClock.Stop();
+
+        var burstClock = Stopwatch.StartNew();
+        var burst = BurstAsync(http, burstClients, burstSignUps);
+        var during = Latencies.Merge(await Task.WhenAll(loads.Select(load => load.RunAsync(0, burst, stop.Token))));
+        var burstFailures = await burst;
+        burstClock.Stop();
+
+        Console.WriteLine($"store: {store}");
+        Console.WriteLine($"  players: {players}, each signed in (their sign-ups with {iterations} PBKDF2 iterations took {signUp.Elapsed.TotalSeconds:0.0} s)");
+        Console.WriteLine($"  record size: {Encoding.UTF8.GetByteCount(PlayerLoad.Record(loads[0].UserId, 1))} bytes, changed on every PUT");
+        Print("players alone", steady, steadyClock.Elapsed);
+        Print($"during {burstSignUps} sign-ups from {burstClients} clients ({burstClock.Elapsed.TotalSeconds:0.0} s, {burstFailures} failed)", during, burstClock.Elapsed);
+        return steady.Failures + during.Failures + burstFailures;
+    }
+    finally
+    {
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        Directory.Delete(dataDir, recursive: true);
+        if (database is not null)
+        {
+            await database.DisposeAsync();
+        }
+    }
 }
 
 static void Print(string phase, Latencies latencies, TimeSpan elapsed)
 {
     var all = latencies.Puts.Concat(latencies.Gets).ToList();
-    Console.WriteLine($"{phase}:");
-    Console.WriteLine($"  requests: {latencies.Count} ({latencies.Puts.Count} PUT, {latencies.Gets.Count} GET), failures: {latencies.Failures}, {latencies.Count / elapsed.TotalSeconds:0} requests/s");
-    Console.WriteLine($"  latency PUT: p50 {Latencies.Percentile(latencies.Puts, 50):0.00} ms, p99 {Latencies.Percentile(latencies.Puts, 99):0.00} ms");
-    Console.WriteLine($"  latency GET: p50 {Latencies.Percentile(latencies.Gets, 50):0.00} ms, p99 {Latencies.Percentile(latencies.Gets, 99):0.00} ms");
-    Console.WriteLine($"  slowest: {(all.Count == 0 ? 0 : all.Max()):0.00} ms");
+    Console.WriteLine($"  {phase}:");
+    Console.WriteLine($"    requests: {latencies.Count} ({latencies.Puts.Count} PUT, {latencies.Gets.Count} GET), failures: {latencies.Failures}, {latencies.Count / elapsed.TotalSeconds:0} requests/s");
+    Console.WriteLine($"    latency PUT: p50 {Latencies.Percentile(latencies.Puts, 50):0.00} ms, p99 {Latencies.Percentile(latencies.Puts, 99):0.00} ms");
+    Console.WriteLine($"    latency GET: p50 {Latencies.Percentile(latencies.Gets, 50):0.00} ms, p99 {Latencies.Percentile(latencies.Gets, 99):0.00} ms");
+    Console.WriteLine($"    slowest: {(all.Count == 0 ? 0 : all.Max()):0.00} ms");
 }
 
 static async Task<PlayerLoad> SignUpAsync(HttpClient http, string email, string client)
@@ -110,6 +147,12 @@ static async Task<int> BurstAsync(HttpClient http, int clients, int signUps)
 
 static string ClientAddress(int group, int index) =>
     string.Create(CultureInfo.InvariantCulture, $"10.{group}.{index / 256}.{index % 256}");
+
+string Text(string name, string fallback)
+{
+    var at = Array.IndexOf(args, name);
+    return at >= 0 && at + 1 < args.Length ? args[at + 1] : fallback;
+}
 
 int Option(string name, int fallback)
 {
