@@ -219,6 +219,7 @@ public sealed class AbuseTests
             DROP INDEX player_copy_name;
             CREATE INDEX player_copy_name ON player_copy (user_name_key);
             UPDATE player_copy SET user_name = 'dragon', user_name_key = 'DRAGON' WHERE user_id = '{second.UserId}';
+            DROP TABLE attempt; DROP TABLE attempt_block;
             UPDATE schema_version SET version = 2;
             """);
 

@@ -26,7 +26,7 @@ public sealed class HostingTests
         var (status, body) = await server.SendAsync(HttpMethod.Get, running.BaseAddress + "health", null);
         Assert.Equal(HttpStatusCode.OK, status);
         var store = TestStore.IsPostgres ? "Postgres" : "Sqlite";
-        Assert.Equal($$"""{"status":"ok","schemaVersion":3,"store":"{{store}}","storeAnswers":true}""", body);
+        Assert.Equal($$"""{"status":"ok","schemaVersion":4,"store":"{{store}}","storeAnswers":true}""", body);
     }
 
     [Fact]

@@ -126,7 +126,7 @@ public sealed class OperatorTests
         await File(server, player, "PayPal", 3, "");
 
         await server.RestartWithStoreChangeAsync(
-            "DROP INDEX payout_status; ALTER TABLE payout DROP COLUMN reason; UPDATE schema_version SET version = 1;");
+            "DROP TABLE attempt; DROP TABLE attempt_block; DROP INDEX payout_status; ALTER TABLE payout DROP COLUMN reason; UPDATE schema_version SET version = 1;");
 
         var kept = Assert.Single((await server.ReadRecordAsync<PaymentsDTO>(player, $"?typeRest=8&userId='{player.UserId}'")).paymentsUsers);
         Assert.Equal(("PayPal", 3, 0, ""), (kept.typeGiftCard, kept.amount, kept.status, kept.reason));

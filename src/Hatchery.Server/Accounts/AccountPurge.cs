@@ -3,11 +3,12 @@ using Microsoft.Extensions.Hosting;
 namespace Hatchery.Server.Accounts;
 
 /// <summary>
-/// Deletes ended sessions and spent verification codes on a schedule: at start, then every
+/// Deletes ended sessions, spent verification codes and attempts past every limit's window on a schedule: at start, then every
 /// <see cref="Interval"/> of the server's clock. Nothing else reads them once they are spent; keeping them would
 /// only grow the store.
 /// </summary>
-internal sealed partial class AccountPurge(IAccountStore store, ServerOptions options, ILogger<AccountPurge> logger) : BackgroundService
+internal sealed partial class AccountPurge(IAccountStore store, IAttemptStore attempts, ServerOptions options, ILogger<AccountPurge> logger)
+    : BackgroundService
 {
     /// <summary>The time between two purges.</summary>
     public static readonly TimeSpan Interval = TimeSpan.FromHours(1);
@@ -19,7 +20,9 @@ internal sealed partial class AccountPurge(IAccountStore store, ServerOptions op
         {
             try
             {
-                var (sessions, codes) = await store.PurgeAsync(options.Time.GetUtcNow().ToUnixTimeMilliseconds(), stoppingToken);
+                var now = options.Time.GetUtcNow().ToUnixTimeMilliseconds();
+                var (sessions, codes) = await store.PurgeAsync(now, stoppingToken);
+                await attempts.PurgeAsync(now - (long)AttemptRule.LongestWindow.TotalMilliseconds, now, stoppingToken);
                 LogPurged(sessions, codes);
             }
             catch (Exception e) when (!stoppingToken.IsCancellationRequested)

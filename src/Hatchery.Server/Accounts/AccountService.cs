@@ -37,16 +37,21 @@ internal sealed class AccountService
     private readonly AttemptThrottle mails;
     private readonly SessionCache sessions = new();
 
-    public AccountService(IAccountStore store, PasswordWork passwords, VerificationMailer mailer, ServerOptions options)
+    public AccountService(
+        IAccountStore store,
+        IAttemptStore attempts,
+        PasswordWork passwords,
+        VerificationMailer mailer,
+        ServerOptions options)
     {
         this.store = store;
         this.passwords = passwords;
         this.mailer = mailer;
         time = options.Time;
-        addressAttempts = new AttemptThrottle(time, AttemptsPerAddress, AttemptWindow, Lockout);
-        clientAttempts = new AttemptThrottle(time, int.MaxValue, AttemptWindow, TimeSpan.Zero);
-        clientSignUps = new AttemptThrottle(time, SignUpsPerClient, SignUpWindow, SignUpWindow);
-        mails = new AttemptThrottle(time, MailsPerAccount, MailWindow, MailWindow);
+        addressAttempts = new AttemptThrottle(attempts, time, new AttemptRule("sign-in address", AttemptsPerAddress, AttemptWindow, Lockout));
+        clientAttempts = new AttemptThrottle(attempts, time, new AttemptRule("sign-in client", int.MaxValue, AttemptWindow, TimeSpan.Zero));
+        clientSignUps = new AttemptThrottle(attempts, time, new AttemptRule("sign-up client", SignUpsPerClient, SignUpWindow, SignUpWindow));
+        mails = new AttemptThrottle(attempts, time, new AttemptRule("verification mail", MailsPerAccount, MailWindow, MailWindow));
     }
 
     public async Task<ServiceResult<SignedInAccount>> SignUpAsync(
@@ -66,7 +71,7 @@ internal sealed class AccountService
             return ServiceResult<SignedInAccount>.Fail(StatusCodes.Status400BadRequest, passwordError);
         }
 
-        var signUp = clientSignUps.Begin(client);
+        var signUp = await clientSignUps.BeginAsync(client, cancellationToken);
         if (!signUp.Allowed)
         {
             return ServiceResult<SignedInAccount>.TooMany(AccountMessages.TooManySignUps, signUp.RetryAfter);
@@ -89,13 +94,13 @@ internal sealed class AccountService
         CancellationToken cancellationToken)
     {
         var addressKey = (email ?? "").Trim().ToLowerInvariant();
-        var attempt = addressAttempts.Begin(addressKey);
+        var attempt = await addressAttempts.BeginAsync(addressKey, cancellationToken);
         if (!attempt.Allowed)
         {
             return ServiceResult<SignedInAccount>.TooMany(AccountMessages.TooManyAttempts, attempt.RetryAfter);
         }
 
-        var delay = ClientSlowdown.Delay(clientAttempts.Begin(client).Earlier);
+        var delay = ClientSlowdown.Delay((await clientAttempts.BeginAsync(client, cancellationToken)).Earlier);
         if (delay > TimeSpan.Zero)
         {
             await Task.Delay(delay, time, cancellationToken);
@@ -112,8 +117,8 @@ internal sealed class AccountService
             return ServiceResult<SignedInAccount>.Fail(StatusCodes.Status401Unauthorized, AccountMessages.WrongCredentials);
         }
 
-        addressAttempts.Clear(addressKey);
-        clientAttempts.Release(client);
+        await addressAttempts.ClearAsync(addressKey, cancellationToken);
+        await clientAttempts.ReleaseAsync(client, cancellationToken);
         if (passwords.NeedsRehash(account.PasswordHash))
         {
             account = account with { PasswordHash = await passwords.HashAsync(password!, cancellationToken) };
@@ -209,7 +214,7 @@ internal sealed class AccountService
             return ServiceResult<Account>.Fail(StatusCodes.Status401Unauthorized, AccountMessages.SessionInvalid);
         }
 
-        var mail = mails.Begin(userId);
+        var mail = await mails.BeginAsync(userId, cancellationToken);
         if (!mail.Allowed)
         {
             return ServiceResult<Account>.TooMany(AccountMessages.TooManyMails, mail.RetryAfter);

@@ -78,6 +78,7 @@ internal static class ServerApplication
         services.AddSingleton<PublicAddress>();
         services.AddSingleton<VerificationMailer>();
         services.AddSingleton<IAccountStore, SqlAccountStore>();
+        services.AddSingleton<IAttemptStore, SqlAttemptStore>();
         services.AddSingleton<AccountService>();
         services.AddHostedService<AccountPurge>();
         services.AddSingleton<IRecordStore, SqlRecordStore>();

@@ -133,5 +133,21 @@ internal static class SqliteSchema
             DROP INDEX player_copy_name;
             CREATE UNIQUE INDEX player_copy_name ON player_copy (user_name_key) WHERE user_name_key <> '';
             """),
+        // Attempt limits (sign-ins, sign-ups, mails) are counted in the store, shared by every server on it.
+        new(4, """
+            CREATE TABLE attempt (
+                id INTEGER PRIMARY KEY AUTOINCREMENT,
+                kind TEXT NOT NULL,
+                attempt_key TEXT NOT NULL,
+                at INTEGER NOT NULL
+            );
+            CREATE INDEX attempt_of_key ON attempt (kind, attempt_key, at);
+            CREATE TABLE attempt_block (
+                kind TEXT NOT NULL,
+                attempt_key TEXT NOT NULL,
+                until_at INTEGER NOT NULL,
+                PRIMARY KEY (kind, attempt_key)
+            );
+            """),
     ];
 }
