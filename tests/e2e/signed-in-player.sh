@@ -9,6 +9,12 @@
 #   record                     the player's record as the server holds it (JSON)
 #   api QUERY                  a game API read as the player (JSON)
 #   json_field PATH            a field of the JSON on stdin, by a dotted path ("userOption.totalGems")
+#   wait_until SECONDS CMD...  waits for a command to succeed; ui_listed PATH, ui_gone PATH [SECONDS]
+#   scroll_to_and_click PATH X Y TOP BOTTOM
+#                              wheels the list under X Y until the widget is between TOP and BOTTOM, clicks it
+#   flying_enter, flying_run SHOT, flying_retry, flying_home
+#                              from home into the flying game, a run without a flap until the death window,
+#                              another run, and back home
 # Set $name (the script's name) before sourcing.
 
 fail() { echo "$name: $*" >&2; echo "screenshots and logs in $out" >&2; exit 1; }
@@ -94,4 +100,73 @@ PY
   wait_until 20 sh -c "curl -s -H 'Authorization: Bearer $(token)' '$server/users/$(player_id).json' | grep -q '\"isNewPerfil\":0'" \
     || { shot 00-no-gift; fail "the welcome gift did not reach the server"; }
   step "registered and signed in as $email, welcome gift taken"
+}
+
+# True while a clickable widget whose path ends in $1 is listed on screen.
+ui_listed() { awk -F '\t' -v p="$1" '$1 == p || substr($1, length($1) - length(p)) == "/" p { found = 1 } END { exit !found }' "$ui_positions" 2>/dev/null; }
+
+ui_unlisted() { ! ui_listed "$1"; }
+
+# Waits up to $2 seconds (default 20) until no widget whose path ends in $1 is on screen.
+ui_gone() { wait_until "${2:-20}" ui_unlisted "$1"; }
+
+# Scrolls the list under the point $2 $3 with the mouse wheel until the widget $1 stands between the heights
+# $4 and $5 of the window, then clicks it.
+scroll_to_and_click() {
+  local at y
+  for _ in $(seq 1 20); do
+    at="$(e2e_ui_find "$1" 5)" || return 1
+    y="${at#* }"
+    if [ "$y" -ge "$4" ] && [ "$y" -le "$5" ]; then
+      e2e_ui_click "$1"
+      return 0
+    fi
+    xdotool mousemove --window "$window" "$2" "$3"
+    if [ "$y" -gt "$5" ]; then xdotool click 5; else xdotool click 4; fi
+    sleep 0.5
+  done
+  return 1
+}
+
+# From home: the hub's flying card, waiting for the flying game's scene.
+flying_enter() {
+  e2e_ui_click "Hud/Play" || fail "no PLAY button on the home screen"
+  e2e_ui_find "FlyingGame/Play" >/dev/null || fail "the hub has no flying card"
+  sleep 0.5
+  e2e_ui_click "FlyingGame/Play"
+  e2e_ui_find "PauseButton" 40 >/dev/null || { shot flying-not-loaded; fail "the flying game did not load"; }
+  sleep 1
+}
+
+# One flying run without a flap: the tap on the monster starts it (2 energy), the monster falls, and the
+# death window comes. $1 names its screenshot.
+flying_run() {
+  click_at 640 360
+  e2e_ui_find "RetryButton" 40 >/dev/null || { shot "$1-no-death-window"; fail "the run did not end"; }
+  sleep 1
+  shot "$1"
+}
+
+# Clicks the death window's button $1 until the window goes: every sixth game ends with an interstitial
+# advert over the window for a few seconds, which takes the clicks meanwhile.
+death_window_click() {
+  for _ in 1 2 3 4 5; do
+    e2e_ui_click "$1"
+    ui_gone "RetryButton" 3 && return 0
+  done
+  shot death-window-stuck
+  fail "$1 did not leave the death window"
+}
+
+# From the death window: another run's waiting screen.
+flying_retry() {
+  death_window_click "RetryButton"
+  sleep 1
+}
+
+# From the death window: back home.
+flying_home() {
+  death_window_click "HomeButton"
+  e2e_ui_find "Hud/Play" 40 >/dev/null || fail "no home screen after the run"
+  sleep 2
 }

@@ -110,6 +110,8 @@ internal static class MissionsPopupTemplate
         var progress = kit.Label(kit.Filling(track, "Count"), "", UiStyle.SmallFontSize, UiStyle.Title, bold: true);
 
         var collect = kit.Switch(row, "Collect", CollectLabel, null, Anchors.Right, new Vector2(SwitchWidth, UiKit.ToggleSide), new Vector2(-Inset, 0f));
+        // The whole switch, its label too, takes the click.
+        kit.Backdrop(collect.GameObject, Color.Clear);
         var swapper = row.AddComponent<ColorSwapper>(s =>
         {
             s.Target = face;
