@@ -92,8 +92,17 @@ PY
   e2e_ui_find "EmailInfoPopup/SignIn" >/dev/null || fail "no verification popup"; sleep 0.5
   e2e_ui_click "EmailInfoPopup/SignIn"
   sleep 1
-  e2e_ui_click "SignInPopup/Email"
-  type_text "$email"; press Tab; type_text "$password"; press Return
+  # A key typed while the popup still grows in can be lost: a refused sign-in is typed again.
+  for _ in 1 2 3; do
+    e2e_ui_click "SignInPopup/Email"
+    sleep 0.5
+    press ctrl+a; type_text "$email"; press Tab; press ctrl+a; type_text "$password"; press Return
+    wait_until 40 sh -c 'grep -q -e "WelcomePopup/Take" -e "InfoPopup/Button" "$0"' "$ui_positions" || break
+    ui_listed "InfoPopup/Button" || break
+    shot 00-sign-in-refused
+    e2e_ui_click "InfoPopup/Button"
+    sleep 1
+  done
   e2e_ui_find "WelcomePopup/Take" 40 >/dev/null || { shot 00-no-welcome; fail "no welcome popup after signing in"; }
   sleep 1
   e2e_ui_click "WelcomePopup/Take"
