@@ -247,9 +247,9 @@ public sealed class DataBaseStore : Component
     /// <summary>typeRest 9: the player's messages.</summary>
     public void GetMessagesByUser(string userId, GetMessageByUser callback) => Read<MessageDTO>(GameApiQueries.Messages(userId), callback.Invoke);
 
-    /// <summary>typeRest 10: marks a message collected (<c>result</c> true when it was).</summary>
-    public void UpdateMessageByUserId(int messageId, string userId, ReturnUpdateMessageId callback) =>
-        Read<ResultDTO>(GameApiQueries.CollectMessage(messageId, userId), callback.Invoke);
+    /// <summary>typeRest 10: marks a message collected (<c>result</c> true when it was); <paramref name="failed"/>, when given, gets the reason a request failed.</summary>
+    public void UpdateMessageByUserId(int messageId, string userId, ReturnUpdateMessageId callback, Action<string>? failed = null) =>
+        Read<ResultDTO>(GameApiQueries.CollectMessage(messageId, userId), callback.Invoke, failed);
 
     /// <summary>typeRest 11: one spin wheel's slices.</summary>
     public void GetSpinWheelById(int idSpin, GetSpinWheel callback) => Read<SpinWheelDTO>(GameApiQueries.SpinWheel(idSpin), callback.Invoke);
@@ -261,9 +261,10 @@ public sealed class DataBaseStore : Component
     public void GetAlgorthmWinByMinigame(int idMinigames, GetAlgorithmWin callback, Action<string>? failed = null) =>
         Read<AlgorithmWinDTO>(GameApiQueries.AlgorithmWin(idMinigames), callback.Invoke, failed);
 
-    /// <summary>Write kind 1: a mission progress or collection report.</summary>
+    /// <summary>Write kind 1: a mission progress or collection report; <paramref name="failed"/>, when given, gets the reason a request failed.</summary>
     public void UpdateMissionStatus(
-        MissionItems itemsUpdate, int idMission, string userId, int missionProgress, int isCompleteMission, int isCollected, GetUpdateMission callback)
+        MissionItems itemsUpdate, int idMission, string userId, int missionProgress, int isCompleteMission, int isCollected, GetUpdateMission callback,
+        Action<string>? failed = null)
     {
         ArgumentNullException.ThrowIfNull(itemsUpdate);
         Send(
@@ -280,7 +281,8 @@ public sealed class DataBaseStore : Component
                     collected = isCollected,
                 },
             },
-            callback.Invoke);
+            callback.Invoke,
+            failed);
     }
 
     /// <summary>Write kind 2: a payout request for a shop article's amount; <paramref name="failed"/>, when given, gets the reason a request failed.</summary>

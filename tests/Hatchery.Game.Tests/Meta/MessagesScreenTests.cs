@@ -101,14 +101,10 @@ public sealed class MessagesScreenTests : IDisposable
 
         Assert.Equal(10, _meta.Player.userOption.totalGems);
         Assert.False(row.colorSwapper!.IsSecond);
-        Assert.Equal(answer is not null, row.btnCollect.Interactable);
+        Assert.True(row.btnCollect.Interactable);
+        Assert.Equal(answer is null ? ["Error"] : [], _meta.InfoPopups.Select(popup => popup.Title));
 
         _meta.MessageCollectionAgreed = true;
-        if (!row.btnCollect.Interactable)
-        {
-            return;
-        }
-
         row.btnCollect.Press();
         _meta.Game.Step(2);
         Assert.Equal(60, _meta.Player.userOption.totalGems);

@@ -177,19 +177,23 @@ public sealed class MissionsScreenTests : IDisposable
         Assert.Equal((0.02, 0.1, 0.05), (egg.velocityEnergy, egg.rareProbability, egg.velocityGifDay));
     }
 
-    [Fact]
-    public void A_collection_the_server_refuses_puts_the_switch_back_and_pays_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(null)]
+    public void A_collection_the_server_refuses_or_that_fails_puts_the_switch_back_and_pays_nothing(bool? answer)
     {
-        _meta.CollectionAgreed = false;
+        _meta.CollectionAgreed = answer;
         Open(Item(1, "Warm-up", 3, 3, complete: 1, type: TypeRewards.CoinsVM, reward: 500));
         var row = Assert.Single(Screen().Rows);
 
         row.btnCollect!.IsOn = true;
+        Assert.False(row.btnCollect.Interactable);
         _meta.Game.Step(2);
 
         Assert.Equal((false, true, false), (row.btnCollect.IsOn, row.btnCollect.Interactable, row.colorSwapper!.IsSecond));
         Assert.Equal(5000, _meta.Player.userOption.totalCoins);
         Assert.Equal(0, _meta.Player.mission.missionItems[0].collected);
+        Assert.Equal(answer is null ? ["Error"] : [], _meta.InfoPopups.Select(popup => popup.Title));
     }
 
     [Fact]

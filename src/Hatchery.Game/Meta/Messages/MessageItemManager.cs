@@ -102,7 +102,7 @@ public sealed class MessageItemManager : Component
             btnCollect.Interactable = false;
         }
 
-        store.UpdateMessageByUserId(message.messageId, core.users.userId, Collected);
+        store.UpdateMessageByUserId(message.messageId, core.users.userId, Collected, Failed);
     }
 
     /// <summary>
@@ -158,5 +158,21 @@ public sealed class MessageItemManager : Component
         }
 
         colorSwapper?.SetState(agreed);
+    }
+
+    /// <summary>A collection that did not reach the server: the first look, the button usable again, and the player is told why.</summary>
+    private void Failed(string reason)
+    {
+        if (!IsDestroyed)
+        {
+            if (btnCollect is not null)
+            {
+                btnCollect.Interactable = true;
+            }
+
+            colorSwapper?.SetState(false);
+        }
+
+        CollectionFailure.Tell(reason);
     }
 }

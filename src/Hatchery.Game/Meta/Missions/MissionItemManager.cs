@@ -139,7 +139,7 @@ public sealed class MissionItemManager : Component
             btnCollect.Interactable = false;
         }
 
-        store.UpdateMissionStatus(mission, idMission, core.users.userId, 0, 0, Yes, Collected);
+        store.UpdateMissionStatus(mission, idMission, core.users.userId, 0, 0, Yes, Collected, Failed);
     }
 
     /// <summary>
@@ -237,5 +237,18 @@ public sealed class MissionItemManager : Component
         toggle.SetIsOnWithoutNotify(agreed);
         toggle.Interactable = !agreed;
         colorSwapper?.SetState(agreed);
+    }
+
+    /// <summary>A collection that did not reach the server: the switch is off and usable again, and the player is told why.</summary>
+    private void Failed(string reason)
+    {
+        if (!IsDestroyed && btnCollect is { } toggle)
+        {
+            toggle.SetIsOnWithoutNotify(false);
+            toggle.Interactable = true;
+            colorSwapper?.SetState(false);
+        }
+
+        CollectionFailure.Tell(reason);
     }
 }

@@ -26,8 +26,8 @@ internal sealed class MetaHarness : IDisposable
     /// <summary>The server date the game API answers (typeRest 1).</summary>
     public string? ServerDate { get; set; }
 
-    /// <summary>Whether the game API records a mission's collection (typeRequest 1 with collected 1).</summary>
-    public bool CollectionAgreed { get; set; } = true;
+    /// <summary>Whether the game API records a mission's collection (typeRequest 1 with collected 1); null answers an error status.</summary>
+    public bool? CollectionAgreed { get; set; } = true;
 
     /// <summary>The answer to a message's collection (typeRest 10); null answers an error status.</summary>
     public bool? MessageCollectionAgreed { get; set; } = true;
@@ -36,6 +36,10 @@ internal sealed class MetaHarness : IDisposable
     public Dictionary<string, string> Reads { get; } = [];
 
     public Users Player => Game.Player;
+
+    /// <summary>The information popups standing, with their title and message.</summary>
+    public IReadOnlyList<(string Title, string Message)> InfoPopups =>
+        [.. Game.Core.Popups(Game.Core.InfoTemplate).Select(Core.CoreHarness.Texts)];
 
     /// <summary>The game API writes of a kind sent so far.</summary>
     public IReadOnlyList<RequestDTO> Writes(int typeRequest) => Game.Core.GameApiWrites(typeRequest);
@@ -71,9 +75,17 @@ internal sealed class MetaHarness : IDisposable
         if (request.Method == "POST")
         {
             var body = RecordJson.FromJson<RequestDTO>(request.Body!);
-            return body.security.typeRequest == 1 && body.dataUpdateMission.collected == 1
-                ? CannedAnswer.Ok(CollectionAgreed ? FakeBackend.WriteAnswer : """{"message":"no","status":"400","result":false}""")
-                : null;
+            if (body.security.typeRequest != 1 || body.dataUpdateMission.collected != 1)
+            {
+                return null;
+            }
+
+            return CollectionAgreed switch
+            {
+                true => CannedAnswer.Ok(FakeBackend.WriteAnswer),
+                false => CannedAnswer.Ok("""{"message":"no","status":"400","result":false}"""),
+                null => CannedAnswer.Error(HttpStatusCode.InternalServerError, "down"),
+            };
         }
 
         var query = request.Query;
