@@ -18,6 +18,8 @@ internal sealed class MetaHarness : IDisposable
         Game = new StageHarness();
         var fallback = Game.Core.Handler.Respond;
         Game.Core.Handler.Respond = request => Answer(request) ?? fallback(request);
+        // The information popup's template goes with the game core, as the game's own does, so it outlives the scene load.
+        Game.Core.InfoTemplate.Transform.SetParent(Game.Core.Core.Transform);
         Game.EnterHome();
     }
 
@@ -39,7 +41,7 @@ internal sealed class MetaHarness : IDisposable
 
     /// <summary>The information popups standing, with their title and message.</summary>
     public IReadOnlyList<(string Title, string Message)> InfoPopups =>
-        [.. Game.Core.Popups(Game.Core.InfoTemplate).Select(Core.CoreHarness.Texts)];
+        [.. Game.Runtime.FindObjectsByType<Game.Core.MessageInfoManager>().Select(info => (info.txtTitle!.Value, info.txtMessage!.Value))];
 
     /// <summary>The game API writes of a kind sent so far.</summary>
     public IReadOnlyList<RequestDTO> Writes(int typeRequest) => Game.Core.GameApiWrites(typeRequest);
