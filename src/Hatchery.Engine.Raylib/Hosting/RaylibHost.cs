@@ -60,6 +60,7 @@ public sealed class RaylibHost
         {
             GameWindow.Place(placement);
         }
+        ShowBootColor();
         using var fonts = FontLibrary.Load(_log);
         using var textures = new TextureCache(new RaylibTextureDevice());
         using var target = new FrameTarget(screen.Width, screen.Height);
@@ -125,6 +126,18 @@ public sealed class RaylibHost
             Rl.EndDrawing();
             textures.EndFrame();
             frames++;
+        }
+    }
+
+    /// <summary>Fills the window with the boot colour at once (both buffers), so it is not black while the host and the first scene load.</summary>
+    private void ShowBootColor()
+    {
+        var color = PremultipliedAlpha.ToRaylib(_options.BootColor with { A = 1f });
+        for (var buffer = 0; buffer < 2; buffer++)
+        {
+            Rl.BeginDrawing();
+            Rl.ClearBackground(color);
+            Rl.EndDrawing();
         }
     }
 

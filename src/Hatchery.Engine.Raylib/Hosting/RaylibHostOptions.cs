@@ -20,6 +20,9 @@ public sealed class RaylibHostOptions
     /// <summary>Ends the loop after this many frames; null runs until the window is closed or the game quits.</summary>
     public int? FrameLimit { get; init; }
 
+    /// <summary>The colour the window shows from the moment it opens until the game's first frame (black unless set).</summary>
+    public Engine.Graphics.Color BootColor { get; init; } = Engine.Graphics.Color.Black;
+
     /// <summary>Saves the last frame drawn to this PNG file when the loop ends; null saves nothing.</summary>
     public string? ScreenshotPath { get; init; }
 

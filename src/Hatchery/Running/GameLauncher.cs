@@ -187,6 +187,7 @@ internal static class GameLauncher
             FrameLimit = options.FrameLimit,
             ScreenshotPath = options.ScreenshotPath,
             Placement = placement,
+            BootColor = Palette.SkyTop,
         });
     }
 }

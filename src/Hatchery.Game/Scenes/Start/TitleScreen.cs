@@ -3,13 +3,15 @@ using Hatchery.Data;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Rendering;
 using Hatchery.Game.Content;
+using Hatchery.Game.UI;
 using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Scenes.Start;
 
 /// <summary>
-/// The start scene's backdrop: a sky with clouds, the game's name, and a monster of every family standing
-/// on a grassy strip. It takes no pointer hits; the account popups open over it.
+/// The start scene's backdrop: a sky with clouds, the game's name in the coins' gold with a dark outline,
+/// a monster of every family standing on a grassy strip, and a spinner turning until the first popup
+/// opens. It takes no pointer hits; the account popups open over it.
 /// </summary>
 internal static class TitleScreen
 {
@@ -44,7 +46,22 @@ internal static class TitleScreen
     private const float TitleTop = 8f;
     private const float TitleHeight = 104f;
     private const float TaglineHeight = 40f;
-    private static readonly Vector2 TitleShadowOffset = new(0f, -6f);
+    private static readonly Vector2 TitleShadowOffset = new(0f, -7f);
+
+    /// <summary>How far the game name's outline reaches around its letters, and the directions it is drawn in.</summary>
+    private const float OutlineWidth = 4f;
+
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f),
+    ];
+
+    /// <summary>The spinner turning while the game sets up: its side, how far above the ground it sits, and seconds per turn.</summary>
+    private const float SpinnerSide = 88f;
+
+    private const float SpinnerLift = 300f;
+    private const float SpinnerTurnSeconds = 1.2f;
 
     private const float GroundScale = 1.5f;
     private const int GroundTiles = 4;
@@ -82,9 +99,18 @@ internal static class TitleScreen
         }
 
         TitleText(kit, sky, "TitleShadow", Palette.TextOutline, TitleShadowOffset);
-        TitleText(kit, sky, "Title", Palette.TextLight, Vector2.Zero);
+        foreach (var direction in OutlineDirections)
+        {
+            TitleText(kit, sky, "TitleOutline", Palette.TextOutline, direction * OutlineWidth);
+        }
+
+        TitleText(kit, sky, "Title", Palette.Coin, Vector2.Zero);
         var tagline = kit.Element(sky, "Tagline", Anchors.Top, new Vector2(Screen.LandscapeWidth, TaglineHeight), new Vector2(0f, -(TitleTop + TitleHeight)));
         kit.Label(tagline, Tagline, UiStyle.BodyFontSize, Palette.Ink, bold: true);
+
+        var spinner = kit.Picture(sky, "Spinner", art.Piece(GamePiece.WheelPointer), Anchors.Bottom, new Vector2(SpinnerSide, SpinnerSide), new Vector2(0f, SpinnerLift));
+        spinner.GameObject.AddComponent<ContinuousZRotation>(r => r.time = SpinnerTurnSeconds);
+        spinner.GameObject.AddComponent<WaitSpinner>();
     }
 
     private static void TitleText(UiKit kit, GameObject parent, string name, Engine.Graphics.Color color, Vector2 offset)
