@@ -56,10 +56,12 @@ public sealed class RaylibHost
         ArgumentNullException.ThrowIfNull(runtime);
         var screen = runtime.Screen;
         using var window = GameWindow.Open(_options.Title, screen.Width, screen.Height);
+        GameWindow.KeepReadable(screen.Width, screen.Height);
         if (_options.Placement is { IsUsable: true } placement && screen.Orientation == ScreenOrientation.Landscape)
         {
             GameWindow.Place(placement);
         }
+
         ShowBootColor();
         using var fonts = FontLibrary.Load(_log);
         using var textures = new TextureCache(new RaylibTextureDevice());

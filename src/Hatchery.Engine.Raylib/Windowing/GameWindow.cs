@@ -60,9 +60,16 @@ internal sealed class GameWindow : IDisposable
         return new GameWindow();
     }
 
+    /// <summary>
+    /// The least share of the game's picture size the window may be made, so that the picture, scaled into
+    /// the window, keeps the interface's smallest text (22 units) at least 12 pixels tall.
+    /// </summary>
+    public const float MinimumScale = 0.6f;
+
     /// <summary>Gives a framed window this drawable size; a full-screen window keeps the screen's size.</summary>
     public void Reshape(int width, int height)
     {
+        KeepReadable(width, height);
         if (!_fullScreen && (width != Width || height != Height))
         {
             Rl.SetWindowSize(width, height);
@@ -85,6 +92,16 @@ internal sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>The smallest size the player may make the window for a picture of <paramref name="width"/> × <paramref name="height"/>.</summary>
+    public static (int Width, int Height) MinimumSize(int width, int height) => (AtLeast(width), AtLeast(height));
+
+    /// <summary>Keeps the player from making the window smaller than <see cref="MinimumSize"/> of the picture.</summary>
+    public static void KeepReadable(int width, int height)
+    {
+        var (minimumWidth, minimumHeight) = MinimumSize(width, height);
+        Rl.SetWindowMinSize(minimumWidth, minimumHeight);
+    }
+
     /// <summary>Switches between the framed window and borderless full screen.</summary>
     public void ToggleFullScreen()
     {
@@ -100,4 +117,7 @@ internal sealed class GameWindow : IDisposable
     }
 
     public void Dispose() => Rl.CloseWindow();
+
+    /// <summary>The whole pixels that hold <see cref="MinimumScale"/> of <paramref name="pixels"/> (the float product's last bit ignored).</summary>
+    private static int AtLeast(int pixels) => (int)Math.Ceiling(Math.Round(pixels * (double)MinimumScale, 3));
 }
