@@ -20,7 +20,8 @@ internal static class InterfacePainter
     public const int GlowSize = 128;
 
     private const float PanelRadius = 28f;
-    private const float PanelInset = 12f;
+    /// <summary>How far the panel's face sits inside its picture, leaving room for its soft shadow.</summary>
+    public const float PanelInset = 12f;
     private const float ButtonRadius = 26f;
     private const float ButtonLip = 8f;
     private static readonly Color Lip = new(0.78f, 0.78f, 0.84f);

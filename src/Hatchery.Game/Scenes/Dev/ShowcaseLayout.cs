@@ -54,8 +54,14 @@ internal sealed record ShowcaseLayout(
     public const float ListSpacing = 6f;
     public const float ListNameWidth = 120f;
 
-    /// <summary>The images strip explains itself when this much width is left beside the pictures.</summary>
+    /// <summary>The images strip explains itself when this much width is left beside the pictures, else it shows its name only.</summary>
     public const float ImagesCaptionMinWidth = 240f;
+
+    /// <inheritdoc cref="ImagesCaptionMinWidth"/>
+    public const string ImagesCaption = "<b>Images</b>: simple pictures, a nine-slice panel, and fills across and around.";
+
+    /// <inheritdoc cref="ImagesCaptionMinWidth"/>
+    public const string ImagesShortCaption = "<b>Images</b>";
     public const float GridIconInset = 8f;
     public const int GridColumns = 3;
 
@@ -63,7 +69,7 @@ internal sealed record ShowcaseLayout(
 
     /// <summary>How far the popup sits below the centre: low, over the images strip, so the cards stay in view behind it.</summary>
     public const float PopupDrop = 150f;
-    public static readonly Vector2 GridCell = new(78f, 78f);
+    public static readonly Vector2 GridCell = new(68f, 68f);
 
     /// <summary>Sample leaderboard rows for the scroll list.</summary>
     public static readonly string[] ListNames =

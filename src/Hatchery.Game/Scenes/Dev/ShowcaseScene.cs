@@ -130,23 +130,11 @@ public static class ShowcaseScene
     private static void AddSlider(UiKit kit, GameObject card, float x, float y, float width)
     {
         var labelWidth = ValueLabelWidth;
-        var element = kit.Element(card, "Volume", Corner, new Vector2(width - labelWidth, RowHeight), At(x, y));
-        var trackWidth = width - labelWidth - RowGap - HandleSize / 2f;
-        var track = kit.Element(element, "Track", Corner, new Vector2(trackWidth - HandleSize / 2f, TrackHeight),
-            At(HandleSize / 2f, (RowHeight - TrackHeight) / 2f));
-        kit.Panel(track, Palette.PaperShade, InterfacePiece.Bar);
-        var fill = kit.Filling(track, "Fill");
-        kit.Panel(fill, Palette.Primary, InterfacePiece.Bar, takesPointer: false);
-        var handle = kit.Element(track, "Handle", Corner, new Vector2(HandleSize, HandleSize), Vector2.Zero, pivot: Sprite.CenterPivot);
-        kit.Panel(handle, Palette.Primary.Shade(-HandleDarkening), InterfacePiece.Circle);
+        var element = kit.Element(card, "Volume", Corner, new Vector2(width - labelWidth - RowGap, RowHeight), At(x, y));
+        var slider = kit.Slider(element, TrackHeight, HandleSize, Palette.PaperShade, Palette.Primary, Palette.Primary.Shade(-HandleDarkening));
+        slider.Value = SliderStart;
         var value = kit.Label(kit.Element(card, "Value", Corner, new Vector2(labelWidth, RowHeight), At(x + width - labelWidth, y)),
             "", UiStyle.SmallFontSize, UiStyle.Title, TextAnchor.MiddleRight, bold: true);
-        var slider = element.AddComponent<Slider>(s =>
-        {
-            s.FillRect = (RectTransform)fill.Transform;
-            s.HandleRect = (RectTransform)handle.Transform;
-            s.Value = SliderStart;
-        });
         element.AddComponent<ShowcaseValueLabel>(label =>
         {
             label.slider = slider;
@@ -188,7 +176,7 @@ public static class ShowcaseScene
         kit.Picture(element, "Arrow", kit.Art.Icon(InterfaceIcon.ArrowDown), Corner, new Vector2(arrowSide, arrowSide),
             At(width - height + FieldInset / 2f, FieldInset / 2f));
 
-        var listHeight = DropdownVisibleItems * DropdownItemHeight;
+        var listHeight = (DropdownVisibleItems * DropdownItemHeight) + (2f * UiKit.ScrollBoxInset(ViewportInset));
         var template = kit.Template(element, "Template", Corner, new Vector2(width, listHeight), At(0f, height));
         kit.Panel(template, Palette.Paper);
         var content = kit.VerticalScroll(template, ViewportInset);
@@ -297,12 +285,10 @@ public static class ShowcaseScene
         });
         var radialX = x + 2f * step + 4f * size + 2f * Margin;
         var captionX = radialX + size + Margin;
-        if (layout.ImagesSize.X - captionX >= ImagesCaptionMinWidth)
-        {
-            kit.Label(kit.Element(strip, "Caption", Corner, new Vector2(layout.ImagesSize.X - captionX - CardPadding, layout.ImagesSize.Y), At(captionX, 0f)),
-                "<b>Images</b>: simple pictures, a nine-slice panel, and fills across and around.",
-                UiStyle.SmallFontSize, UiStyle.Body, TextAnchor.MiddleLeft);
-        }
+        // A narrow strip (portrait) keeps the caption's name only.
+        var caption = layout.ImagesSize.X - captionX >= ImagesCaptionMinWidth ? ImagesCaption : ImagesShortCaption;
+        kit.Label(kit.Element(strip, "Caption", Corner, new Vector2(layout.ImagesSize.X - captionX - CardPadding, layout.ImagesSize.Y), At(captionX, 0f)),
+            caption, UiStyle.SmallFontSize, UiStyle.Body, TextAnchor.MiddleLeft);
 
         kit.Element(strip, "Radial", Corner, square, At(radialX, CardPadding))
             .AddComponent<Image>(image =>
@@ -320,7 +306,8 @@ public static class ShowcaseScene
     {
         var card = kit.Element(canvas, name, Corner, layout.CardSize, At(layout.CardPlaces[place].X, layout.CardPlaces[place].Y));
         kit.Panel(card, UiStyle.PanelFace);
-        kit.Label(kit.Element(card, "Title", Corner, new Vector2(layout.CardSize.X - 2f * CardPadding, CardTitleHeight), At(CardPadding, CardPadding / 2f)),
+        var titleInset = UiKit.PanelFaceInset + (CardPadding / 2f);
+        kit.Label(kit.Element(card, "Title", Corner, new Vector2(layout.CardSize.X - 2f * titleInset, CardTitleHeight), At(titleInset, titleInset - (CardPadding / 2f))),
             title, UiStyle.BodyFontSize, UiStyle.Title, TextAnchor.MiddleLeft, bold: true);
         return card;
     }

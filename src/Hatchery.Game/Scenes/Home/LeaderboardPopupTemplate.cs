@@ -128,7 +128,7 @@ internal static class LeaderboardPopupTemplate
         kit.Picture(element, "Arrow", art.Icon(InterfaceIcon.ArrowDown), Anchors.Right, new Vector2(pictureSide, pictureSide), new Vector2(-Inset, 0f));
 
         var count = Enum.GetValues<TypeScoreBoard>().Length;
-        var template = kit.Template(element, "Template", Anchors.TopLeft, new Vector2(SelectorSize.X, (count * OptionHeight) + UiStyle.Spacing), new Vector2(0f, -height));
+        var template = kit.Template(element, "Template", Anchors.TopLeft, new Vector2(SelectorSize.X, (count * OptionHeight) + (2f * UiKit.ScrollBoxInset(UiStyle.Spacing / 2f))), new Vector2(0f, -height));
         kit.Panel(template, UiStyle.PanelFace);
         var content = kit.VerticalScroll(template, UiStyle.Spacing / 2f);
         var item = kit.Element(content, "Item", Anchors.TopLeft, new Vector2(SelectorSize.X, OptionHeight), Vector2.Zero);

@@ -7,6 +7,7 @@ using Hatchery.Engine.Rendering;
 using Hatchery.Engine.Scenes;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
+using Hatchery.Game.Content.Art;
 
 namespace Hatchery.Game.UI.Kit;
 
@@ -48,6 +49,9 @@ public sealed class UiKit
 
     /// <inheritdoc cref="ToggleSide"/>
     public const float CheckInset = 6f;
+
+    /// <summary>How far a panel's visible face sits inside its rectangle: its picture leaves room around the face for the soft shadow.</summary>
+    public const float PanelFaceInset = InterfacePainter.PanelInset;
 
     /// <summary>The name of the main camera's object.</summary>
     public const string CameraName = "Main Camera";
@@ -365,14 +369,16 @@ public sealed class UiKit
 
     /// <summary>
     /// Makes <paramref name="view"/> a vertical scroll view: a masked viewport filling it less
-    /// <paramref name="viewportInset"/> on every side, and the content returned, a strip across the
-    /// viewport's top whose height is for the caller to set or fit.
+    /// <paramref name="viewportInset"/> on every side (counted from the visible face when the view wears a
+    /// panel face, so what scrolls never shows outside the frame: see <see cref="ScrollBoxInset"/>), and
+    /// the content returned, a strip across the viewport's top whose height is for the caller to set or fit.
     /// </summary>
     public GameObject VerticalScroll(GameObject view, float viewportInset)
     {
         ArgumentNullException.ThrowIfNull(view);
+        var inset = viewportInset + FaceInset(view);
         var viewport = new GameObject("Viewport", view);
-        var viewportRect = Placement.Stretch(viewport, viewportInset, viewportInset, viewportInset, viewportInset);
+        var viewportRect = Placement.Stretch(viewport, inset, inset, inset, inset);
         viewport.AddComponent<RectMask>();
         var content = new GameObject("Content", viewport);
         var contentRect = Placement.TopStrip(content, 0f, 0f);
@@ -385,6 +391,45 @@ public sealed class UiKit
         });
         return content;
     }
+
+    /// <summary>
+    /// How far the content of a panel-faced scroll box of <paramref name="viewportInset"/> sits inside the box
+    /// on each side: a box (a drop-down's list) that shows a given content height is that plus twice this.
+    /// </summary>
+    public static float ScrollBoxInset(float viewportInset) => viewportInset + PanelFaceInset;
+
+    /// <summary>
+    /// A slider over <paramref name="element"/>: a rounded track tinted <paramref name="track"/>, its fill
+    /// tinted <paramref name="fill"/>, and a round knob of <paramref name="knobSide"/> tinted
+    /// <paramref name="knob"/> that slides inside the track's length, so at either end it stays over the track.
+    /// </summary>
+    public Slider Slider(GameObject element, float trackHeight, float knobSide, Color track, Color fill, Color knob)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        var bar = new GameObject("Track", element);
+        var barRect = bar.AddComponent<RectTransform>();
+        barRect.AnchorMin = Anchors.Left;
+        barRect.AnchorMax = Anchors.Right;
+        barRect.SizeDelta = new Vector2(0f, trackHeight);
+        Panel(bar, track, InterfacePiece.Bar);
+        var filled = new GameObject("Fill", bar);
+        Placement.Stretch(filled);
+        Panel(filled, fill, InterfacePiece.Bar, takesPointer: false);
+        var area = new GameObject("HandleArea", bar);
+        Placement.Stretch(area, knobSide / 2f, knobSide / 2f);
+        // The slider stretches the knob over the area's height; its size keeps it a circle of knobSide.
+        var handle = Element(area, "Handle", Anchors.Centre, new Vector2(knobSide, knobSide - trackHeight), Vector2.Zero);
+        Panel(handle, knob, InterfacePiece.Circle);
+        return element.AddComponent<Slider>(slider =>
+        {
+            slider.FillRect = (RectTransform)filled.Transform;
+            slider.HandleRect = (RectTransform)handle.Transform;
+        });
+    }
+
+    /// <summary>The face inset of <paramref name="view"/>: <see cref="PanelFaceInset"/> when it wears the panel piece, else none.</summary>
+    private float FaceInset(GameObject view) =>
+        view.GetComponent<Image>() is { } image && ReferenceEquals(image.Sprite, Art.Interface(InterfacePiece.Panel)) ? PanelFaceInset : 0f;
 
     /// <summary>The face of a button of <paramref name="look"/>: a white picture of <paramref name="piece"/> the button tints.</summary>
     private Button Face(GameObject element, InterfacePiece piece, ButtonLook look)

@@ -37,6 +37,41 @@ public sealed class UiKitTests : IClassFixture<ArtLibraryFixture>
         Assert.Equal(Palette.Primary, face.Color);
     }
 
+    [Theory]
+    [InlineData(true, 6f + 12f)]
+    [InlineData(false, 6f)]
+    public void A_scroll_views_viewport_stays_inside_a_panels_visible_face(bool panelFace, float inset)
+    {
+        var view = _kit.Element(_canvas.GameObject, "View", Anchors.Centre, new Vector2(300f, 200f), Vector2.Zero);
+        if (panelFace)
+        {
+            _kit.Panel(view, Palette.PaperShade);
+        }
+
+        _kit.VerticalScroll(view, 6f);
+
+        var viewport = (RectTransform)view.Transform.Find("Viewport")!;
+        Assert.Equal(new Vector2(300f - (2f * inset), 200f - (2f * inset)), viewport.Size);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void A_sliders_knob_stays_over_its_track_at_either_end(float value)
+    {
+        var element = _kit.Element(_canvas.GameObject, "Volume", Anchors.Centre, new Vector2(200f, 40f), Vector2.Zero);
+        var slider = _kit.Slider(element, 14f, 28f, Palette.PaperShade, Palette.Primary, Palette.Primary);
+        slider.Value = value;
+        _host.Step();
+
+        var track = WorldRect((RectTransform)element.Transform.Find("Track")!);
+        var knob = WorldRect(slider.HandleRect!);
+        Assert.InRange(knob.X, track.X - 0.01f, track.XMax);
+        Assert.InRange(knob.XMax, track.X, track.XMax + 0.01f);
+        Assert.Equal(28f, knob.Width, 0.01f);
+        Assert.Equal(28f, knob.Height, 0.01f);
+    }
+
     [Fact]
     public void A_press_on_a_buttons_label_or_icon_presses_the_button()
     {
@@ -142,5 +177,12 @@ public sealed class UiKitTests : IClassFixture<ArtLibraryFixture>
         Span<Vector3> corners = stackalloc Vector3[4];
         ((RectTransform)element).GetWorldCorners(corners);
         return (new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
+    }
+
+    private static Rect WorldRect(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return Rect.FromCorners(new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
     }
 }
