@@ -26,6 +26,12 @@ public sealed class AdsManager : Component, IAdvertisingListener, IInterstitialP
     /// <inheritdoc cref="ErrorTitle"/>
     public const string ErrorText = "We are unable to show you our ads at the moment, please try again.";
 
+    /// <summary>What a rewarded advert closed before its end says: it pays nothing.</summary>
+    public const string ClosedEarlyTitle = "Info";
+
+    /// <inheritdoc cref="ClosedEarlyTitle"/>
+    public const string ClosedEarlyText = "No reward: the advert was closed early";
+
     /// <summary>The one live instance.</summary>
     public static AdsManager? instance;
 
@@ -96,8 +102,8 @@ public sealed class AdsManager : Component, IAdvertisingListener, IInterstitialP
     /// A doubling target, when one is pending, is told the result and nothing is paid; the end of any
     /// placement but this platform's rewarded one is told as <see cref="ShowResult.Failed"/>, since its
     /// doubling advert never showed, and a target whose screen has been closed is dropped instead.
-    /// Otherwise a rewarded advert of this platform watched to its end pays the pending reward. Either
-    /// way the pending reward and target are cleared.
+    /// Otherwise a rewarded advert of this platform watched to its end pays the pending reward, and one
+    /// closed early says it pays nothing. Either way the pending reward and target are cleared.
     /// </summary>
     public void OnAdvertFinished(string placementId, ShowResult result)
     {
@@ -116,6 +122,10 @@ public sealed class AdsManager : Component, IAdvertisingListener, IInterstitialP
         else if (rewarded && result == ShowResult.Finished && amount > 0)
         {
             GameManager.instance?.WinRewardsByViewAds(rewards, amount);
+        }
+        else if (rewarded && result == ShowResult.Skipped && amount > 0)
+        {
+            GameManager.instance?.OpenMessageManagerInfo(ClosedEarlyTitle, ClosedEarlyText);
         }
 
         amount = 0;

@@ -56,6 +56,24 @@ public sealed class AdsManagerTests : IDisposable
         Assert.Equal([(SuccessTitle, "Correct request, you just received 5 Energy")], _game.Popups());
     }
 
+    [Fact]
+    public void A_rewarded_advert_closed_early_pays_nothing_and_says_so()
+    {
+        var ads = _game.StartAds(_service);
+        var gems = _game.Player.userOption.totalGems;
+
+        ads.PlayAdRewards(TypeRewards.Gems, 50);
+        ads.OnAdvertFinished(AdPlacements.RewardedAndroid, ShowResult.Skipped);
+        ads.OnAdvertFinished(AdPlacements.RewardedAndroid, ShowResult.Finished);
+        _game.Host.Step();
+        _game.Core.Settle();
+
+        Assert.Equal(gems, _game.Player.userOption.totalGems);
+        Assert.Empty(_game.Core.DatabaseSaves);
+        Assert.Equal(0, ads.amount);
+        Assert.Equal([("Info", "No reward: the advert was closed early")], _game.Popups());
+    }
+
     [Theory]
     [InlineData(TypeRewards.Gems, 50, 0, 50, 0)]
     [InlineData(TypeRewards.CoinsVM, 300, 0, 0, 300)]
@@ -74,7 +92,6 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData(AdPlacements.RewardedAndroid, ShowResult.Skipped)]
     [InlineData(AdPlacements.RewardedAndroid, ShowResult.Failed)]
     [InlineData(AdPlacements.InterstitialAndroid, ShowResult.Finished)]
     [InlineData(AdPlacements.BannerAndroid, ShowResult.Finished)]
