@@ -201,6 +201,7 @@ public sealed class StageManager : Component
         _maxEnergyText = new AmountText(maxEnergy);
         _coinsText = new AmountText(currentVM);
         _gemsText = new AmountText(currentGems);
+        ShownBalances.Of(Runtime).CountFrom(_energyText, _coinsText, _gemsText);
         _nextRecordRequest = Time.RealtimeSinceStartup + RequestIntervalSeconds;
         if (AdsManager.instance is { IsDestroyed: false } ads)
         {
@@ -298,10 +299,12 @@ public sealed class StageManager : Component
 
         var balances = users.userOption;
         var amounts = utilities!;
-        _energyText!.ShowShort(balances.currentEnergy, amounts);
+        var delta = Time.UnscaledDeltaTime;
+        _energyText!.ShowShortRising(balances.currentEnergy, amounts, delta);
         _maxEnergyText!.ShowWhole(balances.maxEnergy);
-        _coinsText!.ShowShort(balances.totalCoins, amounts);
-        _gemsText!.ShowShort(balances.totalGems, amounts);
+        _coinsText!.ShowShortRising(balances.totalCoins, amounts, delta);
+        _gemsText!.ShowShortRising(balances.totalGems, amounts, delta);
+        ShownBalances.Of(Runtime).Keep(_energyText, _coinsText, _gemsText);
     }
 
     private void TakeMission(Mission mission)

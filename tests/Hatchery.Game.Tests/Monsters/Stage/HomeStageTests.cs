@@ -10,6 +10,7 @@ using Hatchery.Game.Minigames.Flow;
 using Hatchery.Game.Monsters.Stage;
 using Hatchery.Game.Tests.Backend;
 using Hatchery.Game.Tests.Core;
+using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Tests.Monsters.Stage;
 
@@ -46,8 +47,10 @@ public sealed class HomeStageTests : IDisposable
         _game.Player.userOption.totalCoins = 1234567;
         _game.Player.userOption.currentEnergy = 18;
         _game.Step();
-        Assert.Equal("1.23M", stage.currentVM.Value);
         Assert.Equal("18", stage.currentEnergy.Value);
+        Assert.NotEqual("1.23M", stage.currentVM.Value);
+        _game.StepSeconds(AmountText.RiseSeconds);
+        Assert.Equal("1.23M", stage.currentVM.Value);
     }
 
     [Theory]

@@ -59,4 +59,38 @@ public sealed class AmountTextTests
         unwired.ShowShort(5, _utilities);
         unwired.ShowWhole(5);
     }
+
+    [Fact]
+    public void A_rising_amount_counts_up_over_the_rise_while_a_first_amount_or_a_drop_shows_at_once()
+    {
+        const float frame = 0.1f;
+        _amount.ShowShortRising(100, _utilities, frame);
+        Assert.Equal("100", _text.Value);
+
+        _amount.ShowShortRising(900, _utilities, frame);
+        var first = int.Parse(_text.Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(first, 101, 899);
+        for (var elapsed = frame; elapsed < AmountText.RiseSeconds; elapsed += frame)
+        {
+            _amount.ShowShortRising(900, _utilities, frame);
+        }
+
+        Assert.Equal("900", _text.Value);
+        _text.Value = Untouched;
+        _amount.ShowShortRising(900, _utilities, frame);
+        Assert.Equal(Untouched, _text.Value);
+
+        _amount.ShowShortRising(40, _utilities, frame);
+        Assert.Equal("40", _text.Value);
+    }
+
+    [Fact]
+    public void A_text_told_where_to_count_from_counts_up_from_there_on_its_first_amount()
+    {
+        _amount.CountFrom(5000);
+
+        _amount.ShowShortRising(5400, _utilities, 0.1f);
+
+        Assert.InRange(double.Parse(_text.Value.TrimEnd('K'), System.Globalization.CultureInfo.InvariantCulture), 5.0, 5.39);
+    }
 }
