@@ -27,6 +27,9 @@ public sealed class SettingsUI : Component
     /// <inheritdoc cref="resetScoresPopup"/>
     public GameObject? deleteAccountPopup;
 
+    /// <summary>The question asked before signing out ("Sign out? The game will close.").</summary>
+    public GameObject? signOutPopup;
+
     /// <summary>Silences the music, or when silent brings it back at full volume; the music manager sets the volume, stores it and shows it on the button.</summary>
     public void ToggleMusic()
     {
@@ -53,6 +56,18 @@ public sealed class SettingsUI : Component
 
     /// <summary>Opens the popup that deletes the account once the password is typed.</summary>
     public void OpenDeleteAccount() => OpenOver(deleteAccountPopup);
+
+    /// <summary>The sign-out button: asks first, since signing out closes the game (signs out at once when the scene has no question).</summary>
+    public void OpenSignOut()
+    {
+        if (signOutPopup is null)
+        {
+            LogoutApp();
+            return;
+        }
+
+        OpenOver(signOutPopup);
+    }
 
     public void LogoutApp() => GameManager.instance?.LogoutApp();
 

@@ -30,6 +30,12 @@ internal static class SettingsPopupTemplate
     public const string DeleteAccountLabel = "Delete my account";
     public const string SignOutLabel = "Sign out";
 
+    /// <summary>The question asked before signing out, since signing out closes the game.</summary>
+    public const string SignOutName = "SignOutQuestion";
+
+    /// <inheritdoc cref="SignOutName"/>
+    public const string SignOutText = "Sign out? The game will close.";
+
     public const string ResetScoresName = "ResetScores";
     public const string ResetScoresTitle = "Reset best scores?";
     public const string ResetScoresText = "Your best scores in Flappy Monster, the knife game and the runner on this device go back to 0.";
@@ -73,6 +79,7 @@ internal static class SettingsPopupTemplate
         var art = kit.Art;
         var resetScores = ResetScoresPopup(kit, parent);
         var deleteAccount = DeleteAccountPopup(kit, parent);
+        var signOutQuestion = SignOutPopup(kit, parent);
         var popup = kit.PopupPanel(parent, Name, Size);
         kit.Title(popup, TitleText);
         kit.CloseButton(popup).OnClick.AddListener(popup.GetComponent<Popup>()!.Close);
@@ -112,13 +119,14 @@ internal static class SettingsPopupTemplate
             s.infoPanel = infoPanel;
             s.resetScoresPopup = resetScores;
             s.deleteAccountPopup = deleteAccount;
+            s.signOutPopup = signOutQuestion;
         });
         music.OnClick.AddListener(settings.ToggleMusic);
         info.OnClick.AddListener(settings.OpenInfo);
         reset.OnClick.AddListener(settings.OpenResetScores);
         download.OnClick.AddListener(export.Download);
         delete.OnClick.AddListener(settings.OpenDeleteAccount);
-        signOut.OnClick.AddListener(settings.LogoutApp);
+        signOut.OnClick.AddListener(settings.OpenSignOut);
         return popup;
     }
 
@@ -166,6 +174,17 @@ internal static class SettingsPopupTemplate
         Body(kit, popup, ResetScoresText, UiStyle.ButtonHeight + (2f * UiStyle.PanelPadding));
         var (yes, no) = AnswerButtons(kit, popup, ResetLabel, UiStyle.DangerButton);
         yes.OnClick.AddListener(reset.Confirm);
+        no.OnClick.AddListener(popup.GetComponent<Popup>()!.Close);
+        return popup;
+    }
+
+    private static GameObject SignOutPopup(UiKit kit, GameObject parent)
+    {
+        var popup = kit.PopupPanel(parent, SignOutName, QuestionSize);
+        kit.Title(popup, SignOutLabel);
+        Body(kit, popup, SignOutText, UiStyle.ButtonHeight + (2f * UiStyle.PanelPadding));
+        var (yes, no) = AnswerButtons(kit, popup, SignOutLabel, UiStyle.DangerButton);
+        yes.OnClick.AddListener(static () => GameManager.instance?.LogoutApp());
         no.OnClick.AddListener(popup.GetComponent<Popup>()!.Close);
         return popup;
     }

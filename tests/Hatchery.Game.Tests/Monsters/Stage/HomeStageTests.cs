@@ -304,13 +304,23 @@ public sealed class HomeStageTests : IDisposable
     }
 
     [Fact]
-    public void Signing_out_from_the_settings_signs_the_player_out_and_quits()
+    public void Signing_out_from_the_settings_asks_first_then_signs_the_player_out_and_quits()
     {
         _game.EnterHome();
         _game.Press("Hud/Settings");
         _game.Core.Handler.Clear();
 
         _game.Press("Canvas/SettingsPopup/SignOut");
+        _game.Step(30);
+        Assert.False(_game.Runtime.IsQuitRequested);
+        _game.Press("Canvas/SignOutQuestion/No");
+        _game.Step(30);
+        Assert.Null(_game.Runtime.Find("Canvas/SignOutQuestion"));
+        Assert.False(_game.Runtime.IsQuitRequested);
+
+        _game.Press("Canvas/SettingsPopup/SignOut");
+        _game.Step(30);
+        _game.Press("Canvas/SignOutQuestion/Yes");
         _game.Core.Settle();
 
         Assert.True(_game.Runtime.IsQuitRequested);
