@@ -56,7 +56,8 @@ if (operatorCommand is not null)
     {
         return await OperatorProgram.RunAsync(operatorCommand, options, Console.Out, Console.Error, CancellationToken.None);
     }
-    catch (Exception e) when (e is ArgumentException or IOException or InvalidDataException or InvalidOperationException)
+    catch (Exception e) when (e is ArgumentException or IOException or InvalidDataException or InvalidOperationException
+    or System.Data.Common.DbException)
     {
         await Console.Error.WriteLineAsync("The operator command cannot run: " + e.Message);
         return OperatorProgram.BadCommandLine;
@@ -72,7 +73,8 @@ try
 {
     server = await HatcheryServer.StartAsync(options, stop.Token);
 }
-catch (Exception e) when (e is ArgumentException or IOException or InvalidDataException or InvalidOperationException)
+catch (Exception e) when (e is ArgumentException or IOException or InvalidDataException or InvalidOperationException
+    or System.Data.Common.DbException)
 {
     await Console.Error.WriteLineAsync("The server cannot start: " + e.Message);
     return 2;
