@@ -6,8 +6,8 @@ namespace Hatchery.Services;
 
 /// <summary>
 /// Where the game's three services are: the addresses set in the settings, or, when none is set, the
-/// embedded server started in this process on 127.0.0.1 with a port the system picks, storing in the
-/// data folder. Disposing stops the embedded server (requests in flight finish first).
+/// embedded server started in this process on 127.0.0.1, storing in the data folder, on the port it
+/// had at the last start (one the system picks the first time, or when that one is taken). Disposing stops the embedded server (requests in flight finish first).
 /// </summary>
 public sealed class ServiceConnection : IAsyncDisposable
 {
@@ -69,18 +69,34 @@ public sealed class ServiceConnection : IAsyncDisposable
             return new ServiceConnection(configured, null, null);
         }
 
-        var server = await HatcheryServer.StartAsync(
-            new ServerOptions
-            {
-                DataDir = dataFolder,
-                Time = clock,
-                ConfigureLogging = logging => logging
-                    .ClearProviders()
-                    .AddFilter(FrameworkCategory, LogLevel.Warning)
-                    .AddFilter(ServerCategory, gameLogLevel <= LogLevel.Debug ? gameLogLevel : LogLevel.Warning)
-                    .AddProvider(new ForwardingLoggerProvider(loggers)),
-            },
-            cancellationToken);
+        ServerOptions Options(int port) => new()
+        {
+            DataDir = dataFolder,
+            Time = clock,
+            Urls = EmbeddedServerPort.Address(port),
+            ConfigureLogging = logging => logging
+                .ClearProviders()
+                .AddFilter(FrameworkCategory, LogLevel.Warning)
+                .AddFilter(ServerCategory, gameLogLevel <= LogLevel.Debug ? gameLogLevel : LogLevel.Warning)
+                .AddProvider(new ForwardingLoggerProvider(loggers)),
+        };
+
+        // The port of the last start is taken again, so the links in the mails already sent keep working.
+        var remembered = EmbeddedServerPort.Read(dataFolder);
+        RunningServer server;
+        try
+        {
+            server = await HatcheryServer.StartAsync(Options(remembered ?? EmbeddedServerPort.AnyPort), cancellationToken);
+        }
+        catch (IOException exception) when (remembered is not null)
+        {
+            log.LogWarning(
+                "The embedded server's port {Port} is taken ({Reason}); it takes another, and links in mails sent before will not open",
+                remembered, exception.Message);
+            server = await HatcheryServer.StartAsync(Options(EmbeddedServerPort.AnyPort), cancellationToken);
+        }
+
+        EmbeddedServerPort.Write(dataFolder, server.BaseAddress.Port, log);
         log.LogInformation("Embedded server started at {Address}", server.BaseAddress);
         return new ServiceConnection(
             new BackendAddresses(server.AuthBaseAddress, server.DatabaseBaseAddress, server.GameApiAddress),

@@ -55,5 +55,38 @@ public sealed class ServiceConnectionTests : IDisposable
         Assert.False(File.Exists(_data.File("hatchery.db")));
     }
 
+    [Fact]
+    public async Task A_second_start_listens_on_the_port_of_the_first_so_mailed_links_keep_working()
+    {
+        int first;
+        await using (var connection = await Open())
+        {
+            first = connection.EmbeddedServer!.BaseAddress.Port;
+        }
+
+        await using var again = await Open();
+
+        Assert.Equal(first, again.EmbeddedServer!.BaseAddress.Port);
+    }
+
+    [Fact]
+    public async Task A_remembered_port_that_is_taken_is_logged_and_another_is_taken_and_remembered()
+    {
+        using var holder = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        holder.Start();
+        var taken = ((System.Net.IPEndPoint)holder.LocalEndpoint).Port;
+        File.WriteAllText(_data.File("server-port"), taken.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        await using var connection = await Open();
+
+        var port = connection.EmbeddedServer!.BaseAddress.Port;
+        Assert.NotEqual(taken, port);
+        Assert.Contains(_logs.Lines, line => line.Contains($"port {taken} is taken", StringComparison.Ordinal));
+        Assert.Equal(port.ToString(System.Globalization.CultureInfo.InvariantCulture), File.ReadAllText(_data.File("server-port")));
+    }
+
     public void Dispose() => _data.Dispose();
+
+    private Task<ServiceConnection> Open() =>
+        ServiceConnection.OpenAsync(null, _data.Path, TimeProvider.System, _logs, LogLevel.Information, CancellationToken.None);
 }
