@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Hatchery.Data;
 using Hatchery.Engine.Routines;
 using Hatchery.Game.Backend;
@@ -22,6 +23,15 @@ public static class AccountFlows
 
     /// <summary>The title of the information popup that tells the player why an account request failed.</summary>
     public const string ErrorTitle = "Error";
+
+    /// <summary>The title of the popup that says a new verification mail went out.</summary>
+    public const string MailSentTitle = "Mail sent";
+
+    /// <summary>The text of that popup; {0} is the address.</summary>
+    public const string MailSentAgain = "We sent a new verification link to {0}.";
+
+    /// <summary>The reason given when a verification mail is asked for with nobody signed in.</summary>
+    public const string NobodySignedIn = "Nobody is signed in; sign in again to get a new link.";
 
     /// <summary>The sex of a new player's record.</summary>
     public const string NewPlayerSex = "Other";
@@ -163,6 +173,51 @@ public static class AccountFlows
         else
         {
             Logger(core).LogWarning("Error to register{Error}", Reason(request));
+        }
+
+        core.sendEmailConfirmation = null;
+    }
+
+    /// <summary>
+    /// The verification popup's "Send the mail again": mails the signed-in account a new link (the server
+    /// allows a few an hour) and says whether it went, with the server's reason when it did not. A press
+    /// while a mail is on its way does nothing.
+    /// </summary>
+    public static void SendEmailConfirmationAgain(this GameManager core)
+    {
+        ArgumentNullException.ThrowIfNull(core);
+        if (core.sendEmailConfirmation is null)
+        {
+            core.sendEmailConfirmation = Started(core.StartRoutine(core.SendEmailAgain()));
+        }
+    }
+
+    /// <summary>The routine of <see cref="SendEmailConfirmationAgain"/>.</summary>
+    public static IEnumerator SendEmailAgain(this GameManager core)
+    {
+        var auth = Accounts(core);
+        if (auth.CurrentUser is not { } user)
+        {
+            core.OpenMessageManagerInfo(ErrorTitle, NobodySignedIn);
+            core.sendEmailConfirmation = null;
+            yield break;
+        }
+
+        var request = auth.SendVerificationMail();
+        while (!request.IsCompleted)
+        {
+            yield return null;
+        }
+
+        if (request.IsCompletedSuccessfully)
+        {
+            core.OpenMessageManagerInfo(MailSentTitle, string.Format(CultureInfo.InvariantCulture, MailSentAgain, user.Email));
+        }
+        else
+        {
+            var reason = Reason(request);
+            Logger(core).LogWarning("The verification mail was not sent again: {Error}", reason);
+            core.OpenMessageManagerInfo(ErrorTitle, reason);
         }
 
         core.sendEmailConfirmation = null;

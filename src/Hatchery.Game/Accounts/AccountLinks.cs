@@ -12,4 +12,7 @@ public sealed class AccountLinks
 
     /// <summary>The folder the verification mails are written to (one .eml file each); null when they are sent by mail.</summary>
     public string? MailOutbox { get; init; }
+
+    /// <summary>The address of the server that writes <see cref="MailOutbox"/>; only its links are opened from there.</summary>
+    public Uri? MailServer { get; init; }
 }

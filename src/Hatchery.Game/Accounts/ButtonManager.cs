@@ -101,7 +101,9 @@ public sealed partial class ButtonManager : Component
         ArgumentNullException.ThrowIfNull(text);
         try
         {
-            return EmailRegex().IsMatch(text);
+            // The pattern's "$" also matches before a closing line break: the match must cover the whole text.
+            var match = EmailRegex().Match(text);
+            return match.Success && match.Length == text.Length;
         }
         catch (RegexMatchTimeoutException)
         {

@@ -32,6 +32,15 @@ public sealed class EmailVerificationInfo : Component
         return string.IsNullOrEmpty(outbox) ? sent : sent + "\n" + string.Format(CultureInfo.InvariantCulture, InOutbox, outbox);
     }
 
+    /// <summary>The "Open the verification page" button, shown only when the mails are files of the game's own server.</summary>
+    public GameObject? btnOpenPage;
+
+    /// <summary>The popup's "Send the mail again" button.</summary>
+    public void SendAgain() => GameManager.instance?.SendEmailConfirmationAgain();
+
+    /// <summary>The popup's "Open the verification page" button.</summary>
+    public void OpenPage() => VerificationPage.Open(Runtime, GameManager.instance, GameManager.instance?.auth?.CurrentUser?.Email);
+
     /// <summary>The popup's button: closes it and opens the sign-in popup.</summary>
     public void SignIn()
     {
@@ -41,6 +50,7 @@ public sealed class EmailVerificationInfo : Component
 
     protected override void Start()
     {
+        btnOpenPage?.SetActive(VerificationPage.IsAvailable(Runtime));
         if (txtMessage is null)
         {
             return;

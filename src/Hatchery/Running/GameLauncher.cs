@@ -130,7 +130,12 @@ internal static class GameLauncher
             var art = runtime.GetOrAddSystem(static _ => new ArtLibrary());
             runtime.AddSystem(preferences);
             runtime.AddSystem(backend);
-            runtime.AddSystem(new AccountLinks { TermsOfUse = connection.TermsOfUse(settings.TermsOfUse), MailOutbox = connection.MailOutbox });
+            runtime.AddSystem(new AccountLinks
+            {
+                TermsOfUse = connection.TermsOfUse(settings.TermsOfUse),
+                MailOutbox = connection.MailOutbox,
+                MailServer = connection.EmbeddedServer?.BaseAddress,
+            });
             runtime.AddSystem(new AdsSettings { GameId = settings.AdsGameId, Enabled = settings.AdsEnabled });
             runtime.AddSystem(new SystemBrowser(loggers.CreateLogger<SystemBrowser>()));
             if (loop is WindowLoop window)

@@ -116,6 +116,31 @@ public sealed class AccountFlowTests : IDisposable
         Assert.Null(_harness.Core.sendEmailConfirmation);
     }
 
+    [Theory]
+    [InlineData(HttpStatusCode.OK, null, "Mail sent: We sent a new verification link to " + FakeBackend.Email + ".")]
+    [InlineData(HttpStatusCode.TooManyRequests, "Too many verification mails were sent to this address; try again later.",
+        "Error: Too many verification mails were sent to this address; try again later.")]
+    public void Sending_the_mail_again_says_it_went_or_shows_the_servers_refusal_and_leaves_the_popup(HttpStatusCode status, string? refusal, string shown)
+    {
+        _harness.Start();
+        _harness.Backend.SignIn();
+        _harness.Settle();
+        _harness.Loader.Clear();
+        _harness.Handler.Clear();
+        _harness.Handler.Respond = request => request.Url.EndsWith("/auth/verification-mail", StringComparison.Ordinal) && refusal is not null
+            ? CannedAnswer.Error(status, refusal)
+            : FakeBackend.Answer(request);
+
+        _harness.Core.SendEmailConfirmationAgain();
+        _harness.Core.SendEmailConfirmationAgain();
+        _harness.Settle();
+
+        Assert.Equal(["POST /auth/verification-mail"], _harness.AccountAndRecordRequests);
+        Assert.Equal([shown], _harness.InfoPopups);
+        Assert.Empty(_harness.Loader.Calls);
+        Assert.Null(_harness.Core.sendEmailConfirmation);
+    }
+
     [Fact]
     public void The_verification_mail_with_nobody_signed_in_only_writes_its_log_line()
     {

@@ -32,6 +32,9 @@ public sealed class AccountFormTests : IDisposable
     [InlineData("a@b..de", false)]
     [InlineData("a@@b.de", false)]
     [InlineData("", false)]
+    [InlineData("ann@x.com\n", false)]
+    [InlineData("ann@x.com\r\n", false)]
+    [InlineData("\nann@x.com", false)]
     public void The_email_pattern_takes_whole_addresses_with_a_two_to_four_letter_or_numeric_top_level(string text, bool valid) =>
         Assert.Equal(valid, ButtonManager.IsValidEmail(text));
 

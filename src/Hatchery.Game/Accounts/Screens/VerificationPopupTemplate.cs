@@ -7,18 +7,29 @@ using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Accounts.Screens;
 
-/// <summary>The verification information popup: a title, where the link went, and a button back to the sign-in popup.</summary>
+/// <summary>
+/// The verification information popup: a title, where the link went, "Send the mail again", "Open the
+/// verification page" (only with the game's own server) and a button back to the sign-in popup.
+/// </summary>
 public static class VerificationPopupTemplate
 {
     public const string Name = "EmailInfoPopup";
     public const string TitleText = "Check your mail";
     public const string SignInLabel = "Sign in";
+    public const string SendAgainLabel = "Send the mail again";
+    public const string OpenPageLabel = "Open the verification page";
+
+    /// <summary>The space between the two buttons of the row above the sign-in button.</summary>
+    private const float RowGap = 24f;
 
     /// <summary>The panel's size.</summary>
-    public static readonly Vector2 Size = new(900f, 440f);
+    public static readonly Vector2 Size = new(900f, 520f);
 
     /// <summary>The sign-in button's size.</summary>
     public static readonly Vector2 ButtonSize = new(260f, UiStyle.ButtonHeight);
+
+    /// <summary>The size of the two buttons above it.</summary>
+    public static readonly Vector2 RowButtonSize = new(380f, UiStyle.ButtonHeight);
 
     /// <summary>Makes the inactive template under <paramref name="parent"/>.</summary>
     public static GameObject Create(SceneBuilder builder, GameObject? parent, ArtLibrary art)
@@ -26,13 +37,23 @@ public static class VerificationPopupTemplate
         var kit = new UiKit(builder, art);
         var panel = kit.PopupPanel(parent, Name, Size, closeOnEscape: false, AccountFormLayout.StartScreenDrop);
         kit.Title(panel, TitleText);
-        var below = ButtonSize.Y + 2f * UiStyle.PanelPadding;
+        var rowY = UiStyle.PanelPadding + ButtonSize.Y + UiStyle.PanelPadding;
+        var below = rowY + RowButtonSize.Y + UiStyle.PanelPadding;
         var message = kit.Label(kit.Filling(panel, "Message", UiStyle.PanelPadding, UiStyle.PanelPadding, AccountFormLayout.FirstRow, below),
             "", UiStyle.BodyFontSize, UiStyle.Body);
 
         var signIn = kit.Button(panel, "SignIn", SignInLabel, UiStyle.ConfirmButton, Anchors.Bottom, ButtonSize, new Vector2(0f, UiStyle.PanelPadding));
-        var info = panel.AddComponent<EmailVerificationInfo>(info => info.txtMessage = message);
+        var rowX = (RowButtonSize.X + RowGap) / 2f;
+        var sendAgain = kit.Button(panel, "SendAgain", SendAgainLabel, UiStyle.SecondaryButton, Anchors.Bottom, RowButtonSize, new Vector2(-rowX, rowY));
+        var openPage = kit.Button(panel, "OpenPage", OpenPageLabel, UiStyle.SecondaryButton, Anchors.Bottom, RowButtonSize, new Vector2(rowX, rowY));
+        var info = panel.AddComponent<EmailVerificationInfo>(info =>
+        {
+            info.txtMessage = message;
+            info.btnOpenPage = openPage.GameObject;
+        });
         signIn.OnClick.AddListener(info.SignIn);
+        sendAgain.OnClick.AddListener(info.SendAgain);
+        openPage.OnClick.AddListener(info.OpenPage);
         return panel;
     }
 }
