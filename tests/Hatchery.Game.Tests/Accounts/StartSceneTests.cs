@@ -28,6 +28,9 @@ public sealed class StartSceneTests : IDisposable
     /// <summary>Frames and main-loop runs enough for a routine and every request it starts to finish.</summary>
     private const int SettleRounds = 12;
 
+    /// <summary>Frames enough for a popup to finish coming in, so a click finds its buttons in place.</summary>
+    private const int PopupSettleFrames = 120;
+
     private readonly BackendHarness _backend = new();
     private bool _verified;
 
@@ -87,6 +90,26 @@ public sealed class StartSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_remembered_unverified_player_clicks_send_the_mail_again_and_is_told_it_went()
+    {
+        _backend.SignIn();
+        var remembered = _backend.Open(_backend.Handler);
+        var host = Start(remembered);
+        var verification = Single(host.Runtime);
+        Assert.Equal(VerificationPopupTemplate.Name, verification.Name);
+        _backend.Handler.Clear();
+
+        host.Step(PopupSettleFrames);
+
+        host.Input.Click(ScreenPoint(verification.Transform.Find(VerificationPopupTemplate.SendAgainName)!));
+        Settle(host);
+
+        Assert.Equal(["POST /auth/verification-mail"], Requests());
+        var told = host.Runtime.FindObjectsByType<MessageInfoManager>().Where(popup => popup.GameObject.ActiveInHierarchy);
+        Assert.Equal(AccountFlows.MailSentTitle, Assert.Single(told).txtTitle!.Value);
+    }
+
+    [Fact]
     public void A_returning_player_with_a_remembered_sign_in_reaches_home_without_a_popup()
     {
         _verified = true;
@@ -127,6 +150,12 @@ public sealed class StartSceneTests : IDisposable
             ("GET", "/users/" + FakeBackend.UserId + ".json") => CannedAnswer.Ok($$"""{"userId":"{{FakeBackend.UserId}}","userName":"Ann","isNewPerfil":1}"""),
             _ => FakeBackend.Answer(request),
         };
+    }
+
+    private static System.Numerics.Vector2 ScreenPoint(Hatchery.Engine.Objects.Transform element)
+    {
+        var canvas = element.GameObject.GetComponentInParent<Hatchery.Engine.UI.Canvas>()!;
+        return canvas.CanvasToScreenPoint(new System.Numerics.Vector2(element.Position.X, element.Position.Y));
     }
 
     private IReadOnlyList<string> Requests() =>

@@ -18,9 +18,11 @@ public static class VerificationPopupTemplate
     public const string SignInLabel = "Sign in";
     public const string SendAgainLabel = "Send the mail again";
     public const string OpenPageLabel = "Open the verification page";
+    public const string SendAgainName = "SendAgain";
+    public const string OpenPageName = "OpenPage";
 
     /// <summary>The space between the two buttons of the row above the sign-in button.</summary>
-    private const float RowGap = 24f;
+    private const float RowGap = 20f;
 
     /// <summary>The panel's size.</summary>
     public static readonly Vector2 Size = new(900f, 520f);
@@ -29,7 +31,7 @@ public static class VerificationPopupTemplate
     public static readonly Vector2 ButtonSize = new(260f, UiStyle.ButtonHeight);
 
     /// <summary>The size of the two buttons above it.</summary>
-    public static readonly Vector2 RowButtonSize = new(380f, UiStyle.ButtonHeight);
+    public static readonly Vector2 RowButtonSize = new(400f, UiStyle.ButtonHeight);
 
     /// <summary>Makes the inactive template under <paramref name="parent"/>.</summary>
     public static GameObject Create(SceneBuilder builder, GameObject? parent, ArtLibrary art)
@@ -44,8 +46,8 @@ public static class VerificationPopupTemplate
 
         var signIn = kit.Button(panel, "SignIn", SignInLabel, UiStyle.ConfirmButton, Anchors.Bottom, ButtonSize, new Vector2(0f, UiStyle.PanelPadding));
         var rowX = (RowButtonSize.X + RowGap) / 2f;
-        var sendAgain = kit.Button(panel, "SendAgain", SendAgainLabel, UiStyle.SecondaryButton, Anchors.Bottom, RowButtonSize, new Vector2(-rowX, rowY));
-        var openPage = kit.Button(panel, "OpenPage", OpenPageLabel, UiStyle.SecondaryButton, Anchors.Bottom, RowButtonSize, new Vector2(rowX, rowY));
+        var sendAgain = kit.Button(panel, SendAgainName, SendAgainLabel, UiStyle.SecondaryButton, Anchors.Bottom, RowButtonSize, new Vector2(-rowX, rowY), UiStyle.SmallFontSize);
+        var openPage = kit.Button(panel, OpenPageName, OpenPageLabel, UiStyle.SecondaryButton, Anchors.Bottom, RowButtonSize, new Vector2(rowX, rowY), UiStyle.SmallFontSize);
         var info = panel.AddComponent<EmailVerificationInfo>(info =>
         {
             info.txtMessage = message;

@@ -1,0 +1,96 @@
+#!/usr/bin/env bash
+# Verification across a restart, played on a private virtual display with the embedded server and a
+# fresh data folder: registration mails a link; the game is quit and started again, listens at the same
+# address, and the first mail's link still verifies the address. On the verification popup, "Send the
+# mail again" writes a second mail and says so, and "Open the verification page" hands the newest link to
+# the system's browser (here a stand-in that keeps the address it was given). Signing in then reaches the
+# welcome gift. Screenshots and logs go to the folder given as the first argument (default: a new
+# temporary folder).
+# Needs: apt-get install -y xvfb xdotool imagemagick curl python3
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+
+. tests/e2e/virtual-display.sh
+e2e_prepare verification.sh "${1:-}" Xvfb xdotool import curl python3
+name=verification
+ui_positions="$data/ui-positions.tsv"
+. tests/e2e/signed-in-player.sh
+
+email="verify@example.com"
+password="secret9"
+
+# The system's browser, as the game starts it (xdg-open ADDRESS): keeps the address instead.
+browser="$(mktemp -d)"
+trap 'e2e_cleanup; rm -rf "$browser"' EXIT
+cat >"$browser/xdg-open" <<SH
+#!/bin/sh
+echo "\$1" >>"$browser/opened"
+SH
+chmod +x "$browser/xdg-open"
+export PATH="$browser:$PATH"
+
+mail_link() {
+  python3 - "$1" <<'PY'
+import email, re, sys
+from email import policy
+message = email.message_from_binary_file(open(sys.argv[1], "rb"), policy=policy.default)
+print(re.search(r"https?://\S+/auth/verify\?code=\S+", message.get_body(preferencelist=("plain",)).get_content()).group(0))
+PY
+}
+mails() { ls "$data"/outbox/*.eml 2>/dev/null | wc -l; }
+
+e2e_start_display
+game_start game-1.log
+first_server="$server"
+e2e_ui_click "SignInPopup/CreateAccount" 30 || fail "no sign-in popup"
+e2e_ui_find "RegistrationPopup/Email" >/dev/null; sleep 0.5
+e2e_ui_click "RegistrationPopup/Email"
+type_text "$email"; press Tab; type_text "$password"; press Tab; type_text "$password"
+e2e_ui_click "RegistrationPopup/Register" || fail "the registration form took no account"
+wait_until 20 sh -c '[ "$(ls "$0"/outbox/*.eml 2>/dev/null | wc -l)" -ge 1 ]' "$data" || fail "no verification mail in $data/outbox"
+first_link="$(mail_link "$(ls -t "$data"/outbox/*.eml | head -n 1)")"
+e2e_ui_find "EmailInfoPopup/SignIn" >/dev/null || { shot 01-no-verification; fail "no verification popup"; }
+sleep 0.5
+shot 01-verification
+step "registered; the mail's link is $first_link"
+
+game_stop
+game_start game-2.log
+[ "$server" = "$first_server" ] || fail "the embedded server moved from $first_server to $server"
+step "started again at the same address"
+page="$(curl -s -w '\n%{http_code}' "$first_link")"
+[ "$(tail -n 1 <<<"$page")" = 200 ] || fail "the first mail's link did not answer 200 after the restart"
+grep -qi "verified" <<<"$page" || fail "the first mail's page does not say the address is verified"
+step "the first mail's link verified the address after the restart"
+
+# The remembered sign-in of an address not verified at start shows the verification popup again.
+e2e_ui_find "EmailInfoPopup/SendAgain" 30 >/dev/null || { shot 02-no-verification; fail "no verification popup after the restart"; }
+sleep 1.5  # the popup comes in
+shot 02-verification-again
+e2e_ui_click "EmailInfoPopup/SendAgain"
+wait_until 20 sh -c '[ "$(ls "$0"/outbox/*.eml 2>/dev/null | wc -l)" -ge 2 ]' "$data" || { shot 03-no-second-mail; fail "\"Send the mail again\" wrote no second mail"; }
+newest_link="$(mail_link "$(ls -t "$data"/outbox/*.eml | head -n 1)")"
+[ "$newest_link" != "$first_link" ] || fail "the second mail carries the first one's link"
+e2e_ui_find "InfoPopup/Button" 10 >/dev/null || { shot 03-no-mail-sent; fail "no popup says the mail was sent"; }
+sleep 0.5
+shot 03-mail-sent
+e2e_ui_click "InfoPopup/Button"
+step "\"Send the mail again\" wrote a second mail and said so"
+
+sleep 1
+e2e_ui_click "EmailInfoPopup/OpenPage" || fail "no \"Open the verification page\" button"
+wait_until 10 test -s "$browser/opened" || { shot 04-no-browser; fail "\"Open the verification page\" opened nothing"; }
+opened="$(head -n 1 "$browser/opened")"
+[ "$opened" = "$newest_link" ] || fail "the browser was given $opened, not the newest mail's link $newest_link"
+step "\"Open the verification page\" opened the newest mail's link"
+
+e2e_ui_click "EmailInfoPopup/SignIn"
+sleep 1
+e2e_ui_click "SignInPopup/Email"
+type_text "$email"; press Tab; type_text "$password"; press Return
+e2e_ui_find "WelcomePopup/Take" 40 >/dev/null || { shot 05-no-welcome; fail "no welcome popup after signing in"; }
+sleep 1
+shot 05-welcome
+step "signed in as the verified $email"
+game_stop
+echo "verification: passed; screenshots in $out"
