@@ -29,9 +29,20 @@ public sealed class WelcomeUI : Component
     /// <inheritdoc cref="unitCoins"/>
     public string unitEnergy = "";
 
-    /// <summary>The popup's button: pays the welcome gift and closes the popup.</summary>
+    private bool _taken;
+
+    /// <summary>
+    /// The popup's button: pays the welcome gift and closes the popup. It acts once, however often it is
+    /// pressed while the popup closes, and pays nothing to a profile no longer new.
+    /// </summary>
     public void GetRewardsWelcome()
     {
+        if (_taken)
+        {
+            return;
+        }
+
+        _taken = true;
         GameManager.instance?.SaveRewardsWelcome();
         GetComponent<Popup>()?.Close();
     }

@@ -140,10 +140,18 @@ internal sealed class PlayerBalances(GameManager core)
         return drawn is TypeRewards.CoinsVM or TypeRewards.Gems or TypeRewards.Egg or TypeRewards.Skill ? drawn : TypeRewards.Energy;
     }
 
-    /// <summary>A new player's welcome gift: a reward egg when the catalogue has one, and the starting balances, then a save.</summary>
+    /// <summary>
+    /// A new player's welcome gift: a reward egg when the catalogue has one, and the starting balances, then
+    /// a save. It is paid once: a profile no longer new (<c>isNewPerfil</c> 0) gets nothing.
+    /// </summary>
     public void SaveRewardsWelcome()
     {
         var users = core.users;
+        if (users.isNewPerfil != Accounts.AccountFlows.NewProfile)
+        {
+            return;
+        }
+
         if (core.Grants.FindNormalEgg(TypeEggs.Reward) is { } egg)
         {
             var entry = core.Grants.NewEggEntry(egg, 1);

@@ -157,8 +157,10 @@ public sealed class ProfileTests : IDisposable
         Assert.Equal(("5.0K VM", "10 gems", "20 energy"), (welcome.txtCoins!.Value, welcome.txtGems!.Value, welcome.txtEnergy!.Value));
 
         welcome.GetRewardsWelcome();
+        welcome.GetRewardsWelcome();
         _harness.Settle();
 
+        Assert.Single(_harness.WrittenRecords);
         var saved = _harness.WrittenRecords[^1];
         Assert.Equal((5000d, 10, 20, 20, 0), (saved.userOption.totalCoins, saved.userOption.totalGems, saved.userOption.currentEnergy, saved.userOption.maxEnergy, saved.isNewPerfil));
         Assert.True(welcome.IsDestroyed);

@@ -240,13 +240,27 @@ public sealed class BalanceTests : IDisposable
     public void The_welcome_gift_without_a_reward_egg_in_the_catalogue_still_sets_the_balances_and_saves()
     {
         _harness.Core.listMonstersDisponse = [];
-        var player = _harness.Hold(new Users());
+        var player = _harness.Hold(new Users { isNewPerfil = 1 });
 
         _harness.Core.SaveRewardsWelcome();
         _harness.Settle();
 
         Assert.Empty(player.monstersItems);
         Assert.Equal(5000.0, player.userOption.totalCoins);
+        Assert.Single(_harness.DatabaseSaves);
+    }
+
+    [Fact]
+    public void The_welcome_gift_is_paid_once_a_profile_no_longer_new_gets_nothing()
+    {
+        var player = _harness.Hold(new Users { isNewPerfil = 1 });
+
+        _harness.Core.SaveRewardsWelcome();
+        player.userOption.totalCoins = 1;
+        _harness.Core.SaveRewardsWelcome();
+        _harness.Settle();
+
+        Assert.Equal((1.0, 1), (player.userOption.totalCoins, player.monstersItems.Count));
         Assert.Single(_harness.DatabaseSaves);
     }
 

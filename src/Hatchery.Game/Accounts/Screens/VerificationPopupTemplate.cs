@@ -21,8 +21,14 @@ public static class VerificationPopupTemplate
     public const string SendAgainName = "SendAgain";
     public const string OpenPageName = "OpenPage";
 
-    /// <summary>The space between the two buttons of the row above the sign-in button.</summary>
-    private const float RowGap = 20f;
+    /// <summary>The space between the two buttons of the row above the sign-in button, and between the rows.</summary>
+    private const float RowGap = 16f;
+
+    /// <summary>
+    /// How far below the centre the panel sits: taller than the other account popups, it is raised by half
+    /// the difference, so its bottom edge and sign-in button stay where theirs are.
+    /// </summary>
+    private const float Drop = AccountFormLayout.StartScreenDrop - 40f;
 
     /// <summary>The panel's size.</summary>
     public static readonly Vector2 Size = new(900f, 520f);
@@ -37,10 +43,10 @@ public static class VerificationPopupTemplate
     public static GameObject Create(SceneBuilder builder, GameObject? parent, ArtLibrary art)
     {
         var kit = new UiKit(builder, art);
-        var panel = kit.PopupPanel(parent, Name, Size, closeOnEscape: false, AccountFormLayout.StartScreenDrop);
+        var panel = kit.PopupPanel(parent, Name, Size, closeOnEscape: false, Drop);
         kit.Title(panel, TitleText);
-        var rowY = UiStyle.PanelPadding + ButtonSize.Y + UiStyle.PanelPadding;
-        var below = rowY + RowButtonSize.Y + UiStyle.PanelPadding;
+        var rowY = UiStyle.PanelPadding + ButtonSize.Y + RowGap;
+        var below = rowY + RowButtonSize.Y + RowGap;
         var message = kit.Label(kit.Filling(panel, "Message", UiStyle.PanelPadding, UiStyle.PanelPadding, AccountFormLayout.FirstRow, below),
             "", UiStyle.BodyFontSize, UiStyle.Body);
 

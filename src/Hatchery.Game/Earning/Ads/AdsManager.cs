@@ -32,6 +32,12 @@ public sealed class AdsManager : Component, IAdvertisingListener, IInterstitialP
     /// <inheritdoc cref="ClosedEarlyTitle"/>
     public const string ClosedEarlyText = "No reward: the advert was closed early";
 
+    /// <summary>The popup shown when an advert button is pressed and no rewarded advert is ready (or adverts are off).</summary>
+    public const string NotReadyTitle = "No advert";
+
+    /// <inheritdoc cref="NotReadyTitle"/>
+    public const string NotReadyText = "No advert is ready yet, try again in a moment";
+
     /// <summary>The one live instance.</summary>
     public static AdsManager? instance;
 
@@ -56,20 +62,41 @@ public sealed class AdsManager : Component, IAdvertisingListener, IInterstitialP
     [NotCopied]
     private ILogger _logger = NullLogger.Instance;
 
-    /// <summary>Shows a rewarded advert that pays <paramref name="amount"/> of <paramref name="typeRewards"/> when watched to its end.</summary>
+    /// <summary>
+    /// Shows a rewarded advert that pays <paramref name="amount"/> of <paramref name="typeRewards"/> when
+    /// watched to its end. With no rewarded advert ready (or adverts off) the player is told so and
+    /// nothing is kept pending.
+    /// </summary>
     public void PlayAdRewards(TypeRewards typeRewards, int amount)
     {
+        if (ReadyPlacement(AdvertKind.Rewarded) is not { } placement)
+        {
+            TellNotReady();
+            return;
+        }
+
         rewards = typeRewards;
         this.amount = amount;
-        Show(AdvertKind.Rewarded);
+        advertising!.Show(placement);
     }
 
-    /// <summary>Shows a rewarded advert whose end is reported to <paramref name="duplicate"/> instead of paying.</summary>
+    /// <summary>
+    /// Shows a rewarded advert whose end is reported to <paramref name="duplicate"/> instead of paying.
+    /// With no rewarded advert ready (or adverts off) <paramref name="duplicate"/> is answered
+    /// <see cref="ShowResult.Failed"/> at once and forgotten, and the player is told so.
+    /// </summary>
     public void DuplicateValuesByAds(DuplicateRewardsInterface duplicate)
     {
         ArgumentNullException.ThrowIfNull(duplicate);
+        if (ReadyPlacement(AdvertKind.Rewarded) is not { } placement)
+        {
+            duplicate.OnResult(ShowResult.Failed);
+            TellNotReady();
+            return;
+        }
+
         duplicateRewardsInterface = duplicate;
-        Show(AdvertKind.Rewarded);
+        advertising!.Show(placement);
     }
 
     /// <summary>Shows an interstitial advert.</summary>
@@ -173,6 +200,12 @@ public sealed class AdsManager : Component, IAdvertisingListener, IInterstitialP
         {
             advertising!.Show(placement);
         }
+    }
+
+    private void TellNotReady()
+    {
+        _logger.LogInformation("A rewarded advert was asked for while none is ready.");
+        GameManager.instance?.OpenMessageManagerInfo(NotReadyTitle, NotReadyText);
     }
 
     private void ShowBannerAtTop()

@@ -122,14 +122,14 @@ public sealed class EnergyManager : Component
             Save();
             btnAddEnergy?.SetActive(false);
         }
-        else if (option.currentEnergy > MaxEnergyForAdvertButton)
-        {
-            btnAddEnergy?.SetActive(false);
-        }
         else
         {
-            btnAddEnergy?.SetActive(true);
-            addEnergycorutine ??= StartRoutine(RestoreRoutine());
+            // Below the cap the energy always refills on the timer; the button shows only at low energy.
+            btnAddEnergy?.SetActive(option.currentEnergy <= MaxEnergyForAdvertButton);
+            if (addEnergycorutine is not { IsRunning: true })
+            {
+                addEnergycorutine = StartRoutine(RestoreRoutine());
+            }
         }
     }
 

@@ -210,12 +210,12 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Theory]
-    [InlineData("reward")]
-    [InlineData("double")]
-    [InlineData("interstitial")]
-    [InlineData("banner")]
-    [InlineData("banner bottom")]
-    public void A_placement_that_is_not_ready_shows_nothing(string request)
+    [InlineData("reward", true)]
+    [InlineData("double", true)]
+    [InlineData("interstitial", false)]
+    [InlineData("banner", false)]
+    [InlineData("banner bottom", false)]
+    public void A_placement_that_is_not_ready_shows_nothing_and_a_button_for_a_rewarded_advert_says_so(string request, bool told)
     {
         _service.Ready.Clear();
         var ads = _game.StartAds(_service);
@@ -225,7 +225,38 @@ public sealed class AdsManagerTests : IDisposable
         _game.Host.Step();
 
         Assert.Empty(_service.Calls);
-        Assert.Empty(_game.Popups());
+        Assert.Equal(told ? [("No advert", "No advert is ready yet, try again in a moment")] : [], _game.Popups());
+    }
+
+    [Fact]
+    public void A_doubling_request_without_a_ready_advert_is_answered_failed_at_once_and_a_later_advert_is_not_its()
+    {
+        _service.Ready.Clear();
+        var ads = _game.StartAds(_service);
+        var screen = new GameObject(_game.Host.Runtime, "ScratchResult").AddComponent<DoublingScreen>();
+
+        ads.DuplicateValuesByAds(screen);
+        Assert.Equal([ShowResult.Failed], screen.Results);
+        Assert.Null(ads.duplicateRewardsInterface);
+
+        _service.AllReady();
+        ads.PlayAdRewards(TypeRewards.Gems, 50);
+        ads.OnAdvertFinished(AdPlacements.RewardedAndroid, ShowResult.Finished);
+
+        Assert.Equal([ShowResult.Failed], screen.Results);
+        Assert.Equal(53, _game.Player.userOption.totalGems);
+    }
+
+    [Fact]
+    public void A_reward_asked_for_while_no_advert_is_ready_is_not_kept_for_a_later_one()
+    {
+        _service.Ready.Clear();
+        var ads = _game.StartAds(_service);
+
+        ads.PlayAdRewards(TypeRewards.Gems, 50);
+        ads.OnAdvertFinished(AdPlacements.RewardedAndroid, ShowResult.Finished);
+
+        Assert.Equal((0, 3), (ads.amount, _game.Player.userOption.totalGems));
     }
 
     [Fact]

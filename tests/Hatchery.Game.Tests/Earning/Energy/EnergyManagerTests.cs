@@ -62,6 +62,34 @@ public sealed class EnergyManagerTests : IDisposable
         Assert.Null(energy.addEnergycorutine);
     }
 
+    [Theory]
+    [InlineData(20)]
+    [InlineData(29)]
+    [InlineData(15)]
+    public void After_a_full_bar_energy_below_the_cap_shows_its_countdown_and_refills_on_the_timer_with_one_routine(int spentTo)
+    {
+        Balances.maxEnergy = 30;
+        Balances.currentEnergy = 30;
+        var energy = Open();
+        _game.Host.Step(3);
+        Assert.False(_timer.ActiveSelf);
+
+        Balances.currentEnergy = spentTo;
+        _game.Host.Step(3);
+        var routine = energy.addEnergycorutine;
+        _game.Host.Step(3);
+
+        Assert.True(_timer.ActiveSelf);
+        Assert.Matches("^0:(30:00|29:5[0-9])$", Countdown);
+        Assert.NotNull(routine);
+        Assert.Same(routine, energy.addEnergycorutine);
+
+        _game.Core.Backend.Time.Advance(TimeSpan.FromMinutes(30).Add(TimeSpan.FromSeconds(1)));
+        _game.Host.Step(3);
+
+        Assert.Equal(Math.Min(spentTo + 5, 30), Balances.currentEnergy);
+    }
+
     [Fact]
     public void One_step_due_at_18_of_20_fills_to_20_not_23()
     {
