@@ -274,7 +274,7 @@ public sealed class HouseAdvertServiceTests : IDisposable
     }
 
     [Fact]
-    public void With_adverts_turned_off_nothing_is_ever_ready_and_the_banner_never_shows()
+    public void With_adverts_turned_off_nothing_is_ever_ready_the_banner_never_shows_and_a_rewarded_advert_button_says_so()
     {
         var ads = StartHouseAds(new AdsSettings { GameId = "house-test", Enabled = false });
         _game.Host.StepSeconds(10);
@@ -288,7 +288,7 @@ public sealed class HouseAdvertServiceTests : IDisposable
         Assert.Null(Service.Showing);
         Assert.Null(Service.Banner);
         Assert.Empty(_listener.Lines);
-        Assert.Empty(_game.Popups());
+        Assert.Equal([(AdsManager.NotReadyTitle, AdsManager.NotReadyText)], _game.Popups());
     }
 
     private AdsManager StartHouseAds(AdsSettings? settings = null)
