@@ -25,7 +25,8 @@ public sealed class BackendServices : IDisposable
         NetworkReachability reachability,
         HttpAuthService auth,
         HttpRealtimeDatabase database,
-        HttpGameApiClient gameApi)
+        HttpGameApiClient gameApi,
+        PayoutQueue payouts)
     {
         Addresses = addresses;
         _shutdown = shutdown;
@@ -34,10 +35,14 @@ public sealed class BackendServices : IDisposable
         Auth = auth;
         _database = database;
         GameApi = gameApi;
+        Payouts = payouts;
     }
 
     /// <summary>Where the services are.</summary>
     public BackendAddresses Addresses { get; }
+
+    /// <summary>The payout requests on their way to the game API, kept until the server has answered them.</summary>
+    public PayoutQueue Payouts { get; }
 
     /// <summary>E-mail and password accounts.</summary>
     public IAuthService Auth { get; }
@@ -101,8 +106,9 @@ public sealed class BackendServices : IDisposable
             loggers.CreateLogger<HttpRealtimeDatabase>(),
             shutdown.Token);
         var gameApi = new HttpGameApiClient(http, auth, addresses.GameApi, dispatcher, shutdown.Token);
+        var payouts = new PayoutQueue(gameApi, Path.Combine(dataFolder, PayoutQueue.FileName), loggers.CreateLogger<PayoutQueue>());
         auth.Start();
-        return new BackendServices(addresses, shutdown, client, reachability, auth, database, gameApi);
+        return new BackendServices(addresses, shutdown, client, reachability, auth, database, gameApi, payouts);
     }
 
     public void Dispose()

@@ -41,6 +41,9 @@ public sealed class DataBaseStore : Component
     /// <summary>The <c>typeRequest</c> of a leaderboard line the game reports.</summary>
     public const int ScoreReportLine = 1;
 
+    /// <summary>Seconds between two sends of the payout requests still waiting.</summary>
+    public const float PayoutRetrySeconds = 30f;
+
     /// <summary>The status of a new payout request.</summary>
     public const int NewPayoutStatus = 0;
 
@@ -84,6 +87,9 @@ public sealed class DataBaseStore : Component
 
     [NotCopied]
     private ILogger _logger = NullLogger.Instance;
+
+    [NotCopied]
+    private float _nextPayoutSend;
 
     // The server date answer last received, and the clock's timestamp when it arrived.
     [NotCopied]
@@ -296,21 +302,28 @@ public sealed class DataBaseStore : Component
     /// <summary>Write kind 2: a payout request for an amount won; <paramref name="failed"/>, when given, gets the reason a request failed.</summary>
     public void SaveRequestByRewardsPaymentUser(
         int amount, string userId, string email, string typeGiftCard, ReturnPaymentResult callback, Action<string>? failed = null) =>
-        Send(
-            new RequestDTO
-            {
-                security = Kind(PayoutRequest),
-                paymentUserDTO = new PaymentUserDTO
-                {
-                    userId = userId,
-                    emailPayment = email,
-                    typeGiftCard = typeGiftCard,
-                    amount = amount,
-                    status = NewPayoutStatus,
-                },
-            },
-            callback.Invoke,
-            failed);
+        Send(PayoutRequestBody(amount, userId, email, typeGiftCard), callback.Invoke, failed);
+
+    private static RequestDTO PayoutRequestBody(int amount, string userId, string email, string typeGiftCard) => new()
+    {
+        security = Kind(PayoutRequest),
+        paymentUserDTO = new PaymentUserDTO
+        {
+            userId = userId,
+            emailPayment = email,
+            typeGiftCard = typeGiftCard,
+            amount = amount,
+            status = NewPayoutStatus,
+        },
+    };
+
+    /// <summary>
+    /// Write kind 2 for a prize won: a payout request that is kept on disk until the server has answered
+    /// it, sent again in order when it could not be sent (also after a restart); a refusal is told through
+    /// <see cref="PayoutRefused"/>.
+    /// </summary>
+    public void KeepRequestByRewardsPaymentUser(int amount, string userId, string email, string typeGiftCard) =>
+        services?.Payouts.Add(PayoutRequestBody(amount, userId, email, typeGiftCard));
 
     /// <summary>Write kind 3: a leaderboard score.</summary>
     public void SaveScoreBoardByUserId(TypeScoreBoard typeScore, string userId, string userName, int reportScore, ReturnInsertScoreBoardResult callback) =>
@@ -358,15 +371,41 @@ public sealed class DataBaseStore : Component
         {
             _logger.LogWarning("Reference Null");
         }
+
+        if (services is not null && dataBaseStore == this)
+        {
+            services.Payouts.Refused += TellPayoutRefused;
+            services.Payouts.Send();
+        }
+    }
+
+    /// <summary>Sends the kept payout requests again every <see cref="PayoutRetrySeconds"/> while any wait.</summary>
+    protected override void Update()
+    {
+        if (services is { Payouts.Count: > 0 } && Time.RealtimeSinceStartup >= _nextPayoutSend)
+        {
+            _nextPayoutSend = Time.RealtimeSinceStartup + PayoutRetrySeconds;
+            services.Payouts.Send();
+        }
     }
 
     protected override void OnDestroy()
     {
+        if (services is not null && dataBaseStore == this)
+        {
+            services.Payouts.Refused -= TellPayoutRefused;
+        }
+
         if (dataBaseStore == this)
         {
             dataBaseStore = null;
         }
     }
+
+    /// <summary>Raised with the server's reason when it refuses a kept payout request (<see cref="KeepRequestByRewardsPaymentUser"/>).</summary>
+    public event Action<string>? PayoutRefused;
+
+    private void TellPayoutRefused(string reason) => PayoutRefused?.Invoke(reason);
 
     private static SecurityDTO Kind(int typeRequest) => new() { typeRequest = typeRequest };
 

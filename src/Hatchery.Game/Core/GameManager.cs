@@ -56,6 +56,9 @@ public sealed class GameManager : Component, IPlayerRecordHolder
     /// <summary>The name of the scene object popups are placed under.</summary>
     public const string CanvasName = "Canvas";
 
+    /// <summary>The title of the popup that says why the server refused a payout request for a prize won.</summary>
+    public const string PayoutRefusedTitle = "Payout refused";
+
     /// <summary>The pointer's hot spot: the picture's top-left corner.</summary>
     public static readonly Vector2 CursorHotSpot = Vector2.Zero;
 
@@ -165,6 +168,9 @@ public sealed class GameManager : Component, IPlayerRecordHolder
     private IAuthService? _subscribedAuth;
 
     [NotCopied]
+    private DataBaseStore? _subscribedStore;
+
+    [NotCopied]
     private bool _refreshAtNextSignIn;
 
     public GameManager()
@@ -213,6 +219,9 @@ public sealed class GameManager : Component, IPlayerRecordHolder
     /// </summary>
     public void OpenMessageManagerInfo(string title, string message) =>
         OpenPopup(shopInfo)?.GetComponent<MessageInfoManager>()?.UpdateUIByMessage(title, message);
+
+    /// <summary>A payout request for a prize won was refused by the server: the player is told why.</summary>
+    private void OnPayoutRefused(string reason) => OpenMessageManagerInfo(PayoutRefusedTitle, reason);
 
     /// <summary>Shows the no-network popup: a copy of <see cref="networkInfo"/> under the canvas.</summary>
     public void OpenMessageManagerInfoNetworkState() => OpenPopup(networkInfo);
@@ -465,6 +474,12 @@ public sealed class GameManager : Component, IPlayerRecordHolder
             auth.StateChanged += OnAuthStateChanged;
         }
 
+        if (Store is { } store)
+        {
+            _subscribedStore = store;
+            store.PayoutRefused += OnPayoutRefused;
+        }
+
         utilities = new GeneralUtilities(Random);
         m_canvas = FindCanvas();
         audioSource = GetComponent<AudioSource>();
@@ -494,6 +509,12 @@ public sealed class GameManager : Component, IPlayerRecordHolder
         {
             _subscribedAuth.StateChanged -= OnAuthStateChanged;
             _subscribedAuth = null;
+        }
+
+        if (_subscribedStore is not null)
+        {
+            _subscribedStore.PayoutRefused -= OnPayoutRefused;
+            _subscribedStore = null;
         }
 
         if (instance == this)

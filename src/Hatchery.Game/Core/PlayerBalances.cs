@@ -126,7 +126,7 @@ internal sealed class PlayerBalances(GameManager core)
         if (!AddToBalance(typeRewards, amount) && GiftCardName(typeRewards) is { } card)
         {
             var users = core.users;
-            core.Store?.SaveRequestByRewardsPaymentUser(amount, users.userId, users.paypalEmail, card, static _ => { });
+            core.Store?.KeepRequestByRewardsPaymentUser(amount, users.userId, users.paypalEmail, card);
         }
 
         core.UpdateUser();

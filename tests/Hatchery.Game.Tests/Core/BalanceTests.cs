@@ -166,6 +166,21 @@ public sealed class BalanceTests : IDisposable
         Assert.Equal(2, _harness.DatabaseSaves.Count);
     }
 
+    [Fact]
+    public void A_gift_card_prize_whose_payout_the_server_refuses_tells_the_player_why()
+    {
+        _harness.Hold(new Users { paypalEmail = "not an address" });
+        _harness.Handler.Respond = request => request.Method == "POST" && request.Url.StartsWith(FakeBackend.GameApi, StringComparison.Ordinal)
+            ? CannedAnswer.Error(System.Net.HttpStatusCode.BadRequest, "paymentUserDTO.emailPayment must be an e-mail address.")
+            : FakeBackend.Answer(request);
+
+        _harness.Core.AddTypeRewards(TypeRewards.GiftCard, 5);
+        _harness.Settle();
+
+        var told = CoreHarness.Texts(Assert.Single(_harness.Popups(_harness.InfoTemplate)));
+        Assert.Equal((Hatchery.Game.Core.GameManager.PayoutRefusedTitle, "paymentUserDTO.emailPayment must be an e-mail address."), (told.Title, told.Message));
+    }
+
     [Theory]
     [InlineData(TypeRewards.GiftCard, "PayPal")]
     [InlineData(TypeRewards.GiftCardAmazon, "Amazon")]

@@ -15,4 +15,5 @@ namespace Hatchery.Game.Backend;
 [JsonSerializable(typeof(AuthAnswer))]
 [JsonSerializable(typeof(SessionFileContent))]
 [JsonSerializable(typeof(Dictionary<string, string>))]
+[JsonSerializable(typeof(List<string>))]
 internal sealed partial class BackendJsonContext : JsonSerializerContext;
