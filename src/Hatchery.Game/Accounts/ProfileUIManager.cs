@@ -28,6 +28,15 @@ public sealed partial class ProfileUIManager : Component
     /// <summary>The refusal of a name another player has.</summary>
     public const string NameTaken = "The name you want to use already exists!";
 
+    /// <summary>The popup that says the profile was stored.</summary>
+    public const string SavedTitle = "Saved";
+
+    /// <inheritdoc cref="SavedTitle"/>
+    public const string SavedText = "Your profile is saved.";
+
+    /// <summary>The start of the text when the name could not be checked; the reason follows.</summary>
+    public const string NameNotChecked = "The name could not be checked: ";
+
     /// <summary>The pattern a name must match: letters and digits only, at least one.</summary>
     public const string NamePattern = "^[a-zA-Z0-9]+$";
 
@@ -104,7 +113,8 @@ public sealed partial class ProfileUIManager : Component
 
     /// <summary>
     /// The save button: refuses an empty name or one with anything but letters and digits; stores the
-    /// changes at once when the name is the current one, otherwise once the game API says it is free.
+    /// changes at once when the name is the current one, otherwise once the game API says it is free, and
+    /// says "Saved"; a name check that fails says why.
     /// </summary>
     public void SaveData()
     {
@@ -134,17 +144,20 @@ public sealed partial class ProfileUIManager : Component
         }
 
         _logger.LogInformation("{UserName}", name);
-        core.Store?.GetUserNameDisponse(name, answer =>
-        {
-            _logger.LogInformation("{Result}", answer.result);
-            if (!answer.result)
+        core.Store?.GetUserNameDisponse(
+            name,
+            answer =>
             {
-                core.OpenMessageManagerInfo(ErrorTitle, NameTaken);
-                return;
-            }
+                _logger.LogInformation("{Result}", answer.result);
+                if (!answer.result)
+                {
+                    core.OpenMessageManagerInfo(ErrorTitle, NameTaken);
+                    return;
+                }
 
-            Save(core, changes);
-        });
+                Save(core, changes);
+            },
+            reason => core.OpenMessageManagerInfo(ErrorTitle, NameNotChecked + reason));
     }
 
     protected override void Awake() => _logger = Runtime.LoggerFactory.CreateLogger<ProfileUIManager>();
@@ -161,10 +174,12 @@ public sealed partial class ProfileUIManager : Component
         CastDataProfile();
     }
 
+    /// <summary>Stores the changes (the record write is kept and sent again until the server has it) and says so.</summary>
     private static void Save(GameManager core, ProfileChanges changes)
     {
         changes.ApplyTo(core.users);
         core.UpdateUser();
+        core.OpenMessageManagerInfo(SavedTitle, SavedText);
     }
 
     private static void SetText(InputField? field, string value)

@@ -244,8 +244,8 @@ public sealed class DataBaseStore : Component
         Read<ScoreAmountRewardsDTO>(GameApiQueries.ScoreRewards(typeScore), callback.Invoke);
 
     /// <summary>typeRest 7: whether a player name is free (<c>result</c> true).</summary>
-    public void GetUserNameDisponse(string userName, GetDisponseName callback) =>
-        Read<ResultDTO>(GameApiQueries.UserNameFree(userName), callback.Invoke);
+    public void GetUserNameDisponse(string userName, GetDisponseName callback, Action<string>? failed = null) =>
+        Read<ResultDTO>(GameApiQueries.UserNameFree(userName), callback.Invoke, failed);
 
     /// <summary>typeRest 8: the player's payout requests.</summary>
     public void GetPaymentsByUser(string userId, GetPaymentByUser callback) => Read<PaymentsDTO>(GameApiQueries.Payments(userId), callback.Invoke);

@@ -64,7 +64,25 @@ public sealed class ProfileTests : IDisposable
         Assert.Empty(NameChecks);
         var saved = Assert.Single(_harness.WrittenRecords);
         Assert.Equal(("Ann", "new@example.org", 5, "Male", 0), (saved.userName, saved.paypalEmail, saved.indexImage, saved.sex, saved.isNewPerfil));
-        Assert.Empty(_harness.InfoPopups);
+        Assert.Equal(["Saved: Your profile is saved."], _harness.InfoPopups);
+    }
+
+    [Fact]
+    public void A_name_check_that_fails_says_why_and_stores_nothing()
+    {
+        StartSignedIn();
+        Hold();
+        _harness.Handler.Respond = request => request.Query.StartsWith("?typeRest=7&", StringComparison.Ordinal)
+            ? CannedAnswer.Error(System.Net.HttpStatusCode.ServiceUnavailable, "The game API is down.")
+            : FakeBackend.Answer(request);
+        var profile = OpenProfile();
+        profile.txtUserName!.Text = "Bob";
+
+        profile.saveData!.Press();
+        _harness.Settle();
+
+        Assert.Equal(["Error: " + ProfileUIManager.NameNotChecked + "The game API is down."], _harness.InfoPopups);
+        Assert.Empty(_harness.WrittenRecords);
     }
 
     [Fact]
@@ -105,6 +123,7 @@ public sealed class ProfileTests : IDisposable
 
         var saved = Assert.Single(_harness.WrittenRecords);
         Assert.Equal(("Bob", "Other", 0, 3), (saved.userName, saved.sex, saved.isNewPerfil, saved.indexImage));
+        Assert.Equal(["Saved: Your profile is saved."], _harness.InfoPopups);
     }
 
     [Theory]
