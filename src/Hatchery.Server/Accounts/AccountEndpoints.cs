@@ -18,21 +18,25 @@ internal static class AccountEndpoints
     {
         var auth = routes.MapGroup("/auth").WithTags("Accounts");
         auth.MapPost("/signup", SignUpAsync)
+            .WithName("SignUp")
             .WithSummary("Creates an account and signs it in.")
             .Accepts<Credentials>(ApiDescription.JsonType)
             .Produces<AccountAnswer>(StatusCodes.Status200OK, ApiDescription.JsonType)
             .Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status409Conflict, StatusCodes.Status413PayloadTooLarge, StatusCodes.Status429TooManyRequests);
         auth.MapPost("/signin", SignInAsync)
+            .WithName("SignIn")
             .WithSummary("Signs in with an address and password.")
             .Accepts<Credentials>(ApiDescription.JsonType)
             .Produces<AccountAnswer>(StatusCodes.Status200OK, ApiDescription.JsonType)
             .Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status401Unauthorized, StatusCodes.Status413PayloadTooLarge, StatusCodes.Status429TooManyRequests);
         auth.MapPost("/refresh", RefreshAsync)
+            .WithName("Refresh")
             .WithSummary("Swaps the session token for a new one; the old one stops working.")
             .NeedsSession()
             .Produces<AccountAnswer>(StatusCodes.Status200OK, ApiDescription.JsonType)
             .Refuses(StatusCodes.Status401Unauthorized);
         auth.MapGet("/verify", VerifyAsync)
+            .WithName("Verify")
             .WithSummary("The verification mail's link: verifies the address and answers a page.")
             .WithQuery("code", "The code from the verification mail.")
             .Produces(StatusCodes.Status200OK, contentType: ApiDescription.HtmlType)
@@ -40,18 +44,22 @@ internal static class AccountEndpoints
 
         var session = SessionUser.Require(auth.MapGroup("")).NeedsSession().Refuses(StatusCodes.Status401Unauthorized);
         session.MapPost("/signout", SignOutAsync)
+            .WithName("SignOut")
             .WithSummary("Ends the session; the token stops working.")
             .Produces(StatusCodes.Status204NoContent);
         session.MapPost("/verification-mail", SendVerificationMailAsync)
+            .WithName("SendVerificationMail")
             .WithSummary("Mails the account a new verification link.")
             .Produces<VerificationMailAnswer>(StatusCodes.Status200OK, ApiDescription.JsonType)
             .Refuses(StatusCodes.Status429TooManyRequests, StatusCodes.Status502BadGateway);
         session.MapPost("/delete", DeleteAccountAsync)
+            .WithName("DeleteAccount")
             .WithSummary("Deletes the signed-in account, its record and every row that names the player, once the password is given again.")
             .Accepts<Credentials>(ApiDescription.JsonType)
             .Produces(StatusCodes.Status204NoContent)
             .Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status413PayloadTooLarge, StatusCodes.Status429TooManyRequests);
         session.MapGet("/user", GetUserAsync)
+            .WithName("GetUser")
             .WithSummary("The signed-in account.")
             .Produces<UserAnswer>(StatusCodes.Status200OK, ApiDescription.JsonType);
     }

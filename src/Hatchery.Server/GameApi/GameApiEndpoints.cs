@@ -11,6 +11,7 @@ internal static class GameApiEndpoints
     public static void Map(IEndpointRouteBuilder routes, string path)
     {
         var read = SessionUser.Require(routes.MapGet(path, ReadAsync))
+            .WithName("GameRead")
             .WithTags("Game API")
             .WithSummary("A read selected by typeRest 1 to 13 and its query values.")
             .NeedsSession()
@@ -22,6 +23,7 @@ internal static class GameApiEndpoints
         }
 
         SessionUser.Require(routes.MapPost(path, WriteAsync))
+            .WithName("GameWrite")
             .WithTags("Game API")
             .WithSummary("A write selected by security.typeRequest 1 to 4, with its object.")
             .NeedsSession()

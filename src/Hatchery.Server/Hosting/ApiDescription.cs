@@ -64,6 +64,28 @@ internal static class ApiDescription
                     Version = "v1",
                     Description = "Accounts (/auth), the record store (/users/<id>.json) and the game API of the Hatchery game.",
                 };
+                document.Tags = new HashSet<OpenApiTag>
+                {
+                    new() { Name = "Accounts", Description = "Sign-up, sign-in, sessions and address verification." },
+                    new() { Name = "Record store", Description = "Each player's whole record, read and replaced." },
+                    new() { Name = "Game API", Description = "Reads by typeRest, writes by security.typeRequest, at one path." },
+                    new() { Name = "Server", Description = "Health and the terms-of-use page." },
+                };
+
+                // A route without the bearer scheme says so: it needs no sign-in.
+                foreach (var path in document.Paths.Values)
+                {
+                    foreach (var operation in path.Operations?.Values ?? Enumerable.Empty<OpenApiOperation>())
+                    {
+                        operation.Security ??= [new OpenApiSecurityRequirement()];
+                    }
+                }
+
+                foreach (var server in document.Servers ?? [])
+                {
+                    server.Url = server.Url?.TrimEnd('/');
+                }
+
                 document.Components ??= new OpenApiComponents();
                 document.Components.SecuritySchemes ??= new Dictionary<string, IOpenApiSecurityScheme>();
                 document.Components.SecuritySchemes[BearerScheme] = new OpenApiSecurityScheme
@@ -119,8 +141,8 @@ internal static class ApiDescription
             return Task.CompletedTask;
         });
 
-    /// <summary>Describes the 200 answer as any one of <paramref name="records"/>.</summary>
-    public static TBuilder AnswersAnyOf<TBuilder>(this TBuilder builder, IReadOnlyList<Type> records)
+    /// <summary>Describes the 200 answer as any one of <paramref name="records"/>, or also null when <paramref name="orNull"/>.</summary>
+    public static TBuilder AnswersAnyOf<TBuilder>(this TBuilder builder, IReadOnlyList<Type> records, bool orNull = false)
         where TBuilder : IEndpointConventionBuilder =>
         builder.AddOpenApiOperationTransformer(async (operation, context, cancellationToken) =>
         {
@@ -130,10 +152,15 @@ internal static class ApiDescription
                 choices.Add(await context.GetOrCreateSchemaAsync(record, null, cancellationToken));
             }
 
+            if (orNull)
+            {
+                choices.Add(new OpenApiSchema { Type = JsonSchemaType.Null });
+            }
+
             operation.Responses ??= [];
             operation.Responses["200"] = new OpenApiResponse
             {
-                Description = "The record the read selects.",
+                Description = orNull ? "The record, or null when none was written." : "The record the read selects.",
                 Content = new Dictionary<string, OpenApiMediaType>
                 {
                     [JsonType] = new OpenApiMediaType { Schema = new OpenApiSchema { AnyOf = choices } },

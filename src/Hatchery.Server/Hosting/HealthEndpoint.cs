@@ -9,6 +9,7 @@ internal static class HealthEndpoint
 
     public static void Map(IEndpointRouteBuilder routes) =>
         routes.MapGet(Path, AnswerAsync)
+            .WithName("Health")
             .WithTags("Server")
             .WithSummary("Whether the server and its store answer.")
             .Produces<HealthAnswer>(StatusCodes.Status200OK, ApiDescription.JsonType)

@@ -19,6 +19,7 @@ internal static class TermsOfUseEndpoint
 
     public static void Map(IEndpointRouteBuilder routes) =>
         routes.MapGet(Path, () => HtmlPage.Answer(StatusCodes.Status200OK, Title, Paragraphs))
+            .WithName("TermsOfUse")
             .WithTags("Server")
             .WithSummary("The terms-of-use page.")
             .Produces(StatusCodes.Status200OK, contentType: ApiDescription.HtmlType);

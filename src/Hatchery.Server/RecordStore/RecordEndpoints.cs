@@ -28,9 +28,11 @@ internal static class RecordEndpoints
         var users = SessionUser.Require(routes.MapGroup("/users")).WithTags("Record store").NeedsSession()
             .Refuses(StatusCodes.Status401Unauthorized, StatusCodes.Status403Forbidden);
         users.MapGet("/{userId}.json", GetAsync)
+            .WithName("GetRecord")
             .WithSummary("The player's record as last written, or null.")
-            .Produces<Users>(StatusCodes.Status200OK, ApiDescription.JsonType);
+            .AnswersAnyOf([typeof(Users)], orNull: true);
         users.MapPut("/{userId}.json", PutAsync)
+            .WithName("PutRecord")
             .WithSummary("Replaces the player's record whole; answers it as stored once it is on disk.")
             .Accepts<Users>(ApiDescription.JsonType)
             .Produces<Users>(StatusCodes.Status200OK, ApiDescription.JsonType)
