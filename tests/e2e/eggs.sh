@@ -45,7 +45,37 @@ click_at() {
   sleep 0.15
   xdotool mouseup 1
 }
-click() { e2e_ui_click "$@" || fail "no $1 to click"; }
+# Clicks the widget $1 once it is on screen and its popup has had the moment it takes to grow in.
+click() {
+  e2e_ui_find "$@" >/dev/null || fail "no $1 to click"
+  sleep 0.4
+  e2e_ui_click "$1" || fail "no $1 to click"
+}
+# Clicks the widget $1 until the widget $2 is on screen (a click can land while a popup is still moving).
+click_until() {
+  local try
+  for try in 1 2 3; do
+    click "$1"
+    e2e_ui_find "$2" 5 >/dev/null 2>&1 && return 0
+  done
+  shot click-failed
+  fail "clicking $1 did not bring $2"
+}
+
+# Clicks the widget $1 until it has left the screen (a close or OK button).
+click_away() {
+  local try
+  for try in 1 2 3; do
+    click "$1"
+    for _ in $(seq 1 30); do
+      grep -q "/$1"$'\t' "$ui_positions" 2>/dev/null || return 0
+      sleep 0.1
+    done
+  done
+  shot still-on-screen
+  fail "$1 is still on screen"
+}
+
 # Turns the mouse wheel over the middle of the screen until the widget $1 is inside the list's view.
 scroll_to() {
   local x y
@@ -56,6 +86,7 @@ scroll_to() {
     xdotool mousemove --window "$window" 640 420 click "$([ "$y" -ge 640 ] && echo 5 || echo 4)"
     sleep 0.3
   done
+  shot scroll-failed
   fail "$1 never scrolled into view"
 }
 type_text() { xdotool type --delay 40 "$1"; sleep 0.2; }
@@ -125,8 +156,8 @@ shot 02-home
 step "welcome gift: 5000 VM, 10 gems and a Surprise Egg"
 
 # The shop: a Beast egg for all 5,000 VM.
-click "SideColumn/Shop/Button"
-click "Article1/Buy" 20
+click_until "SideColumn/Shop/Button" "Article1/Buy"
+click_until "Article1/Buy" "InfoPopup/Button"
 sleep 1
 shot 03-shop-bought
 wait_record 'r["userOption"]["totalCoins"]' 0
@@ -136,9 +167,9 @@ step "bought a Beast egg: 0 VM left, $(monsters)"
 # The stage's left half, where the first stage positions stand, as a picture to compare later.
 stage_crop() { convert "$out/$1.png" -crop 640x260+160+380 +repage "$out/$1-stage.png"; }
 stage_changed() { [ "$(compare -metric AE -fuzz 8% "$out/$1-stage.png" "$out/$2-stage.png" null: 2>&1 | cut -d' ' -f1)" -gt 2000 ]; }
-click "InfoPopup/Button"
+click_away "InfoPopup/Button"
 sleep 0.5
-click "Shop/Close"
+click_away "Shop/Close"
 sleep 1
 shot 04-home-before
 stage_crop 04-home-before
@@ -146,10 +177,10 @@ stage_crop 04-home-before
 # The items: the welcome reward egg opens into a prize, and its row goes (it was the last of its stack).
 energy_before="$(record 'r["userOption"]["currentEnergy"]')"
 gems_before="$(record 'r["userOption"]["totalGems"]')"
-click "SideColumn/Items/Button"
+click_until "SideColumn/Items/Button" "Item0/Open"
 sleep 1
 shot 05-items
-click "Item0/Open"
+click_until "Item0/Open" "OpenRewards/Ok"
 sleep 0.5
 shot 06-opening
 wait_record '" ".join(m["name"] + ":" + str(m["stock"]) for m in r["monstersItems"])' "Beast Egg:1"
@@ -164,21 +195,21 @@ PY
 won=$(( (energy > energy_before) + (gems > gems_before) + (vm > 0) + (payouts > 0) ))
 [ "$won" -le 1 ] || fail "one reward egg paid more than one prize: energy $energy_before->$energy, gems $gems_before->$gems, $vm VM, $payouts payouts"
 step "reward egg opened: energy $energy_before->$energy, gems $gems_before->$gems, $vm VM, $payouts payout requests"
-click "OpenRewards/Ok"
+click_away "OpenRewards/Ok"
 sleep 0.5
 
 # The monster collection: the Beast egg hatches into a Cubbin, which then stands on the home stage.
-click "SideColumn/Monsters/Button"
+click_until "SideColumn/Monsters/Button" "Monsters/Monster/Open"
 sleep 1
 shot 08-collection-egg
-click "Monsters/Monster/Open"
+click_until "Monsters/Monster/Open" "OpenRewards/Ok"
 wait_record '" ".join(m["name"] + ":" + str(m["stock"]) for m in r["monstersItems"])' "Cubbin:1"
 sleep 1.5
 shot 09-hatched
-click "OpenRewards/Ok"
+click_away "OpenRewards/Ok"
 sleep 1
 shot 10-collection-monster
-click "Monsters/Close"
+click_away "Monsters/Close"
 sleep 1
 shot 11-home-stage
 stage_crop 11-home-stage
@@ -201,51 +232,48 @@ e2e_ui_find "SideColumn/Shop/Button" 60 >/dev/null || fail "the home screen did 
 sleep 2
 step "restarted with 30000 VM"
 
-# The shop again: a Beast ability book and a spare Beast egg.
-click "SideColumn/Shop/Button"
-e2e_ui_find "Article14/Buy" 20 >/dev/null || fail "the shop did not open"
-sleep 1
+# The shop again: a spare Beast egg, then (further down the list) a Beast ability book.
+click_until "SideColumn/Shop/Button" "Article1/Buy"
+click_until "Article1/Buy" "InfoPopup/Button"
+wait_record 'r["userOption"]["totalCoins"]' 25000
+wait_record '" ".join(m["name"] + ":" + str(m["stock"]) for m in r["monstersItems"])' "Cubbin:1 Beast Egg:1"
+click_away "InfoPopup/Button"
+sleep 0.5
 scroll_to "Article14/Buy"
 shot 12-shop-book
-click "Article14/Buy"
-wait_record 'r["userOption"]["totalCoins"]' 15000
-wait_record '[i["name"] for i in r["inventoryItems"]]' "['Beast Ability Book']"
-click "InfoPopup/Button"
-sleep 0.5
-scroll_to "Article1/Buy"
-click "Article1/Buy"
+click_until "Article14/Buy" "InfoPopup/Button"
 wait_record 'r["userOption"]["totalCoins"]' 10000
-wait_record '" ".join(m["name"] + ":" + str(m["stock"]) for m in r["monstersItems"])' "Cubbin:1 Beast Egg:1"
-click "InfoPopup/Button"
+wait_record '[i["name"] for i in r["inventoryItems"]]' "['Beast Ability Book']"
+click_away "InfoPopup/Button"
 sleep 0.5
-click "Shop/Close"
+click_away "Shop/Close"
 sleep 1
 step "bought a Beast ability book and a Beast egg: 10000 VM left"
 
 # The book teaches the Cubbin one of the Beast family's normal abilities.
-click "SideColumn/Monsters/Button"
+click_until "SideColumn/Monsters/Button" "Learn0/Button"
 sleep 1
-click "Learn0/Button"
+click_until "Learn0/Button" "InfoPopup/Button"
 wait_record 'len(r["monstersItems"][0]["habilitys"])' 1
 wait_record 'len(r["inventoryItems"])' 0
 ability="$(record 'r["monstersItems"][0]["habilitys"][0]["name"]')"
 case "$ability" in "Savage Bite"|"War Howl") ;; *) fail "the Cubbin learned $ability, not a Beast ability";; esac
 sleep 1
-click "InfoPopup/Button"
+click_away "InfoPopup/Button"
 sleep 1
 shot 13-learned
-click "Monsters/Close"
+click_away "Monsters/Close"
 sleep 1
 step "the Cubbin learned $ability; the book is gone"
 
 # The spare egg is sold from the items for its price.
-click "SideColumn/Items/Button"
+click_until "SideColumn/Items/Button" "Item0/Sell"
 sleep 1
 shot 14-items-egg
-click "Item0/Sell"
+click_until "Item0/Sell" "SellStack/Buttons/Sell"
 sleep 1
 shot 15-sell-dialog
-click "SellStack/Buttons/Sell"
+click_away "SellStack/Buttons/Sell"
 wait_record 'r["userOption"]["totalCoins"]' 10050
 wait_record '" ".join(m["name"] + ":" + str(m["stock"]) for m in r["monstersItems"])' "Cubbin:1"
 sleep 1
