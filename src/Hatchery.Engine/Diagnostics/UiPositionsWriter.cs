@@ -10,13 +10,16 @@ namespace Hatchery.Engine.Diagnostics;
 /// A developer aid for scripted walk-throughs: a few times a second, writes every pointer-ready widget
 /// (an interactable <see cref="Selectable"/> on an active object) to a text file, one a line:
 /// its object path, then the centre and size of its rectangle in screen pixels from the top-left corner
-/// (x right, y down). A script reads the file to click a button by its path instead of by a guessed point.
+/// (x right, y down), and "focused" on the widget the keyboard focus shows on. A script reads the file to click a button by its path instead of by a guessed point.
 /// The file is replaced whole (written beside it, then moved over it), so a reader never sees half a list.
 /// </summary>
 public sealed class UiPositionsWriter : ILateFrameSystem
 {
     /// <summary>How many frames pass between two writes.</summary>
     public const int FramesBetweenWrites = 10;
+
+    /// <summary>The last column of the focused widget's line.</summary>
+    public const string FocusedMark = "focused";
 
     private const char Separator = '\t';
 
@@ -61,6 +64,7 @@ public sealed class UiPositionsWriter : ILateFrameSystem
     {
         _text.Clear();
         var screenHeight = _runtime.Screen.Height;
+        var focused = UserInterface.For(_runtime).Navigator.Focused;
         foreach (var widget in _runtime.FindObjectsByType<Selectable>())
         {
             if (!widget.IsInteractable() || widget.Transform is not RectTransform rect || !ScreenRects.TryGet(rect, out var low, out var high))
@@ -72,7 +76,13 @@ public sealed class UiPositionsWriter : ILateFrameSystem
             var size = high - low;
             _text.Append(PathOf(widget.GameObject)).Append(Separator)
                 .Append(Whole(centre.X)).Append(Separator).Append(Whole(screenHeight - centre.Y)).Append(Separator)
-                .Append(Whole(size.X)).Append(Separator).Append(Whole(size.Y)).Append('\n');
+                .Append(Whole(size.X)).Append(Separator).Append(Whole(size.Y));
+            if (widget.GameObject == focused)
+            {
+                _text.Append(Separator).Append(FocusedMark);
+            }
+
+            _text.Append('\n');
         }
 
         return _text.ToString();

@@ -17,11 +17,17 @@ public sealed class UiPositionsWriterTests
         ui.Add<Button>("Hidden", new Vector2(0f, -60f), new Vector2(50f, 50f), parent: panel).GameObject.SetActive(false);
         ui.Host.Step();
 
-        var lines = new UiPositionsWriter(ui.Runtime, Path.Combine(Path.GetTempPath(), "unused.tsv")).Describe();
+        var writer = new UiPositionsWriter(ui.Runtime, Path.Combine(Path.GetTempPath(), "unused.tsv"));
+        var lines = writer.Describe();
 
         var screen = ui.Screen(new Vector2(100f, 50f));
-        var expected = $"Canvas/Panel/Ok\t{screen.X}\t{ui.Runtime.Screen.Height - screen.Y}\t200\t80\n";
-        Assert.Equal(expected, lines);
+        var expected = $"Canvas/Panel/Ok\t{screen.X}\t{ui.Runtime.Screen.Height - screen.Y}\t200\t80";
+        Assert.Equal(expected + "\n", lines);
+
+        // The keyboard focus is marked on its widget's line.
+        ui.Host.Input.TapKey(Engine.Input.Key.DownArrow);
+        ui.Host.Step(2);
+        Assert.Equal(expected + "\tfocused\n", writer.Describe());
     }
 
     [Fact]
