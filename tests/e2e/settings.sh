@@ -20,7 +20,8 @@ password="secret9"
 
 # A preference as the game stored it at its last exit.
 preference() { python3 -c 'import json, sys
-print(json.load(open(sys.argv[1]))[sys.argv[2]])' "$data/preferences.json" "$1" 2>/dev/null || echo none; }
+store = json.load(open(sys.argv[1]))
+print(next((kind[sys.argv[2]] for kind in store.values() if sys.argv[2] in kind), "none"))' "$data/preferences.json" "$1" 2>/dev/null || echo none; }
 
 # Clicks a slider whose object path ends in $1 at $2 (0 to 1) of its width.
 slide_to() {
@@ -32,13 +33,21 @@ slide_to() {
 }
 
 focused() { awk -F '\t' '$6 == "focused" { print $1 }' "$ui_positions"; }
-# Presses keys one at a time until the focused widget's path ends in $1 (at most $3 presses of key $2).
+# Presses each key given after $1 in turn, each up to six times, until the focused widget's path ends in $1.
 focus_on() {
-  for _ in $(seq 1 "${3:-12}"); do
-    focused | grep -q "/$1\$" && return 0
-    press "$2"; sleep 0.3
+  local target="$1" key
+  shift
+  for key in "$@"; do
+    for _ in $(seq 1 6); do
+      focused | grep -q "/$target\$" && return 0
+      local before
+      before="$(focused)"
+      press "$key"
+      # The widget list is rewritten every few frames, and frames are slow on a virtual display.
+      wait_until 3 sh -c "[ \"\$(awk -F '\t' '\$6 == \"focused\" { print \$1 }' '$ui_positions')\" != '$before' ]" || true
+    done
   done
-  focused | grep -q "/$1\$" || fail "the keys never reached $1 (focus on $(focused))"
+  focused | grep -q "/$target\$" || fail "the keys never reached $target (focus on $(focused))"
 }
 
 open_settings() {
@@ -72,11 +81,11 @@ step "full screen switched on and off"
 press Escape
 wait_until 10 sh -c "! grep -q 'SettingsPopup/' '$ui_positions'" || fail "Escape did not close the settings"
 press Down; sleep 0.3
-focus_on "Hud/Play" Down
+focus_on "Hud/Play" Down Left
 press Return
 e2e_ui_find "FlyingGame/Play" >/dev/null || fail "Enter on PLAY did not open the hub"
 sleep 0.6
-focus_on "FlyingGame/Play" Down
+focus_on "FlyingGame/Play" Down Right
 shot 04-hub-by-keys
 press Escape
 wait_until 10 sh -c "! grep -q 'MinigamesHub/' '$ui_positions'" || fail "Escape did not close the hub"
@@ -89,6 +98,8 @@ python3 -c "import sys; m, e = float(sys.argv[1]), float(sys.argv[2]); sys.exit(
   "$(preference music_volume)" "$(preference effects_volume)" || fail "stored volumes $(preference music_volume) and $(preference effects_volume)"
 [ "$(preference full_screen)" = 0 ] || fail "full screen was remembered as $(preference full_screen)"
 game_start game-2.log
+e2e_ui_find "Hud/Settings" 60 >/dev/null || fail "the remembered sign-in did not lead home"
+sleep 2
 open_settings
 shot 05-volumes-after-restart
 step "volumes kept across a restart: music $(preference music_volume), effects $(preference effects_volume)"

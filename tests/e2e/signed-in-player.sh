@@ -22,6 +22,7 @@ step() { echo "$name: $*"; }
 shot() { import -window "$window" "$out/$1.png"; }
 type_text() { xdotool type --delay 40 "$1"; sleep 0.2; }
 press() { xdotool key --delay 80 "$@"; sleep 0.2; }
+select_all() { xdotool keydown ctrl; sleep 0.1; xdotool key a; sleep 0.1; xdotool keyup ctrl; sleep 0.2; }
 
 # Raylib reads button states once a frame, so a click holds the button down for a few frames.
 click_at() {
@@ -50,6 +51,8 @@ wait_until() {
 }
 
 game_start() {
+  # A list left by an earlier start would name widgets that are not on screen yet.
+  rm -f "$ui_positions"
   dotnet src/Hatchery/bin/Debug/net10.0/Hatchery.dll --DataDir "$data" --ui-positions "$ui_positions" >"$out/$1" 2>&1 &
   game_pid=$!
   window="$(timeout 60 xdotool search --sync --name '^Hatchery$' | head -n 1)"
@@ -92,11 +95,13 @@ PY
   e2e_ui_find "EmailInfoPopup/SignIn" >/dev/null || fail "no verification popup"; sleep 0.5
   e2e_ui_click "EmailInfoPopup/SignIn"
   sleep 1
-  # A key typed while the popup still grows in can be lost: a refused sign-in is typed again.
+  # A key typed while the popup still grows in can be lost: a refused sign-in is typed again. The form may
+  # start with the address filled in, so each field's text is selected whole before typing (Control is held
+  # over several frames: Raylib reads the keys once a frame).
   for _ in 1 2 3; do
     e2e_ui_click "SignInPopup/Email"
     sleep 0.5
-    press ctrl+a; type_text "$email"; press Tab; press ctrl+a; type_text "$password"; press Return
+    select_all; type_text "$email"; press Tab; select_all; type_text "$password"; press Return
     wait_until 40 sh -c 'grep -q -e "WelcomePopup/Take" -e "InfoPopup/Button" "$0"' "$ui_positions" || break
     ui_listed "InfoPopup/Button" || break
     shot 00-sign-in-refused

@@ -110,6 +110,7 @@ public sealed class RaylibHost
             screen.ReportFocus(GameWindow.Focused);
             var letterbox = Letterbox.Fit(GameWindow.Width, GameWindow.Height, target.Width, target.Height);
             _input.Letterbox = letterbox;
+            screen.ReportWindowPicture(letterbox.Offset, letterbox.Scale);
             runtime.Step();
             audio.Update();
 

@@ -9,8 +9,8 @@ namespace Hatchery.Engine.Diagnostics;
 /// <summary>
 /// A developer aid for scripted walk-throughs: a few times a second, writes every pointer-ready widget
 /// (an interactable <see cref="Selectable"/> on an active object) to a text file, one a line:
-/// its object path, then the centre and size of its rectangle in screen pixels from the top-left corner
-/// (x right, y down), and "focused" on the widget the keyboard focus shows on. A script reads the file to click a button by its path instead of by a guessed point.
+/// its object path, then the centre and size of its rectangle in window pixels from the window's top-left
+/// corner (x right, y down; through the bars the host draws the picture between), and "focused" on the widget the keyboard focus shows on. A script reads the file to click a button by its path instead of by a guessed point.
 /// The file is replaced whole (written beside it, then moved over it), so a reader never sees half a list.
 /// </summary>
 public sealed class UiPositionsWriter : ILateFrameSystem
@@ -72,10 +72,14 @@ public sealed class UiPositionsWriter : ILateFrameSystem
                 continue;
             }
 
-            var centre = (low + high) / 2f;
-            var size = high - low;
+            var scale = _runtime.Screen.WindowScale;
+            var offset = _runtime.Screen.WindowOffset;
+            var middle = (low + high) / 2f;
+            var centreX = offset.X + (middle.X * scale);
+            var centreY = offset.Y + ((screenHeight - middle.Y) * scale);
+            var size = (high - low) * scale;
             _text.Append(PathOf(widget.GameObject)).Append(Separator)
-                .Append(Whole(centre.X)).Append(Separator).Append(Whole(screenHeight - centre.Y)).Append(Separator)
+                .Append(Whole(centreX)).Append(Separator).Append(Whole(centreY)).Append(Separator)
                 .Append(Whole(size.X)).Append(Separator).Append(Whole(size.Y));
             if (widget.GameObject == focused)
             {

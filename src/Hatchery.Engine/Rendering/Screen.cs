@@ -53,6 +53,23 @@ public sealed class Screen
         }
     }
 
+    /// <summary>
+    /// Where the screen's picture lies in the window: its top-left corner in window pixels, and window
+    /// pixels per screen pixel (the picture is scaled to fit, with bars around it). Without a window the
+    /// picture is the window.
+    /// </summary>
+    public System.Numerics.Vector2 WindowOffset { get; private set; }
+
+    /// <inheritdoc cref="WindowOffset"/>
+    public float WindowScale { get; private set; } = 1f;
+
+    /// <summary>The host tells where it draws the screen's picture in its window.</summary>
+    public void ReportWindowPicture(System.Numerics.Vector2 offset, float scale)
+    {
+        WindowOffset = offset;
+        WindowScale = scale;
+    }
+
     /// <summary>The game's window has the keyboard focus (true without a window).</summary>
     public bool HasFocus { get; private set; } = true;
 
