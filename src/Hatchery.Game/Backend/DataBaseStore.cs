@@ -257,8 +257,9 @@ public sealed class DataBaseStore : Component
     public void UpdateMessageByUserId(int messageId, string userId, ReturnUpdateMessageId callback, Action<string>? failed = null) =>
         Read<ResultDTO>(GameApiQueries.CollectMessage(messageId, userId), callback.Invoke, failed);
 
-    /// <summary>typeRest 11: one spin wheel's slices.</summary>
-    public void GetSpinWheelById(int idSpin, GetSpinWheel callback) => Read<SpinWheelDTO>(GameApiQueries.SpinWheel(idSpin), callback.Invoke);
+    /// <summary>typeRest 11: one spin wheel's slices; <paramref name="failed"/>, when given, gets the reason a request failed.</summary>
+    public void GetSpinWheelById(int idSpin, GetSpinWheel callback, Action<string>? failed = null) =>
+        Read<SpinWheelDTO>(GameApiQueries.SpinWheel(idSpin), callback.Invoke, failed);
 
     /// <summary>typeRest 12: one reward draw table.</summary>
     public void GetAlgorthmById(int idAlgorithm, GetAlgorithm callback) => Read<AlgorithmDTO>(GameApiQueries.Algorithm(idAlgorithm), callback.Invoke);

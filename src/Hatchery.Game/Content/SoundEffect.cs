@@ -30,4 +30,16 @@ public enum SoundEffect
 
     /// <summary>Steel on steel: a knife striking a knife.</summary>
     Clang = 14,
+
+    /// <summary>The whoosh of a spin wheel set turning.</summary>
+    SpinStart = 15,
+
+    /// <summary>A slot machine's reels coming to rest.</summary>
+    ReelStop = 16,
+
+    /// <summary>A level bar filled: a quick rising run of notes.</summary>
+    LevelUp = 17,
+
+    /// <summary>A quarter second of a slot machine's reels running, to loop.</summary>
+    ReelRun = 18,
 }

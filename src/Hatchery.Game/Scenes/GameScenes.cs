@@ -6,6 +6,7 @@ using Hatchery.Game.Scenes.Flying;
 using Hatchery.Game.Scenes.Home;
 using Hatchery.Game.Scenes.Scratch;
 using Hatchery.Game.Scenes.Knife;
+using Hatchery.Game.Scenes.Slot;
 using Hatchery.Game.Scenes.Start;
 
 namespace Hatchery.Game.Scenes;
@@ -25,6 +26,7 @@ public static class GameScenes
             .Add(GameSceneBuilder.Path, GameSceneBuilder.Build)
             .Add(ScratchScene.Path, ScratchScene.Build)
             .Add(KnifeSceneBuilder.Path, KnifeSceneBuilder.Build)
+            .Add(SlotMachineScene.Path, SlotMachineScene.Build)
             .Add(ShowcaseScene.Path, ShowcaseScene.Build)
             .Add(ShowcaseScene.PortraitPath, ShowcaseScene.BuildPortrait)
             .Add(EarningScene.Path, EarningScene.Build);

@@ -100,6 +100,18 @@ internal static class EffectComposer
                 new(Waveform.Sine, 0f, 0.4f, 3320f, 0.2f, Ring with { Decay = 0.35f }),
                 new(Waveform.Noise, 0f, 0.03f, 8000f, 0.4f, Hit with { Decay = 0.03f }),
             ],
+            SoundEffect.SpinStart =>
+            [
+                new(Waveform.Noise, 0f, 0.45f, 700f, 0.45f, Brass with { Attack = 0.12f }, EndFrequency: 3200f, LowPass: 2600f),
+                new(Waveform.Sine, 0f, 0.4f, 180f, 0.5f, Brass with { Attack = 0.08f }, EndFrequency: 520f),
+            ],
+            SoundEffect.ReelStop =>
+            [
+                new(Waveform.Noise, 0f, 0.03f, 3000f, 0.4f, Hit with { Decay = 0.03f }, LowPass: 2500f),
+                new(Waveform.Sine, 0f, 0.12f, 170f, 0.8f, Hit with { Decay = 0.12f }, EndFrequency: 80f),
+            ],
+            SoundEffect.LevelUp => LevelUpRun(),
+            SoundEffect.ReelRun => ReelRattle(),
             _ => throw new ArgumentOutOfRangeException(nameof(effect), effect, "Unknown sound effect."),
         };
 
@@ -116,6 +128,33 @@ internal static class EffectComposer
         }
 
         return synth.Normalize(Peak).Build(effect.ToString());
+    }
+
+    private static Tone[] ReelRattle()
+    {
+        const int clicks = 4;
+        const float gap = 0.0625f;
+        var tones = new Tone[clicks];
+        for (var i = 0; i < clicks; i++)
+        {
+            tones[i] = new Tone(Waveform.Noise, i * gap, 0.012f, 5000f, 0.35f, Hit with { Decay = 0.012f }, LowPass: 4000f);
+        }
+
+        return tones;
+    }
+
+    private static Tone[] LevelUpRun()
+    {
+        const float step = 0.07f;
+        ReadOnlySpan<int> notes = [79, 83, 86, 91, 95];
+        var tones = new Tone[notes.Length + 1];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            tones[i] = new Tone(Waveform.Triangle, i * step, step, Pitch.FromNote(notes[i]), 0.5f, Blip);
+        }
+
+        tones[^1] = new Tone(Waveform.Sine, notes.Length * step, 0.3f, Pitch.FromNote(notes[^1] + 12), 0.3f, Ring);
+        return tones;
     }
 
     private static Tone[] Fanfare()

@@ -37,6 +37,9 @@ public sealed class MinigamesManagerUI : Component
     /// <summary>The knife game's scene.</summary>
     public const string KnifeScenePath = "Scenes/MiniGames/KnifeMonsters";
 
+    /// <summary>The slot machine's scene.</summary>
+    public const string SlotMachineScenePath = "Scenes/MiniGames/SlotMachine";
+
     /// <summary>The scratch tickets' scene.</summary>
     public const string ScratchScenePath = "Scenes/MiniGames/MenuScene";
 
@@ -74,16 +77,10 @@ public sealed class MinigamesManagerUI : Component
     public void OpenMiniGamesRunner() => EnterActionGame(Loader.RunnerScenePath, costEnergyPerMinigames, 0);
 
     /// <summary>The scratch tickets: no requirement.</summary>
-    public void OpenMiniGamesScratch()
-    {
-        if (PlayerRecord.LoadedBalances() is null)
-        {
-            return;
-        }
+    public void OpenMiniGamesScratch() => EnterFree(ScratchScenePath);
 
-        HideBanner();
-        Enter(ScratchScenePath);
-    }
+    /// <summary>The slot machine: free play, no requirement.</summary>
+    public void OpenSlotMachine() => EnterFree(SlotMachineScenePath);
 
     /// <summary>The energy wheel: needs <see cref="EnergyWheelEnergy"/> energy, else the energy offer.</summary>
     public void OpenSpinEnergy()
@@ -175,6 +172,18 @@ public sealed class MinigamesManagerUI : Component
             GameManager.instance?.ConsumeEnergy(taken, TypeMission.PlayGames);
         }
 
+        Enter(scenePath);
+    }
+
+    /// <summary>A game without a requirement: hides the banner and enters the scene.</summary>
+    private void EnterFree(string scenePath)
+    {
+        if (PlayerRecord.LoadedBalances() is null)
+        {
+            return;
+        }
+
+        HideBanner();
         Enter(scenePath);
     }
 

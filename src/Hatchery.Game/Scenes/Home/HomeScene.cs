@@ -11,6 +11,7 @@ using Hatchery.Game.Earning.Energy;
 using Hatchery.Game.Meta.Missions;
 using Hatchery.Game.Minigames.Flow;
 using Hatchery.Game.Monsters.Stage;
+using Hatchery.Game.Scenes.Wheel;
 using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Scenes.Home;
@@ -75,6 +76,7 @@ public static class HomeScene
 
         // The right-hand column: each screen reached from home adds its entry here; the column orders them.
         var openRewards = OpenRewardsPopupTemplate.Create(kit, canvas);
+        SpinWheelWindows.AddTo(kit, canvas, hub, SceneServices.Sounds(runtime), openRewards);
         var collection = CollectionPopupTemplate.Create(kit, canvas, openRewards, SellDialogTemplate.Create(kit, canvas, "SellMonster", SellDialogTemplate.CollectionWording));
         var items = InventoryPopupTemplate.Create(kit, canvas, openRewards, SellDialogTemplate.Create(kit, canvas, "SellStack", SellDialogTemplate.InventoryWording));
         List<HomeSideEntry> sideEntries =

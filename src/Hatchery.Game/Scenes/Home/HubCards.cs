@@ -1,4 +1,6 @@
 using Hatchery.Data;
+using Hatchery.Game.Scenes.Slot;
+using Hatchery.Game.Scenes.Wheel;
 
 namespace Hatchery.Game.Scenes.Home;
 
@@ -20,6 +22,13 @@ internal static class HubCards
     public const string KnifeText = "Stick every knife in the turning log, never one on another. Stages get faster.";
     public const string KnifePrice = "2 to enter";
 
+    public const string SlotName = "SlotMachine";
+    public const string SlotText = "Five reels, 25 lines and a bet to set. " + SlotMachineScene.FreePlayText + ".";
+    public const string SlotPrice = "Free play";
+
+    public const string WheelCardText = "Spin for coins, gems and energy.";
+    public const string WheelPlayLabel = "Spin";
+
     public static IReadOnlyList<HubCard> All { get; } =
     [
         new(FlyingName, FlyingTitle, FlyingText, TypeEconomy.Energy, FlyingPrice, HubSection.SkillGames, FlyingHubPicture.Draw,
@@ -28,5 +37,13 @@ internal static class HubCards
             static hub => hub.OpenMinigamesKnife),
         new(ScratchName, ScratchTitle, ScratchText, TypeEconomy.Energy, ScratchPrice, HubSection.ChanceGames, ScratchHubPicture.Draw,
             static hub => hub.OpenMiniGamesScratch),
+        new(SlotName, SlotMachineScene.TitleText, SlotText, TypeEconomy.CoinsVM, SlotPrice, HubSection.ChanceGames, SlotHubPicture.Draw,
+            static hub => hub.OpenSlotMachine),
+        new(WheelEdition.EnergyName, WheelEdition.Energy.Title, WheelCardText, TypeEconomy.Energy, WheelEdition.Energy.Price, HubSection.Wheels,
+            WheelHubPicture.For(TypeEconomy.Energy), static hub => hub.OpenSpinEnergy, WheelPlayLabel),
+        new(WheelEdition.CoinsName, WheelEdition.Coins.Title, WheelCardText, TypeEconomy.CoinsVM, WheelEdition.Coins.Price, HubSection.Wheels,
+            WheelHubPicture.For(TypeEconomy.CoinsVM), static hub => hub.OpenSpinCoins, WheelPlayLabel),
+        new(WheelEdition.GemsName, WheelEdition.Gems.Title, WheelCardText, TypeEconomy.Gems, WheelEdition.Gems.Price, HubSection.Wheels,
+            WheelHubPicture.For(TypeEconomy.Gems), static hub => hub.OpenSpinGems, WheelPlayLabel),
     ];
 }

@@ -372,6 +372,7 @@ public sealed class UiKit
     /// <paramref name="viewportInset"/> on every side (counted from the visible face when the view wears a
     /// panel face, so what scrolls never shows outside the frame: see <see cref="ScrollBoxInset"/>), and
     /// the content returned, a strip across the viewport's top whose height is for the caller to set or fit.
+    /// The whole viewport answers the mouse wheel.
     /// </summary>
     public GameObject VerticalScroll(GameObject view, float viewportInset)
     {
@@ -380,6 +381,9 @@ public sealed class UiKit
         var viewport = new GameObject("Viewport", view);
         var viewportRect = Placement.Stretch(viewport, inset, inset, inset, inset);
         viewport.AddComponent<RectMask>();
+
+        // An invisible face that takes pointer hits, so the mouse wheel and drags scroll the list anywhere over it, not only over its buttons.
+        Backdrop(viewport, Color.Clear);
         var content = new GameObject("Content", viewport);
         var contentRect = Placement.TopStrip(content, 0f, 0f);
         view.AddComponent<ScrollRect>(scroll =>

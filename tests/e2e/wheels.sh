@@ -1,0 +1,154 @@
+#!/usr/bin/env bash
+# The three spin wheels played on a private virtual display, with the embedded server and a fresh data
+# folder. A new player signs in and takes the welcome gift; the record on the server is then given
+# 3 energy, 10,000 VM and 3,000 gems, and the game started again. From the hub: the energy wheel lets the
+# player in (2 energy at the door) but refuses the spin (5 a spin) with the energy offer, and nothing is
+# taken; the coin wheel and the gem wheel each spin once. The game is started again with 7 energy and
+# the energy wheel spins once. After every spin the server's record must show the price taken and the
+# slice the wheel stopped on paid (the slice is read from the game's log). Adverts are turned off, so
+# no interstitial stands in the way. Screenshots and logs go to the folder given as the first argument
+# (default: a new temporary folder).
+# Needs: apt-get install -y xvfb xdotool imagemagick curl python3
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+
+. tests/e2e/virtual-display.sh
+. tests/e2e/player-session.sh
+e2e_prepare wheels.sh "${1:-}" Xvfb xdotool import convert curl python3
+
+email="wheels@example.com"
+password="secret9"
+
+fail() { echo "wheels: $*" >&2; echo "screenshots and logs in $out" >&2; exit 1; }
+step() { echo "wheels: $*"; }
+
+e2e_start_display
+
+# The player's payout requests on the server (a gift card won is one).
+payouts() { curl -s -H "Authorization: Bearer $token" "$server/velmoraApi/apis/api.php?typeRest=8&userId='$player_id'" | python3 -c 'import json, sys; print(len(json.load(sys.stdin)["paymentsUsers"]))'; }
+
+# Sets balances of the stored record, "field=value" pairs of userOption, in the server's store while the
+# game (and with it the embedded server) is stopped.
+set_balances() {
+  python3 - "$data/hatchery.db" "$@" <<'EOF'
+import json, sqlite3, sys
+db = sqlite3.connect(sys.argv[1])
+user_id, body = db.execute("select user_id, body from user_record").fetchone()
+record = json.loads(body)
+for pair in sys.argv[2:]:
+    key, value = pair.split("=")
+    record["userOption"][key] = float(value) if key == "totalCoins" else int(value)
+db.execute("update user_record set body = ? where user_id = ?", (json.dumps(record), user_id))
+db.commit()
+EOF
+}
+
+# The slices the game logs when a wheel stops: "Wheel N stopped on slice I: LABEL, AMOUNT of KIND".
+stops() { grep -c 'stopped on slice' "$log" || true; }
+last_stop() { grep -o 'stopped on slice [0-9]*: .*' "$log" | tail -n 1; }
+
+# The hub's cards and the windows are named after the wheels.
+window_of() { case "$1" in energy) echo SpinEnergy ;; coins) echo SpinCoins ;; gems) echo SpinGems ;; esac; }
+
+open_wheel() {
+  local name
+  name="$(window_of "$1")"
+  e2e_open_hub "$name/Play"
+  shot "$2-hub"
+  e2e_ui_click "$name/Play" || fail "no card for the $1 wheel in the hub"
+  e2e_ui_find "$name/Spin" 10 >/dev/null || fail "the $1 wheel did not open"
+  sleep 1.5
+  current="$name"
+}
+
+close_wheel() {
+  e2e_ui_click "$current/Close" || fail "the wheel's window has no close button"
+  sleep 1
+}
+
+# Spins the open wheel ($1: name, $2: price field, $3: price) and checks the record against the slice won.
+spin_and_check() {
+  local name="$1" field="$2" price="$3"
+  local before_energy before_coins before_gems before_payouts count
+  before_energy="$(balance currentEnergy)"; before_coins="$(balance totalCoins)"; before_gems="$(balance totalGems)"
+  before_payouts="$(payouts)"
+  count="$(stops)"
+  shot "$name-ready"
+  e2e_ui_click "$current/Spin"
+  sleep 2
+  shot "$name-spinning"
+  wait_for 40 bash -c "[ \"\$(grep -c 'stopped on slice' '$log')\" -gt $count ]" || fail "the $name wheel did not stop"
+  sleep 1.5
+  shot "$name-prize"
+  e2e_ui_click OpenRewards/Ok 10 || fail "no prize popup after the $name spin"
+  sleep 0.8
+  local stop label amount kind
+  stop="$(last_stop)"
+  step "$name wheel: $stop"
+  read -r amount kind <<<"$(sed -E 's/.*, (-?[0-9]+) of ([A-Za-z]+)$/\1 \2/' <<<"$stop")"
+  local energy coins gems
+  energy=$((before_energy)); coins=$((before_coins)); gems=$((before_gems))
+  case "$field" in
+    currentEnergy) energy=$((energy - price)) ;;
+    totalCoins) coins=$((coins - price)) ;;
+    totalGems) gems=$((gems - price)) ;;
+  esac
+  local payout=$before_payouts
+  if [ "$amount" -gt 0 ]; then
+    case "$kind" in
+      Energy) energy=$((energy + amount)) ;;
+      CoinsVM) coins=$((coins + amount)) ;;
+      Gems) gems=$((gems + amount)) ;;
+      GiftCard*) payout=$((payout + 1)) ;;
+    esac
+  fi
+  [ "$(balance currentEnergy)" = "$energy" ] || fail "after the $name spin the record holds $(balance currentEnergy) energy, not $energy"
+  [ "$(balance totalCoins)" = "$coins" ] || fail "after the $name spin the record holds $(balance totalCoins) VM, not $coins"
+  [ "$(balance totalGems)" = "$gems" ] || fail "after the $name spin the record holds $(balance totalGems) gems, not $gems"
+  [ "$(payouts)" = "$payout" ] || fail "after the $name spin there are $(payouts) payout requests, not $payout"
+  step "$name wheel paid: energy $before_energy -> $energy, VM $before_coins -> $coins, gems $before_gems -> $gems"
+}
+
+# A new player, who then holds 3 energy, 10,000 VM and 3,000 gems.
+e2e_start_game game-first.log --Ads:Enabled false
+e2e_new_player "$email" "$password"
+e2e_quit_game
+set_balances currentEnergy=3 totalCoins=10000 totalGems=3000
+step "the record now holds 3 energy, 10000 VM and 3000 gems"
+
+e2e_start_game game-second.log --Ads:Enabled false
+sleep 7
+shot 02-home
+
+# The energy wheel lets the player in with 3 energy but a spin takes 5: the energy offer, nothing taken.
+open_wheel energy 03-energy
+shot 04-energy-wheel
+e2e_ui_click SpinEnergy/Spin
+sleep 1.2
+shot 05-energy-refused
+[ "$(stops)" = 0 ] || fail "the energy wheel spun with 3 energy"
+[ "$(balance currentEnergy)" = 3 ] || fail "the refused spin took energy"
+e2e_ui_click ShopEnergy/Later 5 || fail "no energy offer over the wheel"
+sleep 0.8
+close_wheel
+step "energy wheel with 3 energy: the energy offer, nothing taken"
+
+open_wheel coins 06-coins
+spin_and_check coins totalCoins 10000
+close_wheel
+
+open_wheel gems 07-gems
+spin_and_check gems totalGems 3000
+close_wheel
+e2e_quit_game
+
+set_balances currentEnergy=7
+e2e_start_game game-third.log --Ads:Enabled false
+sleep 7
+open_wheel energy 08-energy
+spin_and_check energy currentEnergy 5
+close_wheel
+shot 09-home-after
+
+e2e_quit_game
+echo "screenshots and logs in $out"
