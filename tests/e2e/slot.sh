@@ -10,31 +10,37 @@
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
+name=slot
 . tests/e2e/virtual-display.sh
-. tests/e2e/player-session.sh
 e2e_prepare slot.sh "${1:-}" Xvfb xdotool import curl python3
+. tests/e2e/signed-in-player.sh
 
 email="slots@example.com"
 password="secret9"
 
-fail() { echo "slot: $*" >&2; echo "screenshots and logs in $out" >&2; exit 1; }
-step() { echo "slot: $*"; }
+# Adverts are turned off, so no interstitial stands in the way.
+export HATCHERY_Ads__Enabled=false
 
 e2e_start_display
+
+balance() { record | json_field "userOption.$1" | sed 's/\.0$//'; }
 
 spins() { grep -c 'Slot machine: spin [0-9]* showed' "$log" || true; }
 spin_line() { grep -o "Slot machine: spin $1 showed .*" "$log" | head -n 1; }
 spun() { [ "$(spins)" -ge "$1" ]; }
 
-e2e_start_game game.log --Ads:Enabled false
-e2e_new_player "$email" "$password"
+game_start game.log
+log="$out/game.log"
+player_sign_up "$email" "$password"
 sleep 2
 before="$(balance currentEnergy) $(balance totalCoins) $(balance totalGems)"
 step "balances before: $before (energy, VM, gems)"
 
-e2e_open_hub SlotMachine/Play
+e2e_ui_click Hud/Play || fail "no PLAY button on the home screen"
+e2e_ui_find MinigamesHub/Close >/dev/null || fail "the hub did not open"
+sleep 1
 shot 02-hub
-e2e_ui_click SlotMachine/Play || fail "no slot machine card in the hub"
+scroll_to_and_click SlotMachine/Play 640 420 230 560 || fail "no slot machine card in the hub"
 e2e_ui_find Bet/Plus 20 >/dev/null || fail "the slot machine did not open"
 sleep 1
 shot 03-slot-machine
@@ -47,7 +53,7 @@ for tap in 1 2 3 4; do
   click_at "$spin_x" "$spin_y"
   sleep 0.6
   [ "$tap" = 1 ] && shot 04-spinning
-  wait_for 20 spun "$tap" || fail "tap $tap did not spin"
+  wait_until 20 spun "$tap" || fail "tap $tap did not spin"
   sleep 0.8
   shot "05-tap-$tap"
   line="$(spin_line "$tap")"
@@ -72,12 +78,12 @@ sleep 0.2
 xdotool mousedown 1
 sleep 2.8
 xdotool mouseup 1
-wait_for 5 grep -q 'automatic spinning on' "$log" || fail "holding the button did not start automatic spinning"
+wait_until 5 grep -q 'automatic spinning on' "$log" || fail "holding the button did not start automatic spinning"
 shot 06-autospin
-wait_for 20 spun 5 || fail "automatic spinning did not go on spinning"
+wait_until 20 spun 5 || fail "automatic spinning did not go on spinning"
 # Stopped before the sixth spin ends in the big win, whose overlay would take the click.
 click_at "$spin_x" "$spin_y"
-wait_for 5 grep -q 'automatic spinning off' "$log" || fail "a click did not stop automatic spinning"
+wait_until 5 grep -q 'automatic spinning off' "$log" || fail "a click did not stop automatic spinning"
 sleep 4
 stopped_at="$(spins)"
 sleep 3
@@ -92,5 +98,5 @@ after="$(balance currentEnergy) $(balance totalCoins) $(balance totalGems)"
 [ "$after" = "$before" ] || fail "the slot machine changed the balances: $before -> $after"
 step "home again; balances unchanged on the server: $after"
 
-e2e_quit_game
+game_stop
 echo "screenshots and logs in $out"

@@ -12,20 +12,23 @@
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
+name=wheels
 . tests/e2e/virtual-display.sh
-. tests/e2e/player-session.sh
 e2e_prepare wheels.sh "${1:-}" Xvfb xdotool import convert curl python3
+. tests/e2e/signed-in-player.sh
 
 email="wheels@example.com"
 password="secret9"
 
-fail() { echo "wheels: $*" >&2; echo "screenshots and logs in $out" >&2; exit 1; }
-step() { echo "wheels: $*"; }
+# Adverts are turned off, so no interstitial stands in the way.
+export HATCHERY_Ads__Enabled=false
 
 e2e_start_display
 
+balance() { record | json_field "userOption.$1" | sed 's/\.0$//'; }
+
 # The player's payout requests on the server (a gift card won is one).
-payouts() { curl -s -H "Authorization: Bearer $token" "$server/velmoraApi/apis/api.php?typeRest=8&userId='$player_id'" | python3 -c 'import json, sys; print(len(json.load(sys.stdin)["paymentsUsers"]))'; }
+payouts() { api "?typeRest=8&userId='$(player_id)'" | python3 -c 'import json, sys; print(len(json.load(sys.stdin)["paymentsUsers"]))'; }
 
 # Sets balances of the stored record, "field=value" pairs of userOption, in the server's store while the
 # game (and with it the embedded server) is stopped.
@@ -51,14 +54,20 @@ last_stop() { grep -o 'stopped on slice [0-9]*: .*' "$log" | tail -n 1; }
 window_of() { case "$1" in energy) echo SpinEnergy ;; coins) echo SpinCoins ;; gems) echo SpinGems ;; esac; }
 
 open_wheel() {
-  local name
-  name="$(window_of "$1")"
-  e2e_open_hub "$name/Play"
+  local widget
+  widget="$(window_of "$1")"
+  e2e_ui_click Hud/Play || fail "no PLAY button on the home screen"
+  e2e_ui_find MinigamesHub/Close >/dev/null || fail "the hub did not open"
+  sleep 1
   shot "$2-hub"
-  e2e_ui_click "$name/Play" || fail "no card for the $1 wheel in the hub"
-  e2e_ui_find "$name/Spin" 10 >/dev/null || fail "the $1 wheel did not open"
+  # The wheels are the hub's last row: the mouse wheel, turned over the list, brings their cards up.
+  xdotool mousemove --window "$window" 640 420
+  xdotool click --repeat 12 --delay 60 5
+  sleep 0.5
+  scroll_to_and_click "$widget/Play" 640 420 230 560 || fail "no card for the $1 wheel in the hub"
+  e2e_ui_find "$widget/Spin" 10 >/dev/null || fail "the $1 wheel did not open"
   sleep 1.5
-  current="$name"
+  current="$widget"
 }
 
 close_wheel() {
@@ -68,23 +77,23 @@ close_wheel() {
 
 # Spins the open wheel ($1: name, $2: price field, $3: price) and checks the record against the slice won.
 spin_and_check() {
-  local name="$1" field="$2" price="$3"
+  local wheel="$1" field="$2" price="$3"
   local before_energy before_coins before_gems before_payouts count
   before_energy="$(balance currentEnergy)"; before_coins="$(balance totalCoins)"; before_gems="$(balance totalGems)"
   before_payouts="$(payouts)"
   count="$(stops)"
-  shot "$name-ready"
+  shot "$wheel-ready"
   e2e_ui_click "$current/Spin"
   sleep 2
-  shot "$name-spinning"
-  wait_for 40 bash -c "[ \"\$(grep -c 'stopped on slice' '$log')\" -gt $count ]" || fail "the $name wheel did not stop"
+  shot "$wheel-spinning"
+  wait_until 40 bash -c "[ \"\$(grep -c 'stopped on slice' '$log')\" -gt $count ]" || fail "the $wheel wheel did not stop"
   sleep 1.5
-  shot "$name-prize"
-  e2e_ui_click OpenRewards/Ok 10 || fail "no prize popup after the $name spin"
+  shot "$wheel-prize"
+  e2e_ui_click OpenRewards/Ok 10 || fail "no prize popup after the $wheel spin"
   sleep 0.8
   local stop label amount kind
   stop="$(last_stop)"
-  step "$name wheel: $stop"
+  step "$wheel wheel: $stop"
   read -r amount kind <<<"$(sed -E 's/.*, (-?[0-9]+) of ([A-Za-z]+)$/\1 \2/' <<<"$stop")"
   local energy coins gems
   energy=$((before_energy)); coins=$((before_coins)); gems=$((before_gems))
@@ -102,22 +111,26 @@ spin_and_check() {
       GiftCard*) payout=$((payout + 1)) ;;
     esac
   fi
-  [ "$(balance currentEnergy)" = "$energy" ] || fail "after the $name spin the record holds $(balance currentEnergy) energy, not $energy"
-  [ "$(balance totalCoins)" = "$coins" ] || fail "after the $name spin the record holds $(balance totalCoins) VM, not $coins"
-  [ "$(balance totalGems)" = "$gems" ] || fail "after the $name spin the record holds $(balance totalGems) gems, not $gems"
-  [ "$(payouts)" = "$payout" ] || fail "after the $name spin there are $(payouts) payout requests, not $payout"
-  step "$name wheel paid: energy $before_energy -> $energy, VM $before_coins -> $coins, gems $before_gems -> $gems"
+  [ "$(balance currentEnergy)" = "$energy" ] || fail "after the $wheel spin the record holds $(balance currentEnergy) energy, not $energy"
+  [ "$(balance totalCoins)" = "$coins" ] || fail "after the $wheel spin the record holds $(balance totalCoins) VM, not $coins"
+  [ "$(balance totalGems)" = "$gems" ] || fail "after the $wheel spin the record holds $(balance totalGems) gems, not $gems"
+  [ "$(payouts)" = "$payout" ] || fail "after the $wheel spin there are $(payouts) payout requests, not $payout"
+  step "$wheel wheel paid: energy $before_energy -> $energy, VM $before_coins -> $coins, gems $before_gems -> $gems"
 }
 
 # A new player, who then holds 3 energy, 10,000 VM and 3,000 gems.
-e2e_start_game game-first.log --Ads:Enabled false
-e2e_new_player "$email" "$password"
-e2e_quit_game
+game_start game-first.log
+log="$out/game-first.log"
+player_sign_up "$email" "$password"
+game_stop
 set_balances currentEnergy=3 totalCoins=10000 totalGems=3000
 step "the record now holds 3 energy, 10000 VM and 3000 gems"
 
-e2e_start_game game-second.log --Ads:Enabled false
-sleep 7
+rm -f "$ui_positions"
+game_start game-second.log
+log="$out/game-second.log"
+e2e_ui_find Hud/Play 40 >/dev/null || fail "no home screen after the start"
+sleep 1
 shot 02-home
 
 # The energy wheel lets the player in with 3 energy but a spin takes 5: the energy offer, nothing taken.
@@ -140,15 +153,18 @@ close_wheel
 open_wheel gems 07-gems
 spin_and_check gems totalGems 3000
 close_wheel
-e2e_quit_game
+game_stop
 
 set_balances currentEnergy=7
-e2e_start_game game-third.log --Ads:Enabled false
-sleep 7
+rm -f "$ui_positions"
+game_start game-third.log
+log="$out/game-third.log"
+e2e_ui_find Hud/Play 40 >/dev/null || fail "no home screen after the start"
+sleep 1
 open_wheel energy 08-energy
 spin_and_check energy currentEnergy 5
 close_wheel
 shot 09-home-after
 
-e2e_quit_game
+game_stop
 echo "screenshots and logs in $out"
