@@ -14,7 +14,7 @@ cd "$(dirname "$0")/../.."
 name=leaderboards
 . tests/e2e/virtual-display.sh
 e2e_prepare leaderboards.sh "${1:-}" Xvfb xdotool import convert curl python3
-. tests/e2e/signed-in-player.sh
+. tests/e2e/steps/signed-in-player.sh
 
 reason="The payout address bounced"
 flappy=3
@@ -37,7 +37,7 @@ choose_kind() {
   local at x y
   at="$(e2e_ui_find "LeaderboardPopup/Kind")"
   x="${at% *}"; y="${at#* }"
-  e2e_ui_click "LeaderboardPopup/Kind"
+  ui_click "LeaderboardPopup/Kind"
   sleep 0.8
   click_at "$x" $((y + 57 + 52 * $1))
   sleep 2
@@ -82,7 +82,7 @@ post_as_other "{\"security\":{\"typeRequest\":3},\"scoreBoardItemDTO\":{\"typeSc
 step "a second player holds the knife leaderboard"
 
 # The leaderboards screen: flying, knife, flying again; each shows its own lines only.
-e2e_ui_click "Leaderboards/Button"
+ui_click "Leaderboards/Button"
 sleep 2
 shot 02-leaderboards
 choose_kind $flappy
@@ -123,7 +123,7 @@ sleep 3
 
 # The shop's 5 USD PayPal gift card: 25,000 gems and a payout request.
 for _ in 1 2 3; do
-  e2e_ui_click "Shop/Button"
+  ui_click "Shop/Button"
   e2e_ui_find "Article10/Buy" 10 >/dev/null 2>&1 && break
 done
 e2e_ui_find "Article10/Buy" 10 >/dev/null || { shot 07-no-shop; fail "the shop shows no PayPal gift card"; }
@@ -138,9 +138,9 @@ step "gift card bought: a pending request for \$$(payout_field amount) $(payout_
 press Escape; sleep 0.5; press Escape; sleep 1
 
 # The payout list from the profile: pending.
-e2e_ui_click "Hud/ProfileButton"
+ui_click "Hud/ProfileButton"
 sleep 1
-e2e_ui_click "ProfilePopup/Payouts"
+ui_click "ProfilePopup/Payouts"
 sleep 2
 shot 08-payouts-pending
 [ "$(pixels_near 08-payouts-pending 880 210 210 60 255 194 61)" -gt 100 ] || fail "the payout list does not show the request pending in yellow (see 08-payouts-pending.png)"
@@ -157,9 +157,9 @@ dotnet run --project src/Hatchery.Server -- payouts refuse "$id" --reason "$reas
 [ "$(payout_field reason)" = "$reason" ] || fail "the refused request should carry the reason"
 
 # The payout list again: refused in red, with the reason.
-e2e_ui_click "Hud/ProfileButton"
+ui_click "Hud/ProfileButton"
 sleep 1
-e2e_ui_click "ProfilePopup/Payouts"
+ui_click "ProfilePopup/Payouts"
 sleep 2
 shot 09-payouts-refused
 [ "$(pixels_near 09-payouts-refused 880 210 210 60 242 84 91)" -gt 100 ] || fail "the payout list does not show the request refused in red (see 09-payouts-refused.png)"

@@ -12,7 +12,7 @@ cd "$(dirname "$0")/../.."
 name=missions
 . tests/e2e/virtual-display.sh
 e2e_prepare missions.sh "${1:-}" Xvfb xdotool import convert curl python3
-. tests/e2e/signed-in-player.sh
+. tests/e2e/steps/signed-in-player.sh
 
 # A field of the player's mission of kind PlayGames (typeMission 0) in today's set, or "none".
 played_mission() {
@@ -30,13 +30,20 @@ e2e_start_display
 game_start game.log
 player_sign_up mia@example.com secret9
 # Each player's set is drawn from the server's mission templates; one without a minigame mission cannot be
-# played here, so such a player signs out and another one registers (each draw has one most of the time).
+# played here, so such a player signs out and another one registers (most draws have one).
 for attempt in 2 3 4 5; do
   [ "$(played_mission missionAmount)" != none ] && break
   step "this player's set has no minigame mission; another player registers"
-  e2e_ui_click "Hud/Settings"
+  # Signing out closes the game; the next start shows the sign-in popup.
+  ui_click "Hud/Settings"
   e2e_ui_find "SettingsPopup/SignOut" >/dev/null; sleep 0.5
-  e2e_ui_click "SettingsPopup/SignOut"
+  ui_click "SettingsPopup/SignOut"
+  e2e_ui_find "SignOutQuestion/Yes" >/dev/null || fail "no question before signing out"; sleep 0.5
+  ui_click "SignOutQuestion/Yes"
+  wait "$game_pid" || fail "the game did not close cleanly after signing out"
+  game_pid=""
+  rm -f "$ui_positions"
+  game_start "game-$attempt.log"
   player_sign_up "mia$attempt@example.com" secret9
 done
 target="$(played_mission missionAmount)"
@@ -45,7 +52,7 @@ sleep 2
 shot 01-home
 
 # The missions screen: today's set, the countdown to midnight.
-e2e_ui_click "Missions/Button"
+ui_click "Missions/Button"
 sleep 2
 shot 02-missions
 press Escape
@@ -61,7 +68,7 @@ flying_enter
 flying_run 03-run-1
 flying_home
 [ "$(played_mission missionProgress)" = 1 ] || fail "one run should count once, not $(played_mission missionProgress)"
-e2e_ui_click "Missions/Button"
+ui_click "Missions/Button"
 sleep 2
 shot 04-missions-progress
 press Escape
@@ -86,7 +93,7 @@ case "$reward_kind" in
   *) field="" ;;
 esac
 before="$([ -n "$field" ] && balance "$field" || echo 0)"
-e2e_ui_click "Missions/Button"
+ui_click "Missions/Button"
 sleep 2
 shot 06-missions-complete
 scroll_to_and_click "Mission/Collect" 640 450 270 630 || fail "no collect switch on the complete mission"
@@ -103,10 +110,10 @@ sleep 1
 # Messages: the welcome message's gems, and the badge's count after it.
 [ "$(waiting_messages)" = 1 ] || fail "a new player should have the welcome message waiting, not $(waiting_messages)"
 gems="$(balance totalGems)"
-e2e_ui_click "Hud/Messages"
+ui_click "Hud/Messages"
 sleep 2
 shot 08-messages
-e2e_ui_click "Message/Collect" || fail "no collect button on the welcome message"
+ui_click "Message/Collect" || fail "no collect button on the welcome message"
 wait_until 10 no_messages_waiting || fail "the server did not mark the welcome message collected"
 sleep 1
 shot 09-message-collected

@@ -1,4 +1,5 @@
-# Shared steps of the walk-throughs that start from a signed-in new player, sourced after
+# Shared steps of the walk-throughs that start from a signed-in new player (kept apart from tests/e2e/*.sh, so
+# CI does not run it as a walk-through), sourced after
 # virtual-display.sh and e2e_prepare:
 #   game_start LOG             starts the game on the display with --ui-positions, waits for its window and
 #                              its embedded server ($window, $game_pid, $server)
@@ -10,6 +11,7 @@
 #   api QUERY                  a game API read as the player (JSON)
 #   json_field PATH            a field of the JSON on stdin, by a dotted path ("userOption.totalGems")
 #   wait_until SECONDS CMD...  waits for a command to succeed; ui_listed PATH, ui_gone PATH [SECONDS]
+#   ui_click PATH [SECONDS]    clicks a widget once it stands still (popups grow in)
 #   scroll_to_and_click PATH X Y TOP BOTTOM
 #                              wheels the list under X Y until the widget is between TOP and BOTTOM, clicks it
 #   flying_enter, flying_run SHOT, flying_retry, flying_home
@@ -76,14 +78,14 @@ api() { curl -s -g -H "Authorization: Bearer $(token)" "$server/velmoraApi/apis/
 
 player_sign_up() {
   local email="$1" password="$2" mail link
-  e2e_ui_click "SignInPopup/CreateAccount" 30 || fail "no sign-in popup"
+  ui_click "SignInPopup/CreateAccount" 30 || fail "no sign-in popup"
   # Each popup grows in for a moment before it takes clicks and keys.
   e2e_ui_find "RegistrationPopup/Email" >/dev/null; sleep 0.5
-  e2e_ui_click "RegistrationPopup/Email"
+  ui_click "RegistrationPopup/Email"
   type_text "$email"; press Tab; type_text "$password"; press Tab; type_text "$password"
-  e2e_ui_click "RegistrationPopup/Register" || fail "the registration form took no account"
-  wait_until 20 sh -c 'ls "$0"/outbox/*.eml >/dev/null 2>&1' "$data" || fail "no verification mail in $data/outbox"
-  mail="$(ls -t "$data"/outbox/*.eml | head -n 1)"
+  ui_click "RegistrationPopup/Register" || fail "the registration form took no account"
+  wait_until 20 sh -c 'grep -l -F "$1" "$0"/outbox/*.eml >/dev/null 2>&1' "$data" "$email" || fail "no verification mail for $email in $data/outbox"
+  mail="$(grep -l -F "$email" "$data"/outbox/*.eml | head -n 1)"
   link="$(python3 - "$mail" <<'PY'
 import email, re, sys
 from email import policy
@@ -93,24 +95,24 @@ PY
 )"
   [ "$(curl -s -o /dev/null -w '%{http_code}' "$link")" = 200 ] || fail "the verification link did not answer 200"
   e2e_ui_find "EmailInfoPopup/SignIn" >/dev/null || fail "no verification popup"; sleep 0.5
-  e2e_ui_click "EmailInfoPopup/SignIn"
+  ui_click "EmailInfoPopup/SignIn"
   sleep 1
   # A key typed while the popup still grows in can be lost: a refused sign-in is typed again. The form may
   # start with the address filled in, so each field's text is selected whole before typing (Control is held
   # over several frames: Raylib reads the keys once a frame).
   for _ in 1 2 3; do
-    e2e_ui_click "SignInPopup/Email"
+    ui_click "SignInPopup/Email"
     sleep 0.5
     select_all; type_text "$email"; press Tab; select_all; type_text "$password"; press Return
     wait_until 40 sh -c 'grep -q -e "WelcomePopup/Take" -e "InfoPopup/Button" "$0"' "$ui_positions" || break
     ui_listed "InfoPopup/Button" || break
     shot 00-sign-in-refused
-    e2e_ui_click "InfoPopup/Button"
+    ui_click "InfoPopup/Button"
     sleep 1
   done
   e2e_ui_find "WelcomePopup/Take" 40 >/dev/null || { shot 00-no-welcome; fail "no welcome popup after signing in"; }
   sleep 1
-  e2e_ui_click "WelcomePopup/Take"
+  ui_click "WelcomePopup/Take"
   wait_until 20 sh -c "curl -s -H 'Authorization: Bearer $(token)' '$server/users/$(player_id).json' | grep -q '\"isNewPerfil\":0'" \
     || { shot 00-no-gift; fail "the welcome gift did not reach the server"; }
   step "registered and signed in as $email, welcome gift taken"
@@ -120,6 +122,20 @@ PY
 ui_listed() { awk -F '\t' -v p="$1" '$1 == p || substr($1, length($1) - length(p)) == "/" p { found = 1 } END { exit !found }' "$ui_positions" 2>/dev/null; }
 
 ui_unlisted() { ! ui_listed "$1"; }
+
+# Clicks the widget $1 once it stands still: a popup grows in from the middle of the screen, and the list of
+# widgets is written a few times a second, so a place read too early is not where the widget ends up.
+ui_click() {
+  local before now
+  before="$(e2e_ui_find "$1" "${2:-20}")" || return 1
+  for _ in $(seq 1 40); do
+    sleep 0.4
+    now="$(e2e_ui_find "$1" 5)" || return 1
+    [ "$now" = "$before" ] && break
+    before="$now"
+  done
+  e2e_ui_click "$1"
+}
 
 # Waits up to $2 seconds (default 20) until no widget whose path ends in $1 is on screen.
 ui_gone() { wait_until "${2:-20}" ui_unlisted "$1"; }
@@ -132,7 +148,7 @@ scroll_to_and_click() {
     at="$(e2e_ui_find "$1" 5)" || return 1
     y="${at#* }"
     if [ "$y" -ge "$4" ] && [ "$y" -le "$5" ]; then
-      e2e_ui_click "$1"
+      ui_click "$1"
       return 0
     fi
     xdotool mousemove --window "$window" "$2" "$3"
@@ -144,10 +160,10 @@ scroll_to_and_click() {
 
 # From home: the hub's flying card, waiting for the flying game's scene.
 flying_enter() {
-  e2e_ui_click "Hud/Play" || fail "no PLAY button on the home screen"
+  ui_click "Hud/Play" || fail "no PLAY button on the home screen"
   e2e_ui_find "FlyingGame/Play" >/dev/null || fail "the hub has no flying card"
   sleep 0.5
-  e2e_ui_click "FlyingGame/Play"
+  ui_click "FlyingGame/Play"
   e2e_ui_find "PauseButton" 40 >/dev/null || { shot flying-not-loaded; fail "the flying game did not load"; }
   sleep 1
 }
@@ -165,7 +181,7 @@ flying_run() {
 # advert over the window for a few seconds, which takes the clicks meanwhile.
 death_window_click() {
   for _ in 1 2 3 4 5; do
-    e2e_ui_click "$1"
+    ui_click "$1"
     ui_gone "RetryButton" 3 && return 0
   done
   shot death-window-stuck
