@@ -33,7 +33,7 @@ public sealed class SlotScreen : Component
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape) || PopupControl.EscapeClosedPopupThisFrame(Runtime))
+        if (!Input.GetActionDown(InputAction.Back) || PopupControl.EscapeClosedPopupThisFrame(Runtime))
         {
             return;
         }

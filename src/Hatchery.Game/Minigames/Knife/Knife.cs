@@ -65,7 +65,7 @@ public sealed class Knife : Component
     /// </summary>
     public bool TestInput()
     {
-        if (Input.GetKeyDown(Key.Space))
+        if (Input.GetActionDown(InputAction.Act))
         {
             return true;
         }
