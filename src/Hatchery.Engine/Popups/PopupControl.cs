@@ -19,6 +19,20 @@ public static class PopupControl
         return PopupStack.Of(runtime).Open;
     }
 
+    /// <summary>Calls <paramref name="listener"/> whenever a popup of <paramref name="runtime"/> opens.</summary>
+    public static void AddOpenedListener(GameRuntime runtime, Action<Popup> listener)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        PopupStack.Of(runtime).Opened += listener;
+    }
+
+    /// <summary>Stops calling a listener added by <see cref="AddOpenedListener"/>.</summary>
+    public static void RemoveOpenedListener(GameRuntime runtime, Action<Popup> listener)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        PopupStack.Of(runtime).Opened -= listener;
+    }
+
     /// <summary>
     /// True when this frame's Escape press closed a popup; screens that also answer Escape (a game's
     /// pause) leave that press alone.

@@ -27,10 +27,14 @@ internal sealed class PopupStack : IPreUpdateSystem
 
     public static PopupStack Of(GameRuntime runtime) => runtime.GetOrAddSystem(static r => new PopupStack(r));
 
+    /// <summary>Raised when a popup opens (a popup's sound, for example).</summary>
+    public event Action<Popup>? Opened;
+
     public void Add(Popup popup)
     {
         _open.Add(popup);
         Arrange(popup.ShrinkSeconds);
+        Opened?.Invoke(popup);
     }
 
     public void Remove(Popup popup)

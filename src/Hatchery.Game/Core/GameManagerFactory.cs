@@ -2,6 +2,7 @@ using Hatchery.Engine.Audio;
 using Hatchery.Engine.Scenes;
 using Hatchery.Game.Backend;
 using Hatchery.Game.Content;
+using Hatchery.Game.UI;
 
 namespace Hatchery.Game.Core;
 
@@ -20,6 +21,9 @@ public static class GameManagerFactory
 
     /// <summary>The volume of the home music when no music setting is stored.</summary>
     public const float DefaultMusicVolume = 1f;
+
+    /// <summary>The game core's child that plays the interface's sounds.</summary>
+    public const string InterfaceSoundsName = "InterfaceSounds";
 
     public static GameManager Create(SceneBuilder builder, GameCoreSetup setup)
     {
@@ -54,6 +58,16 @@ public static class GameManagerFactory
             core.auth = setup.Backend?.Auth;
             core.network = setup.Backend?.Reachability;
             core.preferences = setup.Preferences;
+        });
+
+        var sounds = builder.Create(InterfaceSoundsName, gameObject);
+        sounds.AddComponent<AudioSource>(source => source.PlayOnAwake = false);
+        sounds.AddComponent<InterfaceSounds>(s =>
+        {
+            s.click = setup.Sounds.Effect(SoundEffect.ButtonClick);
+            s.popupOpened = setup.Sounds.Effect(SoundEffect.ButtonOver);
+            s.reward = setup.Sounds.Effect(SoundEffect.Coin);
+            s.gift = setup.Sounds.Effect(SoundEffect.WinFanfare);
         });
 
         if (setup.Backend is { } backend)

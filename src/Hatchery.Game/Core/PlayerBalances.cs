@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hatchery.Data;
+using Hatchery.Game.UI;
 
 namespace Hatchery.Game.Core;
 
@@ -110,6 +111,7 @@ internal sealed class PlayerBalances(GameManager core)
         AddToBalance(rewards, amount);
         core.ReportMissionByType(TypeMission.ViewAD, 1);
         core.UpdateUser();
+        InterfaceSounds.Of(core.Runtime)?.PlayReward();
         core.OpenMessageManagerInfo(ViewAdsTitle, ViewAdsText + amount.ToString(CultureInfo.InvariantCulture) + ViewAdsEnd(rewards));
     }
 
@@ -159,6 +161,7 @@ internal sealed class PlayerBalances(GameManager core)
             users.monstersItems.Add(entry);
         }
 
+        InterfaceSounds.Of(core.Runtime)?.PlayGift();
         Balances.currentEnergy = WelcomeEnergy;
         Balances.maxEnergy = WelcomeEnergy;
         Balances.totalCoins = WelcomeCoins;

@@ -116,7 +116,25 @@ public sealed class GameManagerFactoryTests : IDisposable
         Assert.False(core.GameObject.IsDestroyed);
         Assert.Single(_host.Runtime.FindObjectsByType<GameManager>(includeInactive: true));
         Assert.Single(_host.Runtime.FindObjectsByType<DataBaseStore>(includeInactive: true));
-        Assert.Single(Sounds, sound => !sound.WasStopped);
+        Assert.Single(Sounds, sound => sound.Loop && !sound.WasStopped);
+    }
+
+    [Fact]
+    public void The_interface_sounds_live_with_the_game_core_a_popup_opening_pops_and_a_kit_button_clicks()
+    {
+        var core = Enter();
+        _host.LoadScene(OtherScene);
+        _host.Step(2);
+        var before = Sounds.Count;
+
+        core.OpenMessageManagerInfo("Info", "A popup");
+        var kit = new UiKit(_host.Runtime, SharedContent.Art);
+        var canvas = kit.Canvas("Other canvas");
+        kit.Button(canvas.GameObject, "Button", "Press", UiStyle.PrimaryButton, Anchors.Centre, new Vector2(200f, 80f), Vector2.Zero).Press();
+
+        Assert.Equal(
+            [SharedContent.Sounds.Effect(SoundEffect.ButtonOver), SharedContent.Sounds.Effect(SoundEffect.ButtonClick)],
+            Sounds.Skip(before).Select(sound => sound.Clip));
     }
 
     [Fact]

@@ -39,7 +39,8 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
     public const string EnergyOfferTitle = "Not enough energy";
     public const string EnergyOfferText = "A run takes 2 energy.\nYour energy refills by itself over time,\nor watch an advert for 5 energy now.";
 
-    private readonly UiKit _kit = new(builder, art);
+    /// <summary>The scene's buttons play the scene's own sounds (<see cref="SoundManager.AddButtonSounds"/>).</summary>
+    private readonly UiKit _kit = new(builder, art) { ClickSounds = false };
     private readonly RunSceneWords _words = words ?? RunSceneWords.Flying;
 
     /// <summary>The canvas every window and popup goes under.</summary>

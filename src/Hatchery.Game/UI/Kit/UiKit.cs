@@ -7,6 +7,7 @@ using Hatchery.Engine.Rendering;
 using Hatchery.Engine.Scenes;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
+using Hatchery.Game.UI;
 using Hatchery.Game.Content.Art;
 
 namespace Hatchery.Game.UI.Kit;
@@ -435,11 +436,24 @@ public sealed class UiKit
     private float FaceInset(GameObject view) =>
         view.GetComponent<Image>() is { } image && ReferenceEquals(image.Sprite, Art.Interface(InterfacePiece.Panel)) ? PanelFaceInset : 0f;
 
-    /// <summary>The face of a button of <paramref name="look"/>: a white picture of <paramref name="piece"/> the button tints.</summary>
+    /// <summary>
+    /// The kit's buttons click (through the game core's <see cref="InterfaceSounds"/>) unless a scene plays
+    /// its own button sounds (true unless set).
+    /// </summary>
+    public bool ClickSounds { get; set; } = true;
+
+    /// <summary>The face of a button of <paramref name="look"/>: a white picture of <paramref name="piece"/> the button tints; it clicks when <see cref="ClickSounds"/>.</summary>
     private Button Face(GameObject element, InterfacePiece piece, ButtonLook look)
     {
         Panel(element, Color.White, piece);
-        return element.AddComponent<Button>(button => button.Colors = Tints(look));
+        var button = element.AddComponent<Button>(button => button.Colors = Tints(look));
+        if (ClickSounds)
+        {
+            var runtime = Runtime;
+            button.OnClick.AddListener(() => InterfaceSounds.Of(runtime)?.PlayClick());
+        }
+
+        return button;
     }
 
     private GameObject NewObject(GameObject? parent, string name) => parent is null ? new GameObject(Runtime, name) : new GameObject(name, parent);
