@@ -1,4 +1,6 @@
 using Hatchery.Game.Chance.Slot;
+using Hatchery.Game.Content;
+using Hatchery.Game.Tests.Core;
 using Hatchery.Game.Scenes.Slot;
 using Hatchery.Game.Tests.Backend;
 
@@ -187,6 +189,33 @@ public sealed class SlotMachineTests : IDisposable
     }
 
     [Fact]
+    public void The_reels_run_blurred_and_rattling_then_rest_with_a_thud_and_the_big_win_sounds_its_fanfare()
+    {
+        var machine = _slot.Machine;
+        var blurs = _slot.Host.Runtime.FindObjectsByType<SlotBlur>();
+        var slot = (Engine.UI.RectTransform)machine._winningSlots[4];
+        var home = slot.AnchoredPosition;
+        _slot.Tap();
+        _slot.Host.StepSeconds(GameController.StartWait + 0.3);
+
+        Assert.All(blurs, blur => Assert.True(blur.IsBlurred));
+        Assert.NotEqual(home, slot.AnchoredPosition);
+        Assert.True(Engine.Audio.AudioRecorder.Of(_slot.Host.Runtime).IsSounding(SharedContent.Sounds.Effect(SoundEffect.ReelRun)));
+
+        _slot.Host.StepSeconds(SlotHarness.SpinSeconds);
+        Assert.All(blurs, blur => Assert.False(blur.IsBlurred));
+        Assert.Equal(home, slot.AnchoredPosition);
+        Assert.False(Engine.Audio.AudioRecorder.Of(_slot.Host.Runtime).IsSounding(SharedContent.Sounds.Effect(SoundEffect.ReelRun)));
+        Assert.Equal(1, Played(SoundEffect.ReelStop));
+
+        _slot.TapAndWait();
+        _slot.TapAndWait();
+        Assert.Equal(1, Played(SoundEffect.WinFanfare));
+        _slot.TapAndWait();
+        Assert.Equal(1, Played(SoundEffect.LevelUp));
+    }
+
+    [Fact]
     public void A_tap_during_a_spin_is_ignored()
     {
         _slot.Tap();
@@ -212,6 +241,12 @@ public sealed class SlotMachineTests : IDisposable
         Assert.Empty(_slot.Core.Handler.Requests);
         var texts = _slot.Host.Runtime.FindObjectsByType<Engine.UI.Text>().Select(text => text.Value);
         Assert.Contains(SlotMachineScene.FreePlayText, texts);
+    }
+
+    private int Played(SoundEffect effect)
+    {
+        var clip = SharedContent.Sounds.Effect(effect);
+        return Engine.Audio.AudioRecorder.Of(_slot.Host.Runtime).Sounds.Count(sound => sound.Clip == clip);
     }
 
     /// <summary>The slots that hold a winning symbol of combination <paramref name="index"/>, by slot index.</summary>

@@ -1,6 +1,7 @@
 using Hatchery.Data;
 using Hatchery.Engine.Popups;
 using Hatchery.Game.Chance.Wheel;
+using Hatchery.Game.Content;
 using Hatchery.Game.Earning.Ads;
 using Hatchery.Game.Minigames.Flow;
 using Hatchery.Game.Monsters.Hatching;
@@ -60,6 +61,7 @@ public sealed class SpinWheelTests : IDisposable
         Assert.True(wheel.IsSpinning);
         Assert.False(manager.btnSpin!.Interactable);
         Assert.False(manager.btnClose!.Interactable);
+        Assert.False(manager.GetComponent<Popup>()!.CloseOnEscape);
         Assert.Equal((0, 0d, 0), (balances.currentEnergy, balances.totalCoins, balances.totalGems));
         Assert.Equal(0, _wheels.Standing(_wheels.ShopEnergy) + _wheels.Standing(_wheels.ShopCoins));
     }
@@ -193,6 +195,34 @@ public sealed class SpinWheelTests : IDisposable
         _wheels.Run(QuickSpin + 1);
         var nothing = _wheels.Core.Popups(_wheels.Rewards).Last().GetComponent<OpenRewardsManager>()!;
         Assert.False(nothing.btnAds!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_spin_whooshes_ticks_past_each_divider_with_the_pointer_flicking_and_ends_in_a_fanfare()
+    {
+        _wheels.Player.userOption.totalGems = 3000;
+        _wheels.Permission = 2;
+        var manager = _wheels.Open(3);
+        var wheel = manager.prizeWheel!;
+        wheel.probabilty = [1800f + WheelAngles.Normalize(-45f * 2)];
+        var ticker = manager.GameObject.GetComponentInChildren<WheelTicker>()!;
+
+        _wheels.PressSpin(manager);
+        Assert.Equal(1, _wheels.Played(SoundEffect.SpinStart));
+        var flicked = false;
+        for (var t = 0; t < 12 * 60 && wheel.IsSpinning; t++)
+        {
+            _wheels.Host.Step();
+            flicked |= ticker.pointer!.LocalRotation > 1f;
+        }
+
+        // Five whole turns past eight dividers, and more on the way to slice 2; the fastest ticks run together.
+        Assert.InRange(ticker.Ticks, 25, 5 * 8 + 8);
+        Assert.Equal(ticker.Ticks, _wheels.Played(SoundEffect.SpinTick));
+        Assert.True(flicked);
+        _wheels.Run(0.5);
+        Assert.Equal(1, _wheels.Played(SoundEffect.WinFanfare));
+        Assert.Equal(0, _wheels.Played(SoundEffect.Lose));
     }
 
     [Fact]

@@ -123,6 +123,13 @@ internal sealed partial class WheelHarness : IDisposable
         }
     }
 
+    /// <summary>How many times <paramref name="effect"/> has been played.</summary>
+    public int Played(SoundEffect effect)
+    {
+        var clip = SharedContent.Sounds.Effect(effect);
+        return Engine.Audio.AudioRecorder.Of(Host.Runtime).Sounds.Count(sound => sound.Clip == clip);
+    }
+
     /// <summary>The copies of <paramref name="template"/> standing under the canvas.</summary>
     public int Standing(GameObject template) => Core.Popups(template).Count;
 
