@@ -55,6 +55,15 @@ public sealed class SpinWheelManager : Component
     /// <inheritdoc cref="NoPermissionTitle"/>
     public const string NoPermissionText = "The wheel could not reach the server, so it did not spin and nothing was charged. Please try again.";
 
+    /// <summary>What the prize popup says of a slice won, and of a slice that pays nothing.</summary>
+    public const string PrizeText = "The pointer stopped on your prize!";
+
+    /// <inheritdoc cref="PrizeText"/>
+    public const string NothingTitle = "No luck this time";
+
+    /// <inheritdoc cref="PrizeText"/>
+    public const string NothingText = "This slice pays nothing. Try another spin!";
+
     /// <summary>The spin button.</summary>
     public Button? btnSpin;
 
@@ -145,11 +154,15 @@ public sealed class SpinWheelManager : Component
         {
             prize.OnInstanceRewardsByRewards(picture, amount, kind);
 
-            // A slice that pays nothing has nothing to double.
-            if (amount <= 0)
+            // A slice that pays nothing has nothing to double, and says so in the wheel's words.
+            var won = amount > 0;
+            if (!won)
             {
                 prize.btnAds?.GameObject.SetActive(false);
             }
+
+            SetText(prize.txtTitle, won ? null : NothingTitle);
+            SetText(prize.txtMessage, won ? PrizeText : NothingText);
         }
 
         popup.Transform.LocalScale = System.Numerics.Vector3.Zero;
@@ -248,6 +261,14 @@ public sealed class SpinWheelManager : Component
         if (GetComponent<Popup>() is { } window)
         {
             window.CloseOnEscape = idle;
+        }
+    }
+
+    private static void SetText(Text? text, string? value)
+    {
+        if (text is not null && value is not null)
+        {
+            text.Value = value;
         }
     }
 

@@ -195,6 +195,7 @@ public sealed class SpinWheelTests : IDisposable
         _wheels.Run(QuickSpin + 1);
         var nothing = _wheels.Core.Popups(_wheels.Rewards).Last().GetComponent<OpenRewardsManager>()!;
         Assert.False(nothing.btnAds!.GameObject.ActiveSelf);
+        Assert.Equal((SpinWheelManager.NothingTitle, SpinWheelManager.NothingText), (nothing.txtTitle!.Value, nothing.txtMessage!.Value));
     }
 
     [Fact]
