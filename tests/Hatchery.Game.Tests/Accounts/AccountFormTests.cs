@@ -144,6 +144,22 @@ public sealed class AccountFormTests : IDisposable
         Assert.False(form.guidance.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("https://terms.example.org/hatchery", "The terms of use are at https://terms.example.org/hatchery")]
+    [InlineData(null, "No terms-of-use page is set for this server.")]
+    public void The_terms_link_says_where_the_page_is_as_no_browser_may_open(string? page, string message)
+    {
+        _harness.Start();
+        _harness.Host.Runtime.AddSystem(new AccountLinks { TermsOfUse = page is null ? null : new Uri(page) });
+        var form = Open(AccountForms.Registration!);
+
+        form.aceptTerminos!.Press();
+        _harness.Host.Step(2);
+
+        var info = PopupControl.OpenPopups(_harness.Host.Runtime)[^1].GetComponent<Hatchery.Game.Core.MessageInfoManager>()!;
+        Assert.Equal(("Info", message), (info.txtTitle!.Value, info.txtMessage!.Value));
+    }
+
     [Fact]
     public void After_a_refused_sign_in_the_next_sign_in_form_starts_with_the_address_selected()
     {
