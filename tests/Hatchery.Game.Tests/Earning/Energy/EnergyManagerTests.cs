@@ -251,7 +251,7 @@ public sealed class EnergyManagerTests : IDisposable
 
         Assert.Equal([$"Show {AdPlacements.RewardedAndroid}"], service.Calls);
         Assert.Equal(TypeRewards.Energy, ads.rewards);
-        Assert.Equal(EnergyManager.AdvertEnergy, ads.amount);
+        Assert.Equal(5, ads.amount);
         Assert.Equal(10, Balances.currentEnergy);
     }
 

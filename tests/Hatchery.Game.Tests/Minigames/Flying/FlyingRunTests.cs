@@ -33,6 +33,20 @@ public sealed class FlyingRunTests
     }
 
     [Fact]
+    public void Starting_a_run_counts_for_the_play_games_mission_and_no_other()
+    {
+        using var game = new FlyingHarness().LoadScene();
+        var play = new MissionItems { typeMission = TypeMission.PlayGames, missionAmount = 3 };
+        var win = new MissionItems { typeMission = TypeMission.WinGames, missionAmount = 3 };
+        game.Player.mission = new Mission { idMission = 7, missionItems = [play, win] };
+
+        game.TapMonster();
+        game.Core.Settle();
+
+        Assert.Equal((1, 0), (play.missionProgress, win.missionProgress));
+    }
+
+    [Fact]
     public void On_the_frame_the_scene_is_built_only_the_tap_to_start_window_stands()
     {
         using var game = new FlyingHarness();

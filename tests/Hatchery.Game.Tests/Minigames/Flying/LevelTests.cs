@@ -62,13 +62,13 @@ public sealed class LevelTests
     }
 
     [Theory]
-    [InlineData(9, Level.EASY_GAP_SIZE, Level.EASY_PIPE_SPAWN_INTERVAL)]
-    [InlineData(10, Level.MEDIUM_GAP_SIZE, Level.MEDIUM_PIPE_SPAWN_INTERVAL)]
-    [InlineData(23, Level.MEDIUM_GAP_SIZE, Level.MEDIUM_PIPE_SPAWN_INTERVAL)]
-    [InlineData(24, Level.HARD_GAP_SIZE, Level.HARD_PIPE_SPAWN_INTERVAL)]
-    [InlineData(49, Level.HARD_GAP_SIZE, Level.HARD_PIPE_SPAWN_INTERVAL)]
-    [InlineData(50, Level.IMPOSSIBLE_GAP_SIZE, Level.IMPOSSIBLE_PIPE_SPAWN_INTERVAL)]
-    [InlineData(80, Level.IMPOSSIBLE_GAP_SIZE, Level.IMPOSSIBLE_PIPE_SPAWN_INTERVAL)]
+    [InlineData(9, 50f, 1.4f)]
+    [InlineData(10, 40f, 1.3f)]
+    [InlineData(23, 40f, 1.3f)]
+    [InlineData(24, 33f, 1.1f)]
+    [InlineData(49, 33f, 1.1f)]
+    [InlineData(50, 24f, 1.0f)]
+    [InlineData(80, 24f, 1.0f)]
     public void The_gap_and_the_interval_step_down_after_the_10th_24th_and_50th_pair(int pairs, float gap, float interval)
     {
         using var game = new FlyingHarness().LoadScene();

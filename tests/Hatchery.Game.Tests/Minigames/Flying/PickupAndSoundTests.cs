@@ -38,9 +38,9 @@ public sealed class PickupAndSoundTests
     }
 
     [Theory]
-    [InlineData(TypeRewards.Gems, ItemCollect.KnifeGemsBonus)]
-    [InlineData(TypeRewards.CoinsVM, ItemCollect.KnifeCoinsBonus)]
-    [InlineData(TypeRewards.Energy, ItemCollect.KnifeEnergyBonus)]
+    [InlineData(TypeRewards.Gems, 2000)]
+    [InlineData(TypeRewards.CoinsVM, 1000)]
+    [InlineData(TypeRewards.Energy, 50)]
     public void A_pickup_a_knife_hits_adds_to_the_knife_game_with_its_bonus(TypeRewards kind, int bonus)
     {
         using var game = new FlyingHarness();

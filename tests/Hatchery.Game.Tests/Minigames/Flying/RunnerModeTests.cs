@@ -3,6 +3,8 @@ using Hatchery.Engine.UI;
 using Hatchery.Game.Minigames.Flying;
 using Hatchery.Game.Tests.Backend;
 
+using Difficulty = Hatchery.Game.Minigames.Flying.Level.Difficulty;
+
 namespace Hatchery.Game.Tests.Minigames.Flying;
 
 /// <summary>The shared run pieces in the runner's settings: obstacles, the runner's difficulty, the background layer, pickups, the runner's best and windows.</summary>
@@ -61,6 +63,58 @@ public sealed class RunnerModeTests
         Assert.Equal(Level.IMPOSSIBLE_RUNNER_SPEED, level.GROUND_MOVE_SPEED);
         Assert.Equal(Level.HARD_RUNNER_SPEED, level.PARALLAX_MOVE_SPEED);
         Assert.Equal(Level.HARD_RUNNER_GRAVITY_SCALE, runner.GravityScales[^1]);
+    }
+
+    [Theory]
+    [InlineData(Difficulty.Easy, 2f, 10f, 10f, 10f, 12f)]
+    [InlineData(Difficulty.Medium, 1.5f, 15f, 15f, 15f, 15f)]
+    [InlineData(Difficulty.Hard, 1.3f, 18f, 18f, 18f, 15f)]
+    public void Each_runner_difficulty_sets_its_interval_speeds_and_gravity(
+        Difficulty difficulty, float interval, float obstacleSpeed, float parallaxSpeed, float groundSpeed, float gravity)
+    {
+        using var game = LoadRunner();
+        var level = game.Level;
+        var runner = game.Runtime.FindFirstObjectByType<FakeRunner>()!;
+
+        level.SetDifficultyObstacle(difficulty);
+
+        Assert.Equal((interval, obstacleSpeed, parallaxSpeed, groundSpeed), (level.ObstacleSpawnTimerMax, level.OBSTACLE_MOVE_SPEED, level.PARALLAX_MOVE_SPEED, level.GROUND_MOVE_SPEED));
+        Assert.Equal(gravity, runner.GravityScales[^1]);
+    }
+
+    [Fact]
+    public void Impossible_spawns_every_1_4_s_at_30_and_keeps_the_background_speed_and_gravity_it_had()
+    {
+        using var game = LoadRunner();
+        var level = game.Level;
+        var runner = game.Runtime.FindFirstObjectByType<FakeRunner>()!;
+        level.SetDifficultyObstacle(Difficulty.Hard);
+
+        level.SetDifficultyObstacle(Difficulty.Impossible);
+
+        Assert.Equal((1.4f, 30f, 18f, 30f), (level.ObstacleSpawnTimerMax, level.OBSTACLE_MOVE_SPEED, level.PARALLAX_MOVE_SPEED, level.GROUND_MOVE_SPEED));
+        Assert.Equal(15f, runner.GravityScales[^1]);
+    }
+
+    [Fact]
+    public void The_runner_difficulty_steps_up_at_5_12_and_24_obstacles_passed()
+    {
+        using var game = LoadRunner();
+        var level = game.Level;
+        StartRun(game);
+        var seen = new Dictionary<int, Difficulty>();
+
+        Assert.True(game.Host.StepUntil(
+            () =>
+            {
+                seen[level.GetPipesPassedCount()] = level.GetDifficultyObstacle();
+                return level.GetPipesPassedCount() >= 24;
+            },
+            maxFrames: 60 * 120));
+
+        Assert.Equal(
+            [Difficulty.Easy, Difficulty.Medium, Difficulty.Medium, Difficulty.Hard, Difficulty.Hard, Difficulty.Impossible],
+            new[] { 4, 5, 11, 12, 23, 24 }.Select(passed => seen[passed]));
     }
 
     [Fact]
