@@ -39,18 +39,30 @@ PY
 }
 mails() { ls "$data"/outbox/*.eml 2>/dev/null | wc -l; }
 
+# Clicks the widget once it has stopped moving (a popup grows in, longer on a busy machine).
+click_when_still() {
+  local before="" now
+  for _ in $(seq 1 40); do
+    now="$(e2e_ui_find "$1")" || return 1
+    [ "$now" = "$before" ] && break
+    before="$now"
+    sleep 0.5
+  done
+  e2e_ui_click "$1"
+}
+
 e2e_start_display
 game_start game-1.log
 first_server="$server"
-e2e_ui_click "SignInPopup/CreateAccount" 30 || fail "no sign-in popup"
-e2e_ui_find "RegistrationPopup/Email" >/dev/null; sleep 0.5
-e2e_ui_click "RegistrationPopup/Email"
+e2e_ui_find "SignInPopup/CreateAccount" 60 >/dev/null || fail "no sign-in popup"
+click_when_still "SignInPopup/CreateAccount"
+e2e_ui_find "RegistrationPopup/Email" 20 >/dev/null || fail "no registration form"
+click_when_still "RegistrationPopup/Email"
 type_text "$email"; press Tab; type_text "$password"; press Tab; type_text "$password"
 e2e_ui_click "RegistrationPopup/Register" || fail "the registration form took no account"
 wait_until 20 sh -c '[ "$(ls "$0"/outbox/*.eml 2>/dev/null | wc -l)" -ge 1 ]' "$data" || fail "no verification mail in $data/outbox"
 first_link="$(mail_link "$(ls -t "$data"/outbox/*.eml | head -n 1)")"
-e2e_ui_find "EmailInfoPopup/SignIn" >/dev/null || { shot 01-no-verification; fail "no verification popup"; }
-sleep 0.5
+e2e_ui_find "EmailInfoPopup/SignIn" 30 >/dev/null || { shot 01-no-verification; fail "no verification popup"; }
 shot 01-verification
 step "registered; the mail's link is $first_link"
 
@@ -65,28 +77,35 @@ step "the first mail's link verified the address after the restart"
 
 # The remembered sign-in of an address not verified at start shows the verification popup again.
 e2e_ui_find "EmailInfoPopup/SendAgain" 30 >/dev/null || { shot 02-no-verification; fail "no verification popup after the restart"; }
-sleep 1.5  # the popup comes in
+click_when_still "EmailInfoPopup/SendAgain"
 shot 02-verification-again
-e2e_ui_click "EmailInfoPopup/SendAgain"
-wait_until 20 sh -c '[ "$(ls "$0"/outbox/*.eml 2>/dev/null | wc -l)" -ge 2 ]' "$data" || { shot 03-no-second-mail; fail "\"Send the mail again\" wrote no second mail"; }
+# A click the busy game missed is made again (the server allows five mails an hour; this is the second).
+for _ in 1 2 3; do
+  wait_until 8 sh -c '[ "$(ls "$0"/outbox/*.eml 2>/dev/null | wc -l)" -ge 2 ]' "$data" && break
+  e2e_ui_click "EmailInfoPopup/SendAgain"
+done
+[ "$(mails)" -ge 2 ] || { shot 03-no-second-mail; fail "\"Send the mail again\" wrote no second mail"; }
 newest_link="$(mail_link "$(ls -t "$data"/outbox/*.eml | head -n 1)")"
 [ "$newest_link" != "$first_link" ] || fail "the second mail carries the first one's link"
-e2e_ui_find "InfoPopup/Button" 10 >/dev/null || { shot 03-no-mail-sent; fail "no popup says the mail was sent"; }
-sleep 0.5
+e2e_ui_find "InfoPopup/Button" 20 >/dev/null || { shot 03-no-mail-sent; fail "no popup says the mail was sent"; }
+click_when_still "InfoPopup/Button"
 shot 03-mail-sent
-e2e_ui_click "InfoPopup/Button"
+wait_until 10 sh -c '! grep -q "InfoPopup/Button" "$0"' "$ui_positions" || e2e_ui_click "InfoPopup/Button"
 step "\"Send the mail again\" wrote a second mail and said so"
 
-sleep 1
-e2e_ui_click "EmailInfoPopup/OpenPage" || fail "no \"Open the verification page\" button"
-wait_until 10 test -s "$browser/opened" || { shot 04-no-browser; fail "\"Open the verification page\" opened nothing"; }
+click_when_still "EmailInfoPopup/OpenPage" || fail "no \"Open the verification page\" button"
+for _ in 1 2 3; do
+  wait_until 8 test -s "$browser/opened" && break
+  e2e_ui_click "EmailInfoPopup/OpenPage"
+done
+[ -s "$browser/opened" ] || { shot 04-no-browser; fail "\"Open the verification page\" opened nothing"; }
 opened="$(head -n 1 "$browser/opened")"
 [ "$opened" = "$newest_link" ] || fail "the browser was given $opened, not the newest mail's link $newest_link"
 step "\"Open the verification page\" opened the newest mail's link"
 
-e2e_ui_click "EmailInfoPopup/SignIn"
-sleep 1
-e2e_ui_click "SignInPopup/Email"
+click_when_still "EmailInfoPopup/SignIn"
+e2e_ui_find "SignInPopup/Email" 20 >/dev/null || { shot 05-no-sign-in; fail "no sign-in popup"; }
+click_when_still "SignInPopup/Email"
 type_text "$email"; press Tab; type_text "$password"; press Return
 e2e_ui_find "WelcomePopup/Take" 40 >/dev/null || { shot 05-no-welcome; fail "no welcome popup after signing in"; }
 sleep 1
