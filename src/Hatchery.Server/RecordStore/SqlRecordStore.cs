@@ -119,7 +119,10 @@ internal sealed class SqlRecordStore : IRecordStore, IAsyncDisposable
 
             try
             {
-                await using (await database.HoldWriteTurnAsync(connection, CancellationToken.None))
+                // A record write checks nothing first (the last write wins), so a database that takes many
+                // writers at once (PostgreSQL) needs no turn for it; SQLite does.
+                var turn = database.OneWriterAtATime ? await database.HoldWriteTurnAsync(connection, CancellationToken.None) : null;
+                try
                 {
                     await using var transaction = await connection.BeginTransactionAsync();
                     upsert.Transaction = transaction;
@@ -132,6 +135,13 @@ internal sealed class SqlRecordStore : IRecordStore, IAsyncDisposable
                     }
 
                     await transaction.CommitAsync();
+                }
+                finally
+                {
+                    if (turn is not null)
+                    {
+                        await turn.DisposeAsync();
+                    }
                 }
 
                 group.ForEach(pending => pending.Done.TrySetResult());

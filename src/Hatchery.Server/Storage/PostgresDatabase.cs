@@ -21,6 +21,8 @@ internal sealed partial class PostgresDatabase(string connectionString) : StoreD
 
     public override string Kind => "Postgres";
 
+    public override bool OneWriterAtATime => false;
+
     public override IReadOnlyList<SchemaMigration> Migrations => PostgresSchema.Migrations;
 
     /// <summary>The statement with its "$name" parameters as "@name", which the driver reads.</summary>

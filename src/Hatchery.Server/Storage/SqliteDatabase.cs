@@ -46,6 +46,8 @@ internal sealed class SqliteDatabase : StoreDatabase
 
     public override string Kind => "Sqlite";
 
+    public override bool OneWriterAtATime => true;
+
     public override IReadOnlyList<SchemaMigration> Migrations => SqliteSchema.Migrations;
 
     public override async Task<DbConnection> OpenAsync(CancellationToken cancellationToken)

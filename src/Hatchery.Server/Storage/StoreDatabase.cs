@@ -18,6 +18,12 @@ internal abstract class StoreDatabase : IStoreProbe, IDisposable
     /// <summary>This store's schema steps, oldest first, each version the same step on every kind of store.</summary>
     public abstract IReadOnlyList<SchemaMigration> Migrations { get; }
 
+    /// <summary>
+    /// True when the database itself takes one writer at a time (SQLite), so that even a write that checks
+    /// nothing first must take the write turn rather than wait inside the database.
+    /// </summary>
+    public abstract bool OneWriterAtATime { get; }
+
     /// <summary>An open connection with this server's per-connection settings applied.</summary>
     public abstract Task<DbConnection> OpenAsync(CancellationToken cancellationToken);
 
