@@ -62,6 +62,24 @@ public sealed class LevelTests
     }
 
     [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(0.001f, 1)]
+    [InlineData(-0.001f, 0)]
+    public void Only_a_bottom_pipe_that_was_right_of_the_monster_and_is_now_at_or_left_of_it_scores_and_once(float startX, int scored)
+    {
+        using var game = new FlyingHarness().LoadScene();
+        game.StartImmortalRun();
+        var level = game.Level;
+        game.Host.StepSeconds(0.2f);
+        var passedBefore = level.GetPipesPassedCount();
+
+        level.CreatePipe(20f, startX, createBottom: true);
+        game.Host.Step(5);
+
+        Assert.Equal(passedBefore + scored, level.GetPipesPassedCount());
+    }
+
+    [Theory]
     [InlineData(9, 50f, 1.4f)]
     [InlineData(10, 40f, 1.3f)]
     [InlineData(23, 40f, 1.3f)]
@@ -161,6 +179,47 @@ public sealed class LevelTests
             world.OverlapPointAll(new Vector2(x, -40f), hits);
             Assert.Equal(inside, hits.Contains(body));
         }
+    }
+
+    [Fact]
+    public void A_pipe_moves_left_at_30_a_second_its_body_and_collider_with_its_head()
+    {
+        using var game = new FlyingHarness().LoadScene();
+        game.StartImmortalRun();
+        var level = game.Level;
+        var pipe = level.Pipes[0];
+        var headX = pipe.Head.Transform.Position.X;
+        var bodyY = pipe.Body.Transform.Position.Y + 1f;
+
+        game.Host.StepSeconds(0.5f);
+
+        var moved = headX - 15f;
+        Assert.Equal(moved, pipe.Head.Transform.Position.X, 1);
+        Assert.Equal(moved, pipe.Body.Transform.Position.X, 1);
+        var hits = new List<Engine.Objects.Collider2D>();
+        var body = pipe.Body.GetComponent<BoxCollider2D>()!;
+        PhysicsWorld2D.Of(game.Runtime).OverlapPointAll(new Vector2(moved, bodyY), hits);
+        Assert.Contains(body, hits);
+        PhysicsWorld2D.Of(game.Runtime).OverlapPointAll(new Vector2(headX, bodyY), hits);
+        Assert.DoesNotContain(body, hits);
+    }
+
+    [Fact]
+    public void A_pickup_moves_left_at_21_a_second_and_leaves_the_list_past_minus_160()
+    {
+        using var game = new FlyingHarness().LoadScene();
+        game.StartImmortalRun();
+        var level = game.Level;
+        Assert.True(game.Host.StepUntil(() => level.Items.Count > 0, maxFrames: 60 * 4));
+        var pickup = level.Items[0];
+        var x = pickup.Transform.Position.X;
+
+        game.Host.StepSeconds(1f);
+        Assert.Equal(x - 21f, pickup.Transform.Position.X, 0);
+
+        Assert.True(game.Host.StepUntil(() => !level.Items.Contains(pickup), maxFrames: 60 * 30));
+        Assert.InRange(pickup.Transform.Position.X, -161f, -159f);
+        Assert.All(level.Items, item => Assert.True(item.Transform.Position.X >= -160f));
     }
 
     [Fact]

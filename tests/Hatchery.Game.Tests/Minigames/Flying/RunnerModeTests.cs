@@ -132,6 +132,35 @@ public sealed class RunnerModeTests
     }
 
     [Fact]
+    public void The_background_layer_scrolls_at_10_a_second_at_the_start()
+    {
+        using var game = LoadRunner();
+        var layer = game.Level.BackParallax!;
+        StartRun(game);
+        var x = layer.Transform.Position.X;
+
+        game.Host.StepSeconds(0.5f);
+
+        Assert.Equal(x - 5f, layer.Transform.Position.X, 1);
+    }
+
+    [Fact]
+    public void An_obstacle_past_minus_100_leaves_the_list_is_put_away_and_comes_back_for_a_later_spawn()
+    {
+        using var game = LoadRunner();
+        var level = game.Level;
+        StartRun(game);
+        var first = level.Obstacles[0];
+
+        Assert.True(game.Host.StepUntil(() => !level.Obstacles.Contains(first), maxFrames: 60 * 60));
+        Assert.False(first.ActiveSelf);
+        Assert.All(level.Obstacles, obstacle => Assert.True(obstacle.Transform.Position.X >= -100f));
+
+        Assert.True(game.Host.StepUntil(() => level.Obstacles.Contains(first), maxFrames: 60 * 20));
+        Assert.True(first.ActiveSelf);
+    }
+
+    [Fact]
     public void Runner_pickups_appear_at_their_fixed_x_in_a_band_above_the_ground()
     {
         using var game = LoadRunner();
