@@ -256,6 +256,22 @@ public sealed class EnergyManagerTests : IDisposable
     }
 
     [Fact]
+    public void Pressing_the_button_at_exactly_15_still_asks_for_the_advert()
+    {
+        var service = new FakeAdvertising().AllReady();
+        _game.StartAds(service);
+        Store(next: Now.AddMinutes(20), last: Now.AddMinutes(-10));
+        Open();
+        service.Calls.Clear();
+
+        Balances.currentEnergy = 15;
+        _button.GetComponent<Button>()!.Press();
+
+        Assert.True(_button.ActiveSelf);
+        Assert.Equal([$"Show {AdPlacements.RewardedAndroid}"], service.Calls);
+    }
+
+    [Fact]
     public void Pressing_the_button_at_16_or_more_hides_it_and_asks_for_nothing()
     {
         var service = new FakeAdvertising().AllReady();
