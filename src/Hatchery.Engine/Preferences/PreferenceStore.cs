@@ -12,11 +12,16 @@ namespace Hatchery.Engine.Preferences;
 public sealed class PreferenceStore
 {
     private readonly Lock _lock = new();
-    private readonly PreferenceDisk _disk;
+    /// <summary>The preferences file's name in the data folder.</summary>
+    public const string FileName = "preferences.json";
+
+    private const string What = "preferences";
+
+    private readonly KeptFile _disk;
     private readonly Dictionary<string, PreferenceValue> _values;
     private bool _changed;
 
-    private PreferenceStore(PreferenceDisk disk, Dictionary<string, PreferenceValue> values)
+    private PreferenceStore(KeptFile disk, Dictionary<string, PreferenceValue> values)
     {
         _disk = disk;
         _values = values;
@@ -35,8 +40,8 @@ public sealed class PreferenceStore
         ArgumentException.ThrowIfNullOrWhiteSpace(folder);
         ArgumentNullException.ThrowIfNull(time);
         ArgumentNullException.ThrowIfNull(logger);
-        var disk = new PreferenceDisk(folder, time, logger);
-        return new PreferenceStore(disk, disk.Load());
+        var disk = new KeptFile(folder, FileName, What, time, logger);
+        return new PreferenceStore(disk, disk.Load(static bytes => PreferenceFile.Read(bytes), static () => new Dictionary<string, PreferenceValue>(StringComparer.Ordinal)));
     }
 
     public int GetInt(string key, int defaultValue = 0) =>

@@ -147,7 +147,7 @@ public sealed class PreferenceStoreTests : IDisposable
         using (var stream = File.Create(_folder.File(FileName)))
         {
             stream.Write("{\"ints\":{\"a\":1}}"u8);
-            stream.SetLength(PreferenceDisk.MaxFileBytes + 1);
+            stream.SetLength(KeptFile.MaxFileBytes + 1);
         }
 
         Assert.False(Load().HasKey("a"));

@@ -5,14 +5,12 @@ using Microsoft.Extensions.Logging;
 namespace Hatchery.Engine.Preferences;
 
 /// <summary>
-/// Where the preferences file lives and how it reaches the disk. A save writes a temporary file beside
+/// A file of the data folder kept safe (the preferences, the draw history): a save writes a temporary file beside
 /// it, flushes it to the disk and renames it over the old file, so a crash leaves either the old file
 /// or the new one, never half of one. A file that cannot be read is renamed aside with a time stamp.
 /// </summary>
-internal sealed class PreferenceDisk
+public sealed class KeptFile
 {
-    public const string FileName = "preferences.json";
-
     /// <summary>Far above any real preferences file; a larger one is not read into memory.</summary>
     public const long MaxFileBytes = 8L * 1024 * 1024;
 
@@ -20,13 +18,22 @@ internal sealed class PreferenceDisk
     private const string SetAsideSuffix = ".corrupt-";
     private const string StampFormat = "yyyyMMdd-HHmmss";
 
+    private readonly string _what;
     private readonly TimeProvider _time;
     private readonly ILogger _logger;
 
-    public PreferenceDisk(string folder, TimeProvider time, ILogger logger)
+    /// <param name="folder">The folder the file lives in (made when first written).</param>
+    /// <param name="fileName">The file's name.</param>
+    /// <param name="what">What the file holds, for the log ("preferences", "draw history").</param>
+    /// <param name="time">The clock whose local time stamps a file set aside.</param>
+    /// <param name="logger">Where setting aside and failed writes are reported.</param>
+    public KeptFile(string folder, string fileName, string what, TimeProvider time, ILogger logger)
     {
+        ArgumentNullException.ThrowIfNull(folder);
+        ArgumentException.ThrowIfNullOrWhiteSpace(fileName);
         Folder = folder;
-        FilePath = Path.Combine(folder, FileName);
+        FilePath = Path.Combine(folder, fileName);
+        _what = what;
         TemporaryPath = FilePath + TemporarySuffix;
         _time = time;
         _logger = logger;
@@ -42,8 +49,15 @@ internal sealed class PreferenceDisk
     /// The stored values, or an empty set when there is no file. A file that cannot be read, and a
     /// temporary file left by a save that never finished, are set aside with a warning.
     /// </summary>
-    public Dictionary<string, PreferenceValue> Load()
+    /// <summary>
+    /// The file's contents read by <paramref name="read"/>, or <paramref name="empty"/>'s when there is no file;
+    /// a file that cannot be read (or that <paramref name="read"/> refuses with an <see cref="InvalidDataException"/>
+    /// or a <see cref="JsonException"/>) is set aside, never lost, and the empty contents are used.
+    /// </summary>
+    public T Load<T>(Func<byte[], T> read, Func<T> empty)
     {
+        ArgumentNullException.ThrowIfNull(read);
+        ArgumentNullException.ThrowIfNull(empty);
         if (File.Exists(TemporaryPath))
         {
             SetAside(TemporaryPath, "it was left by a save that did not finish; the last complete file is kept");
@@ -51,18 +65,13 @@ internal sealed class PreferenceDisk
 
         try
         {
-            if (!Path.Exists(FilePath))
-            {
-                return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-            }
-
-            return PreferenceFile.Read(ReadBounded(FilePath));
+            return Path.Exists(FilePath) ? read(ReadBounded(FilePath)) : empty();
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException
             or JsonException or InvalidDataException or InvalidOperationException)
         {
-            SetAside(FilePath, $"it could not be read ({exception.Message}); starting with empty preferences");
-            return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            SetAside(FilePath, $"it could not be read ({exception.Message}); starting with empty {_what}");
+            return empty();
         }
     }
 
@@ -83,7 +92,7 @@ internal sealed class PreferenceDisk
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            _logger.LogError(exception, "Could not save the preferences to {Path}; they stay in memory", FilePath);
+            _logger.LogError(exception, "Could not save the {What} to {Path}; they stay in memory", _what, FilePath);
             TryDelete(TemporaryPath);
             return false;
         }
@@ -114,11 +123,11 @@ internal sealed class PreferenceDisk
         try
         {
             File.Move(path, target);
-            _logger.LogWarning("Set the preferences file {Path} aside as {Target}: {Reason}", path, target, reason);
+            _logger.LogWarning("Set the {What} file {Path} aside as {Target}: {Reason}", _what, path, target, reason);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            _logger.LogWarning(exception, "Could not set the preferences file {Path} aside: {Reason}", path, reason);
+            _logger.LogWarning(exception, "Could not set the {What} file {Path} aside: {Reason}", _what, path, reason);
         }
     }
 
@@ -130,7 +139,7 @@ internal sealed class PreferenceDisk
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            _logger.LogWarning(exception, "Could not remove the unfinished preferences file {Path}", path);
+            _logger.LogWarning(exception, "Could not remove the unfinished {What} file {Path}", _what, path);
         }
     }
 }
