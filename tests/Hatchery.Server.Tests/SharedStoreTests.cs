@@ -27,7 +27,17 @@ public sealed class SharedStoreTests
         try
         {
             // Both start at once on the new database: the schema steps run once between them.
-            servers.AddRange(await Task.WhenAll(folders.Select(folder => ServerProcess.StartAsync(folder, connection))));
+            var starting = folders.Select(folder => ServerProcess.StartAsync(folder, connection)).ToList();
+            try
+            {
+                await Task.WhenAll(starting);
+            }
+            finally
+            {
+                // One that started is stopped below even when the other did not start.
+                servers.AddRange(starting.Where(start => start.IsCompletedSuccessfully).Select(start => start.Result));
+            }
+
             using var first = new HttpClient { BaseAddress = servers[0].Address };
             using var second = new HttpClient { BaseAddress = servers[1].Address };
             await RunAsync(connection, "UPDATE content_section SET body = '[{\"minigameId\":10,\"dailyBudget\":" + Budget + ",\"playerDailyCap\":1,\"chancePercent\":100}]' WHERE name = 'giftCardRules';");
