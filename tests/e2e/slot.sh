@@ -13,7 +13,7 @@ cd "$(dirname "$0")/../.."
 name=slot
 . tests/e2e/virtual-display.sh
 e2e_prepare slot.sh "${1:-}" Xvfb xdotool import curl python3
-. tests/e2e/signed-in-player.sh
+. tests/e2e/steps/signed-in-player.sh
 
 email="slots@example.com"
 password="secret9"

@@ -15,7 +15,7 @@ cd "$(dirname "$0")/../.."
 name=wheels
 . tests/e2e/virtual-display.sh
 e2e_prepare wheels.sh "${1:-}" Xvfb xdotool import convert curl python3
-. tests/e2e/signed-in-player.sh
+. tests/e2e/steps/signed-in-player.sh
 
 email="wheels@example.com"
 password="secret9"

@@ -1,3 +1,4 @@
+using Hatchery.Engine.Input;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.UI;
 
@@ -7,7 +8,8 @@ namespace Hatchery.Game.Chance.Slot;
 /// The slot machine's spin button: a tap spins once when it is let go; a press held for
 /// <see cref="_timeToAutoSpin"/> seconds turns automatic spinning on, with no extra spin when it is let go;
 /// a press while automatic spinning is on turns it off. It tells the machine through <see cref="_autoSpinEvent"/>
-/// (true: automatic spinning on; false: a single spin, or automatic spinning off).
+/// (true: automatic spinning on; false: a single spin, or automatic spinning off). The space bar does
+/// what a tap does.
 /// </summary>
 /// <remarks>Wired by the scene: the two texts. The machine listens to <see cref="_autoSpinEvent"/>.</remarks>
 public sealed class SpinButton : Component, IPointerDownHandler, IPointerUpHandler
@@ -82,6 +84,11 @@ public sealed class SpinButton : Component, IPointerDownHandler, IPointerUpHandl
 
     protected override void Update()
     {
+        if (Input.GetKeyDown(Key.Space))
+        {
+            PressKey();
+        }
+
         if (!_holding)
         {
             return;
@@ -95,6 +102,15 @@ public sealed class SpinButton : Component, IPointerDownHandler, IPointerUpHandl
             _holding = false;
             Show(AutoSpinLabel, AutoSpinTip);
         }
+    }
+
+    /// <summary>The space bar: a single spin, or the end of automatic spinning.</summary>
+    private void PressKey()
+    {
+        _holding = false;
+        _autoSpin = false;
+        _autoSpinEvent.Invoke(false);
+        Show(SpinLabel, SpinTip);
     }
 
     private void Show(string label, string tip)

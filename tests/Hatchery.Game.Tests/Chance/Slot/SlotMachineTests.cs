@@ -216,6 +216,24 @@ public sealed class SlotMachineTests : IDisposable
     }
 
     [Fact]
+    public void The_space_bar_spins_once_and_stops_automatic_spinning()
+    {
+        var machine = _slot.Machine;
+        _slot.Host.Input.TapKey(Engine.Input.Key.Space);
+        _slot.Host.Step(2);
+        _slot.Host.StepSeconds(SlotHarness.SpinSeconds);
+        Assert.Equal(1, machine.SpinsShown);
+
+        machine.StartSpin(true);
+        _slot.Spin._autoSpin = true;
+        _slot.Host.Input.TapKey(Engine.Input.Key.Space);
+        _slot.Host.Step(2);
+        Assert.False(machine._autoSpin);
+        _slot.Host.StepSeconds(SlotHarness.SpinSeconds * 3);
+        Assert.Equal(2, machine.SpinsShown);
+    }
+
+    [Fact]
     public void A_tap_during_a_spin_is_ignored()
     {
         _slot.Tap();
