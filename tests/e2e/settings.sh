@@ -13,7 +13,7 @@ cd "$(dirname "$0")/../.."
 name=settings
 . tests/e2e/virtual-display.sh
 e2e_prepare settings.sh "${1:-}" Xvfb xdotool import convert curl python3 sqlite3
-. tests/e2e/signed-in-player.sh
+. tests/e2e/steps/signed-in-player.sh
 
 email="settler@example.com"
 password="secret9"

@@ -14,7 +14,7 @@ cd "$(dirname "$0")/../.."
 e2e_prepare verification.sh "${1:-}" Xvfb xdotool import curl python3
 name=verification
 ui_positions="$data/ui-positions.tsv"
-. tests/e2e/signed-in-player.sh
+. tests/e2e/steps/signed-in-player.sh
 
 email="verify@example.com"
 password="secret9"
