@@ -21,10 +21,6 @@ internal sealed class HttpRealtimeDatabase : IRealtimeDatabase, IDisposable
     public static readonly TimeSpan ShutdownWait = TimeSpan.FromSeconds(2);
 
     private const string MissingValue = "null";
-    private const int UnauthorizedStatus = 401;
-    private const int RequestTimeoutStatus = 408;
-    private const int TooManyRequestsStatus = 429;
-    private const int FirstServerErrorStatus = 500;
 
     private readonly BackendHttp _http;
     private readonly ITokenSource _tokens;
@@ -110,7 +106,7 @@ internal sealed class HttpRealtimeDatabase : IRealtimeDatabase, IDisposable
             await _tokens.WhenReady.WaitAsync(_shutdown).ConfigureAwait(false);
             await PutAsync(path, json, _tokens.CurrentToken).ConfigureAwait(false);
         }
-        catch (Exception exception) when (exception is OperationCanceledException || (exception is ServiceException refusal && IsWorthKeeping(refusal)))
+        catch (Exception exception) when (exception is OperationCanceledException || exception is ServiceException { MayPass: true })
         {
             _pending.Keep(path.Text, json);
             throw;
@@ -175,7 +171,7 @@ internal sealed class HttpRealtimeDatabase : IRealtimeDatabase, IDisposable
                 await PutAsync(DatabasePath.Parse(pathText), json, token).ConfigureAwait(false);
                 _pending.Remove(pathText);
             }
-            catch (ServiceException exception) when (IsWorthKeeping(exception))
+            catch (ServiceException exception) when (exception.MayPass)
             {
                 return;
             }
@@ -189,8 +185,4 @@ internal sealed class HttpRealtimeDatabase : IRealtimeDatabase, IDisposable
 
     private Task<byte[]> PutAsync(DatabasePath path, string json, string? token) =>
         _http.SendAsync(HttpMethod.Put, new Uri(_base, path.RelativeAddress), token, Encoding.UTF8.GetBytes(json));
-
-    /// <summary>The write did not get through for a reason that may pass: no answer, a server error, no session yet.</summary>
-    private static bool IsWorthKeeping(ServiceException exception) =>
-        exception.StatusCode is null or UnauthorizedStatus or RequestTimeoutStatus or TooManyRequestsStatus or >= FirstServerErrorStatus;
 }

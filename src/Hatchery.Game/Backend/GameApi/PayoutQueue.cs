@@ -20,10 +20,6 @@ public sealed class PayoutQueue
     public const string NoReason = "The server did not file the payout request.";
 
     private const string What = "the unsent payout requests";
-    private const int UnauthorizedStatus = 401;
-    private const int RequestTimeoutStatus = 408;
-    private const int TooManyRequestsStatus = 429;
-    private const int FirstServerErrorStatus = 500;
 
     private readonly IGameApiClient _api;
     private readonly string _filePath;
@@ -118,11 +114,9 @@ public sealed class PayoutQueue
         Save();
     }
 
-    /// <summary>The request did not get through for a reason that may pass: no answer, a server error, no session yet.</summary>
+    /// <summary>The request did not get through for a reason that may pass (see <see cref="ServiceException.MayPass"/>), or was cut short.</summary>
     private static bool IsWorthKeeping(ServiceRequest request) =>
-        request.IsCanceled
-        || request.Error is not ServiceException { StatusCode: { } status }
-        || status is UnauthorizedStatus or RequestTimeoutStatus or TooManyRequestsStatus or >= FirstServerErrorStatus;
+        request.IsCanceled || request.Error is not ServiceException { MayPass: false };
 
     private void Save()
     {

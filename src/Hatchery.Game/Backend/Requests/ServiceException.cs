@@ -27,6 +27,18 @@ public sealed class ServiceException : Exception
         StatusCode = statusCode;
     }
 
+    private const int UnauthorizedStatus = 401;
+    private const int RequestTimeoutStatus = 408;
+    private const int TooManyRequestsStatus = 429;
+    private const int FirstServerErrorStatus = 500;
+
     /// <summary>The HTTP status the server answered with; null when no answer arrived.</summary>
     public int? StatusCode { get; }
+
+    /// <summary>
+    /// The request did not get through for a reason that may pass, so a write is worth keeping and sending
+    /// again: no answer, a server error, too many requests, a timeout, or no session yet.
+    /// </summary>
+    public bool MayPass =>
+        StatusCode is null or UnauthorizedStatus or RequestTimeoutStatus or TooManyRequestsStatus or >= FirstServerErrorStatus;
 }
