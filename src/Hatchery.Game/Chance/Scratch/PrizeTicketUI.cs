@@ -1,9 +1,7 @@
 using System.Numerics;
 using Hatchery.Data;
 using Hatchery.Engine.Audio;
-using Hatchery.Engine.Input;
 using Hatchery.Engine.Objects;
-using Hatchery.Engine.Popups;
 using Hatchery.Engine.Tweening;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Chance.Reactions;
@@ -219,8 +217,7 @@ public sealed class PrizeTicketUI : Component, DuplicateRewardsInterface
     /// <summary>Esc (or a controller's back button) leads back to the menu once the way there is open.</summary>
     protected override void Update()
     {
-        if (toMenu is { Interactable: true } && Input.GetActionDown(InputAction.Back) && !PopupControl.EscapeClosedPopupThisFrame(Runtime)
-            && PopupControl.OpenPopups(Runtime).Count == 0)
+        if (toMenu is { Interactable: true } && ScreenBack.Pressed(this))
         {
             toMenu.OnClick.Invoke();
         }

@@ -1,7 +1,5 @@
 using Hatchery.Data;
-using Hatchery.Engine.Input;
 using Hatchery.Engine.Objects;
-using Hatchery.Engine.Popups;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Chance.Reactions;
 using Hatchery.Game.Chance.States;
@@ -134,8 +132,7 @@ public sealed class ScratchManagerUI : Component
 
     protected override void Update()
     {
-        if (Input.GetActionDown(InputAction.Back) && _screens is not { IsSwitching: true } && !PopupControl.EscapeClosedPopupThisFrame(Runtime)
-            && PopupControl.OpenPopups(Runtime).Count == 0)
+        if (_screens is not { IsSwitching: true } && ScreenBack.Pressed(this))
         {
             GoHome();
             return;
