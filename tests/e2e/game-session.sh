@@ -1,16 +1,18 @@
 # Shared steps of the walk-throughs that play a minigame from the home screen, sourced after
 # virtual-display.sh by each of them (it is not a walk-through itself):
-#   session_start            starts the game on the display with the data folder $data, sets $window
+#   session_start [ARG...]   starts the game on the display with the data folder $data (and ARGs), sets $window
 #   click_at X Y, press KEYS, type_text TEXT, shot NAME
 #   record FIELD             a balance of the player's record as the server stores it (userOption.FIELD)
 #   best TYPE                the best leaderboard score of that kind (TypeScoreBoard value), or "none"
 #   preference KEY           an integer of the game's preferences file ("NumberWin"), or "none"
 #   session_new_player EMAIL PASSWORD   registration, the verification link, sign-in and the welcome gift
 #   session_open_hub         the home screen's PLAY, which opens the hub
+#   session_scroll_to PATH   turns the mouse wheel over the middle of the screen until the widget PATH
+#                            is inside the hub's view (the game must run with --ui-positions "$ui_positions")
 # Scripts define fail and step before calling these.
 
 session_start() {
-  dotnet src/Hatchery/bin/Debug/net10.0/Hatchery.dll --DataDir "$data" >"$out/game.log" 2>&1 &
+  dotnet src/Hatchery/bin/Debug/net10.0/Hatchery.dll --DataDir "$data" "$@" >>"$out/game.log" 2>&1 &
   game_pid=$!
   window="$(timeout 60 xdotool search --sync --name '^Hatchery$' | head -n 1)"
   # Keys go to the window under the pointer (there is no window manager).
@@ -126,4 +128,17 @@ PY
 session_open_hub() {
   click_at "${session_button_home_play[@]}"
   sleep 1.5
+}
+
+session_scroll_to() {
+  local x y
+  for _ in $(seq 1 30); do
+    read -r x y < <(e2e_ui_find "$1" || echo "0 0")
+    # The hub's list shows from about y 185 to 600: the whole button is inside between these centres.
+    [ "$y" -gt 225 ] && [ "$y" -lt 560 ] && return 0
+    # Button 5 turns the wheel towards the list's end, 4 towards its start.
+    xdotool mousemove --window "$window" 640 420 click "$([ "$y" -ge 560 ] && echo 5 || echo 4)"
+    sleep 0.3
+  done
+  fail "$1 never scrolled into view"
 }

@@ -13,6 +13,7 @@ set -euo pipefail
 cd "$(dirname "$0")/../.."
 
 . tests/e2e/virtual-display.sh
+. tests/e2e/game-session.sh
 e2e_prepare scratch.sh "${1:-}" Xvfb xdotool import convert curl python3
 
 email="scratcher@example.com"
@@ -23,35 +24,9 @@ step() { echo "scratch: $*"; }
 
 e2e_start_display
 
-start_game() {
-  rm -f "$ui_positions"
-  dotnet src/Hatchery/bin/Debug/net10.0/Hatchery.dll --DataDir "$data" --ui-positions "$ui_positions" >"$out/$1" 2>&1 &
-  game_pid=$!
-  window="$(timeout 60 xdotool search --sync --name '^Hatchery$' | head -n 1)"
-  # Keys go to the window under the pointer (there is no window manager).
-  xdotool mousemove --window "$window" 640 40
-}
-
-quit_game() {
-  kill -TERM "$game_pid"
-  wait "$game_pid" || fail "the game did not stop cleanly"
-  game_pid=""
-}
-
-shot() { import -window "$window" "$out/$1.png"; }
-click_at() {
-  xdotool mousemove --window "$window" "$1" "$2"
-  sleep 0.2
-  xdotool mousedown 1
-  sleep 0.15
-  xdotool mouseup 1
-}
-type_text() { xdotool type --delay 40 "$1"; sleep 0.2; }
-press() { xdotool key --delay 80 "$@"; sleep 0.2; }
-
 # The player's record as the server stores it: "balances" prints coins, gems, energy and eggs held;
 # "set E C G" sets energy, coins and gems (the game must be stopped).
-record() {
+ledger() {
   python3 - "$data/hatchery.db" "$@" <<'PY'
 import json, sqlite3, sys
 db = sqlite3.connect(sys.argv[1])
@@ -73,7 +48,7 @@ PY
 balances_after() {
   local now
   for _ in $(seq 1 $(($2 * 5))); do
-    now="$(record balances)"
+    now="$(ledger balances)"
     [ "$now" != "$1" ] && { echo "$now"; return 0; }
     sleep 0.2
   done
@@ -148,57 +123,37 @@ PY
 }
 
 # A new player: registration, the verification link, sign-in, the home screen and the welcome gift.
-start_game game.log
-sleep 4
-shot 01-sign-in
-click_at 640 605
-sleep 1
-type_text "$email"; press Tab; type_text "$password"; press Tab; type_text "$password"
-sleep 0.5
-click_at 640 586
-sleep 3
-mail="$(ls -t "$data"/outbox/*.eml 2>/dev/null | head -n 1)"
-[ -n "$mail" ] || fail "no verification mail in $data/outbox"
-link="$(python3 - "$mail" <<'PY'
-import email, re, sys
-from email import policy
-message = email.message_from_binary_file(open(sys.argv[1], "rb"), policy=policy.default)
-print(re.search(r"https?://\S+/auth/verify\?code=\S+", message.get_body(preferencelist=("plain",)).get_content()).group(0))
-PY
-)"
-[ "$(curl -s -o /dev/null -w '%{http_code}' "$link")" = 200 ] || fail "the verification link did not answer 200"
-click_at 640 590
-sleep 1
-type_text "$email"; press Tab; type_text "$password"; press Return
-sleep 7
-click_at 640 530
-sleep 2
-step "signed in as a new player: $(record balances) (coins gems energy eggs)"
+session_start --ui-positions "$ui_positions"
+session_new_player "$email" "$password"
+step "signed in as a new player: $(ledger balances) (coins gems energy eggs)"
 
 # The balances for the walk: too little energy for an energy ticket, one coin ticket, one gem ticket.
-quit_game
-record set 9 20000 5000
-start_game game-again.log
+session_stop
+ledger set 9 20000 5000
+rm -f "$ui_positions"
+session_start --ui-positions "$ui_positions"
 sleep 8
-shot 02-home
-[ "$(record balances | cut -d' ' -f1-3)" = "20000 5000 9" ] || fail "the record did not keep the balances set for the walk: $(record balances)"
+shot 04-home-again
+[ "$(ledger balances | cut -d' ' -f1-3)" = "20000 5000 9" ] || fail "the record did not keep the balances set for the walk: $(ledger balances)"
 
 # The hub's scratch card opens the scratch scene (in portrait).
-click_at 640 655
-sleep 1.5
-shot 03-hub
+session_open_hub
+# The chance games come after the skill games: the mouse wheel scrolls the list down to them.
+session_scroll_to "ScratchTickets/Play"
+sleep 0.5
+shot 05-hub
 e2e_ui_click "ScratchTickets/Play" || fail "no scratch card in the hub"
 e2e_ui_find "CoinTicket/Buy" 30 >/dev/null || fail "the scratch menu did not open"
 sleep 1
-shot 04-menu
+shot 06-menu
 
 # Nine energy: the energy ticket is refused with its popup and nothing is charged.
-before="$(record balances)"
+before="$(ledger balances)"
 e2e_ui_click "EnergyTicket/Buy"
 e2e_ui_find "NotEnergy/Ok" 10 >/dev/null || fail "no not-enough-energy popup for an energy ticket with 9 energy"
 sleep 0.5
-shot 05-not-enough-energy
-[ "$(record balances)" = "$before" ] || fail "the refused ticket changed the record: $before -> $(record balances)"
+shot 07-not-enough-energy
+[ "$(ledger balances)" = "$before" ] || fail "the refused ticket changed the record: $before -> $(ledger balances)"
 e2e_ui_click "NotEnergy/Ok"
 sleep 1
 step "energy ticket refused with 9 energy; nothing charged"
@@ -208,10 +163,10 @@ e2e_ui_click "CoinTicket/Buy"
 charged="$(balances_after "$before" 10)"
 [ "$(echo "$charged" | cut -d' ' -f1)" = 0 ] || fail "the coin ticket did not take 20K coins: $before -> $charged"
 sleep 1.5
-shot 06-coin-ticket
-scratch_ticket 07-coin
+shot 08-coin-ticket
+scratch_ticket 09-coin
 sleep 2.5
-shot 08-coin-result
+shot 10-coin-result
 paid="$(balances_after "$charged" 5)"
 verdict="$(paid_one_prize "$charged" "$paid" coins)"
 [ "$verdict" = ok ] || fail "coin ticket: $verdict ($charged -> $paid)"
@@ -221,7 +176,7 @@ step "coin ticket: charged ($before -> $charged), paid ($paid)"
 if e2e_ui_find "Result/Prize/DoubleUp" 3 >/dev/null 2>&1; then
   e2e_ui_click "Result/Prize/DoubleUp"
   sleep 2
-  shot 08b-doubling-advert
+  shot 10b-doubling-advert
   doubled="$(balances_after "$paid" 12)"
   python3 - "$charged" "$paid" "$doubled" <<'PY' || fail "doubling did not pay the prize a second time ($charged -> $paid -> $doubled)"
 import sys
@@ -229,7 +184,7 @@ charged, paid, doubled = (list(map(int, a.split())) for a in sys.argv[1:4])
 sys.exit(0 if all(d - p == p - c for c, p, d in zip(charged, paid, doubled)) and doubled != paid else 1)
 PY
   sleep 2.5
-  shot 08c-doubled
+  shot 10c-doubled
   step "coin prize doubled by a rewarded advert: $paid -> $doubled"
 fi
 
@@ -237,18 +192,18 @@ fi
 e2e_ui_click "Result/Prize/ToMenu"
 e2e_ui_find "GemTicket/Buy" 10 >/dev/null || fail "the menu did not come back"
 sleep 0.5
-payouts_before="$(record payouts)"
-before="$(record balances)"
+payouts_before="$(ledger payouts)"
+before="$(ledger balances)"
 e2e_ui_click "GemTicket/Buy"
 charged="$(balances_after "$before" 10)"
 [ "$(echo "$charged" | cut -d' ' -f2)" = "$(( $(echo "$before" | cut -d' ' -f2) - 5000 ))" ] || fail "the gem ticket did not take 5K gems: $before -> $charged"
 sleep 2
-shot 09-gem-ticket
-scratch_ticket 10-gem
+shot 11-gem-ticket
+scratch_ticket 12-gem
 sleep 2.5
-shot 11-gem-result
+shot 13-gem-result
 paid="$(balances_after "$charged" 5)"
-if [ "$paid" = "$charged" ] && [ "$(record payouts)" -gt "$payouts_before" ]; then
+if [ "$paid" = "$charged" ] && [ "$(ledger payouts)" -gt "$payouts_before" ]; then
   step "gem ticket: charged ($before -> $charged), won a gift card (a payout request was filed)"
 else
   verdict="$(paid_one_prize "$charged" "$paid" gems)"
@@ -256,5 +211,5 @@ else
   step "gem ticket: charged ($before -> $charged), paid ($paid)"
 fi
 
-quit_game
+session_stop
 echo "screenshots and logs in $out"

@@ -95,6 +95,22 @@ public sealed class UiKitTests : IClassFixture<ArtLibraryFixture>
     }
 
     [Fact]
+    public void The_wheel_scrolls_a_list_also_between_rows_that_take_no_pointer_hits()
+    {
+        var view = _kit.Element(_canvas.GameObject, "List", Anchors.Centre, new Vector2(400f, 300f), Vector2.Zero);
+        var content = _kit.VerticalScroll(view, 0f);
+        ((RectTransform)content.Transform).SizeDelta = new Vector2(0f, 1200f);
+        _kit.Shape(content, "Row", InterfacePiece.Panel, Palette.Paper, Anchors.Top, new Vector2(300f, 100f), new Vector2(0f, -200f));
+        _host.Step();
+        var start = ((RectTransform)content.Transform).AnchoredPosition;
+
+        _host.Input.MovePointer(ScreenPoint(view.Transform)).Scroll(-3f);
+        _host.Step(3);
+
+        Assert.NotEqual(start, ((RectTransform)content.Transform).AnchoredPosition);
+    }
+
+    [Fact]
     public void A_labelled_buttons_text_starts_right_of_its_icon()
     {
         var button = _kit.LabelledButton(_canvas.GameObject, "Labelled", "Go", _kit.Art.Icon(InterfaceIcon.Play), UiStyle.ConfirmButton,
