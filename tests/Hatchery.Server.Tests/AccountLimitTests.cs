@@ -1,5 +1,6 @@
 using System.Net;
 using Hatchery.Server.Tests.Support;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Hatchery.Server.Tests;
 
@@ -101,6 +102,28 @@ public sealed class AccountLimitTests
         Assert.Equal(HttpStatusCode.OK, await SignInAsync(server, player, player.Password));
         Assert.StartsWith("pbkdf2-sha256$20$", await StoredHashAsync(server, player));
         Assert.Equal(HttpStatusCode.OK, await SignInAsync(server, player, player.Password));
+    }
+
+    [Fact]
+    public async Task A_sign_in_for_an_unknown_address_does_the_work_of_checking_a_password()
+    {
+        await using var server = await TestServer.StartAsync();
+        var work = server.Server.Services.GetRequiredService<Hatchery.Server.Security.PasswordWork>();
+        Assert.False(DecoyMade(work));
+
+        var unknown = new Player("", "nobody-here@example.com", "", "");
+        Assert.Equal(HttpStatusCode.Unauthorized, await SignInAsync(server, unknown, "some-password"));
+
+        Assert.True(DecoyMade(work));
+    }
+
+    /// <summary>Whether the hasher has made the hash it checks unknown addresses against (it is made on first use).</summary>
+    private static bool DecoyMade(Hatchery.Server.Security.PasswordWork work)
+    {
+        const System.Reflection.BindingFlags Private = System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance;
+        var hasher = typeof(Hatchery.Server.Security.PasswordWork).GetField("hasher", Private)!.GetValue(work)!;
+        var decoy = (Lazy<string>)typeof(Hatchery.Server.Security.PasswordHasher).GetField("decoy", Private)!.GetValue(hasher)!;
+        return decoy.IsValueCreated;
     }
 
     private static async Task<string> StoredHashAsync(TestServer server, Player player)
