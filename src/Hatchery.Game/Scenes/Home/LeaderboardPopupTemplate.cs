@@ -172,8 +172,8 @@ internal static class LeaderboardPopupTemplate
         var avatar = kit.Picture(kit.Filling(frame, "Avatar"), art.Avatar(0));
 
         var textLeft = avatarLeft + AvatarSide + Inset;
-        var name = kit.Label(kit.Element(line, "Name", Anchors.TopLeft, new Vector2(NameWidth, NameHeight), new Vector2(textLeft, -Inset)),
-            "", UiStyle.BodyFontSize, UiStyle.Title, TextAnchor.MiddleLeft, bold: true);
+        var name = kit.NameLabel(kit.Element(line, "Name", Anchors.TopLeft, new Vector2(NameWidth, NameHeight), new Vector2(textLeft, -Inset)),
+            "", UiStyle.BodyFontSize, UiStyle.Title);
         var legend = kit.Label(kit.Element(line, "Legend", Anchors.TopLeft, new Vector2(NameWidth, LegendHeight), new Vector2(textLeft, -(Inset + NameHeight))),
             "", UiStyle.SmallFontSize, Palette.Primary, TextAnchor.MiddleLeft, bold: true);
         var own = kit.Shape(line, "Own", InterfacePiece.Bar, Palette.Primary, Anchors.Left, new Vector2(OwnWidth, OwnHeight), new Vector2(textLeft + NameWidth + Inset, 0f));
