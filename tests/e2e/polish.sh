@@ -11,38 +11,20 @@
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
+name=polish
 . tests/e2e/virtual-display.sh
 e2e_prepare polish.sh "${1:-}" Xvfb xdotool import convert curl python3
+. tests/e2e/steps/signed-in-player.sh
 
 email="polish@example.com"
 password="secret9"
 
-fail() { echo "polish: $*" >&2; echo "screenshots and logs in $out" >&2; exit 1; }
-step() { echo "polish: $*"; }
-
 e2e_start_display
 
-shot() { import -window "$window" "$out/$1.png"; }
 # The brightness (0-255, the mean of red, green and blue) at a point of a screenshot.
 brightness_at() { convert "$out/$1.png" -format "%[fx:int(255*(p{$2,$3}.r+p{$2,$3}.g+p{$2,$3}.b)/3)]" info:; }
-click_at() {
-  xdotool mousemove --window "$window" "$1" "$2"
-  sleep 0.2
-  xdotool mousedown 1
-  sleep 0.15
-  xdotool mouseup 1
-}
-type_text() { xdotool type --delay 40 "$1"; sleep 0.2; }
-press() { xdotool key --delay 80 "$@"; sleep 0.2; }
-# Waits until no widget whose path ends in $1 is on screen (at most $2 seconds, default 10).
-ui_gone() {
-  local path="$1" seconds="${2:-10}"
-  for _ in $(seq 1 $((seconds * 10))); do
-    awk -F '\t' -v p="$path" '$1 == p || substr($1, length($1) - length(p)) == "/" p { found = 1 } END { exit !found }' "$ui_positions" 2>/dev/null || return 0
-    sleep 0.1
-  done
-  return 1
-}
+energy() { record | json_field userOption.currentEnergy; }
+
 # An interstitial advert follows every sixth death window, a second after it shows: when the screen has
 # turned the advert's purple, waits for its close button and closes it.
 close_advert() {
@@ -53,38 +35,21 @@ close_advert() {
   rm -f "$out/advert-check.png"
   if [ "$b" -gt 150 ] && [ "$b" -gt $((r + 60)) ] && [ "$g" -lt 120 ]; then
     step "an advert followed the death window; closing it"
-    e2e_ui_click HouseAdvert/CloseButton 30 || fail "the advert has no close button"
+    ui_click HouseAdvert/CloseButton 30 || fail "the advert has no close button"
     ui_gone HouseAdvert/CloseButton || fail "the advert did not close"
     sleep 0.5
   fi
 }
-ui_there() { awk -F '\t' -v p="$1" '$1 == p || substr($1, length($1) - length(p)) == "/" p { found = 1 } END { exit !found }' "$ui_positions" 2>/dev/null; }
 
-# The player's record as the server stores it.
-record() {
-  python3 - "$data/hatchery.db" "$1" <<'PY'
-import json, sqlite3, sys
-body = json.loads(sqlite3.connect(sys.argv[1]).execute("select body from user_record").fetchone()[0])
-value = body
-for key in sys.argv[2].split("."):
-    value = value[key]
-print(value)
-PY
-}
-
-dotnet src/Hatchery/bin/Debug/net10.0/Hatchery.dll --DataDir "$data" --ui-positions "$ui_positions" >"$out/game.log" 2>&1 &
-game_pid=$!
-window="$(timeout 60 xdotool search --sync --name '^Hatchery$' | head -n 1)"
+game_start game.log
 shot 01-launch
-# Keys go to the window under the pointer (there is no window manager).
-xdotool mousemove --window "$window" 640 40
 
 # Sign-in, and an error over it: the sign-in popup beneath is dimmed and takes no clicks.
 e2e_ui_find SignInPopup/Email 60 >/dev/null || fail "no sign-in popup"
 sleep 1
 shot 02-sign-in
 sign_in_panel=(360 615)   # the sign-in popup's lower left corner, outside the error popup
-e2e_ui_click SignInPopup/Email
+ui_click SignInPopup/Email
 type_text "nobody@example.com"; press Tab; type_text "wrong-password1"; press Return
 e2e_ui_find InfoPopup/Button 20 >/dev/null || fail "no error popup after a wrong sign-in"
 sleep 1
@@ -93,33 +58,33 @@ before="$(brightness_at 02-sign-in "${sign_in_panel[@]}")"
 after="$(brightness_at 03-error-over-sign-in "${sign_in_panel[@]}")"
 [ "$after" -lt $((before * 2 / 3)) ] || fail "the sign-in popup under the error is not dimmed ($before -> $after)"
 step "error over sign-in: the sign-in popup beneath dims ($before -> $after)"
-e2e_ui_click InfoPopup/Button
+ui_click InfoPopup/Button
 ui_gone InfoPopup/Button || fail "the error popup did not close"
 sleep 0.5
 
 # Registration: guidance while the passwords differ, then the verification popup.
-e2e_ui_click SignInPopup/CreateAccount
+ui_click SignInPopup/CreateAccount
 e2e_ui_find RegistrationPopup/Email >/dev/null || fail "no registration popup"
 sleep 0.8
-e2e_ui_click RegistrationPopup/Email
+ui_click RegistrationPopup/Email
 type_text "$email"; press Tab; type_text "abc"; press Tab; type_text "abc"
 sleep 0.5
 shot 04a-registration-password-short
-ui_there RegistrationPopup/Register && fail "the register button shows for a 3-character password"
-press shift+Tab; press ctrl+a; type_text "$password"; press Tab; press ctrl+a; type_text "secret8"
+ui_listed RegistrationPopup/Register && fail "the register button shows for a 3-character password"
+press shift+Tab; select_all; type_text "$password"; press Tab; select_all; type_text "secret8"
 sleep 0.5
 shot 04b-registration-passwords-differ
-ui_there RegistrationPopup/Register && fail "the register button shows while the passwords differ"
+ui_listed RegistrationPopup/Register && fail "the register button shows while the passwords differ"
 # A key lost on a busy machine leaves the passwords different: type the second one again until they match.
 for _ in 1 2 3; do
-  press ctrl+a; type_text "$password"
+  select_all; type_text "$password"
   e2e_ui_find RegistrationPopup/Register 5 >/dev/null 2>&1 && break
 done
 e2e_ui_find RegistrationPopup/Register 1 >/dev/null || fail "no register button once the passwords match"
 sleep 0.5
 shot 05-registration-ready
 step "registration: a line says what is missing until the register button shows"
-e2e_ui_click RegistrationPopup/Register
+ui_click RegistrationPopup/Register
 sleep 3
 shot 06-verification
 mail="$(ls -t "$data"/outbox/*.eml 2>/dev/null | head -n 1)"
@@ -132,61 +97,61 @@ print(re.search(r"https?://\S+/auth/verify\?code=\S+", message.get_body(preferen
 PY
 )"
 [ "$(curl -s -o /dev/null -w '%{http_code}' "$link")" = 200 ] || fail "the verification link did not answer 200"
-e2e_ui_click EmailInfoPopup/SignIn
+ui_click EmailInfoPopup/SignIn
 e2e_ui_find SignInPopup/Email >/dev/null || fail "no sign-in popup after the verification popup"
 sleep 1
 shot 07-sign-in-again
-e2e_ui_click SignInPopup/Email
-press ctrl+a; type_text "$email"; press Tab; type_text "$password"; press Return
+ui_click SignInPopup/Email
+select_all; type_text "$email"; press Tab; type_text "$password"; press Return
 e2e_ui_find WelcomePopup/Take 30 >/dev/null || fail "no welcome popup after signing in"
 sleep 1
 shot 08-welcome
-e2e_ui_click WelcomePopup/Take
+ui_click WelcomePopup/Take
 ui_gone WelcomePopup/Take || fail "the welcome popup did not close"
 sleep 1.5
 shot 09-home
-[ "$(record userOption.currentEnergy)" = 20 ] || fail "a new player should hold 20 energy"
+[ "$(energy)" = 20 ] || fail "a new player should hold 20 energy"
 step "signed in as a new player: home with 20 energy"
 
 # The profile, and an error over it (a name with a space is refused).
-e2e_ui_click Hud/ProfileButton
+ui_click Hud/ProfileButton
 e2e_ui_find ProfilePopup/Save >/dev/null || fail "no profile popup"
 sleep 1
 shot 10-profile
 # The fields are filled once the record has come, which may be after the popup opened: type again until the refusal shows.
 for _ in 1 2 3; do
-  e2e_ui_click ProfilePopup/UserName
-  press ctrl+a; type_text "Bad name!"
-  e2e_ui_click ProfilePopup/Save
+  ui_click ProfilePopup/UserName
+  select_all; type_text "Bad name!"
+  ui_click ProfilePopup/Save
   e2e_ui_find InfoPopup/Button 5 >/dev/null 2>&1 && break
 done
 e2e_ui_find InfoPopup/Button 1 >/dev/null || fail "no error popup over the profile"
 sleep 1
 shot 11-error-over-profile
-e2e_ui_click InfoPopup/Button
+ui_click InfoPopup/Button
 ui_gone InfoPopup/Button || fail "the error popup over the profile did not close"
 press Escape
 ui_gone ProfilePopup/Save || fail "Escape did not close the profile"
 
 # The settings, and the question over them before signing out.
-e2e_ui_click Hud/Settings
+ui_click Hud/Settings
 sleep 1
 shot 12-settings
-e2e_ui_click SettingsPopup/SignOut
+ui_click SettingsPopup/SignOut
 e2e_ui_find SignOutQuestion/No 10 >/dev/null || fail "signing out did not ask first"
 sleep 1
 shot 12b-sign-out-question-over-settings
-e2e_ui_click SignOutQuestion/No
+ui_click SignOutQuestion/No
 ui_gone SignOutQuestion/No || fail "Cancel did not close the sign-out question"
 press Escape
 ui_gone SettingsPopup/SignOut || fail "Escape did not close the settings"
 sleep 0.3
-e2e_ui_click Hud/Play
+ui_click Hud/Play
 sleep 1.2
 shot 13-hub
 
 # The flying game: waiting, paused, its help over the pause.
-e2e_ui_click FlyingGame/Play
+ui_click FlyingGame/Play
 e2e_ui_find PauseButton 30 >/dev/null || fail "the flying game did not open"
 sleep 1.5
 shot 14-flying-waiting
@@ -194,16 +159,16 @@ press Escape
 e2e_ui_find PausePanel/Panel/ResumeButton 5 >/dev/null || fail "Escape did not pause the waiting game"
 sleep 0.5
 shot 15-flying-paused
-e2e_ui_click PausePanel/Panel/HelpButton
+ui_click PausePanel/Panel/HelpButton
 sleep 1
 shot 16-flying-help-over-pause
 press Escape
 sleep 0.6
-e2e_ui_click PausePanel/Panel/ResumeButton
+ui_click PausePanel/Panel/ResumeButton
 ui_gone PausePanel/Panel/ResumeButton || fail "Resume did not close the pause panel"
 
 # A finished run: the monster taps off and falls; the death window offers no pause.
-energy_before="$(record userOption.currentEnergy)"
+energy_before="$(energy)"
 click_at 640 360
 e2e_ui_find GameOverWindow/Panel/RetryButton 30 >/dev/null || fail "no death window"
 sleep 0.5
@@ -212,17 +177,17 @@ close_advert
 press Escape
 sleep 1
 shot 19-flying-game-over-escape
-ui_there PausePanel/Panel/ResumeButton && fail "Escape paused a finished run"
-ui_there PauseButton && fail "the pause button shows on the death window"
-step "finished run: no pause, energy $energy_before -> $(record userOption.currentEnergy)"
+ui_listed PausePanel/Panel/ResumeButton && fail "Escape paused a finished run"
+ui_listed PauseButton && fail "the pause button shows on the death window"
+step "finished run: no pause, energy $energy_before -> $(energy)"
 
 # Retries until the energy runs out: the energy offer opens over the dimmed death window. A retry that
 # started no run is tried again once an advert that came in between is closed.
 retry() {
   for _ in 1 2 3; do
-    e2e_ui_click GameOverWindow/Panel/RetryButton
+    ui_click GameOverWindow/Panel/RetryButton
     sleep 1
-    ui_there ShopEnergy/WatchButton && return 1
+    ui_listed ShopEnergy/WatchButton && return 1
     e2e_ui_find PauseButton 10 >/dev/null 2>&1 && return 0
     close_advert
   done
@@ -236,13 +201,13 @@ for _ in $(seq 1 12); do
   e2e_ui_find GameOverWindow/Panel/RetryButton 30 >/dev/null || fail "no death window after a retry"
   close_advert
 done
-ui_there ShopEnergy/WatchButton || fail "no energy offer once the energy ran out"
+ui_listed ShopEnergy/WatchButton || fail "no energy offer once the energy ran out"
 sleep 0.6
 shot 20-energy-offer-over-game-over
-step "out of energy ($(record userOption.currentEnergy)): the energy offer over the death window"
-e2e_ui_click ShopEnergy/CloseButton
+step "out of energy ($(energy)): the energy offer over the death window"
+ui_click ShopEnergy/CloseButton
 ui_gone ShopEnergy/CloseButton || fail "the energy offer did not close"
-e2e_ui_click GameOverWindow/Panel/HomeButton
+ui_click GameOverWindow/Panel/HomeButton
 e2e_ui_find Hud/Play 30 >/dev/null || fail "no way home"
 sleep 2
 shot 21-home-after
@@ -254,7 +219,5 @@ shot 22-home-resized
 xdotool windowsize "$window" 1280 720
 sleep 1
 
-kill -TERM "$game_pid"
-wait "$game_pid" || fail "the game did not stop cleanly"
-game_pid=""
+game_stop
 echo "screenshots and logs in $out"
