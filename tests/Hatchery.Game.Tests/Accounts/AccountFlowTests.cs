@@ -77,6 +77,8 @@ public sealed class AccountFlowTests : IDisposable
 
         _harness.Core.RegisterUsers(FakeBackend.Email, FakeBackend.Password);
         _harness.Settle();
+        // The record's write leaves from the database client's worker: wait for it rather than count too early.
+        _harness.Handler.WaitFor(request => request.Method == "PUT");
 
         Assert.Equal(["POST /auth/signup", "POST /auth/verification-mail", "PUT " + RecordPath], _harness.AccountAndRecordRequests);
         var record = Assert.Single(_harness.WrittenRecords);
