@@ -7,6 +7,7 @@ using Hatchery.Game.Scenes.Home;
 using Hatchery.Game.Scenes.Scratch;
 using Hatchery.Game.Scenes.Knife;
 using Hatchery.Game.Scenes.Slot;
+using Hatchery.Game.Scenes.Runner;
 using Hatchery.Game.Scenes.Start;
 
 namespace Hatchery.Game.Scenes;
@@ -27,6 +28,7 @@ public static class GameScenes
             .Add(ScratchScene.Path, ScratchScene.Build)
             .Add(KnifeSceneBuilder.Path, KnifeSceneBuilder.Build)
             .Add(SlotMachineScene.Path, SlotMachineScene.Build)
+            .Add(RunnerSceneBuilder.Path, RunnerSceneBuilder.Build)
             .Add(ShowcaseScene.Path, ShowcaseScene.Build)
             .Add(ShowcaseScene.PortraitPath, ShowcaseScene.BuildPortrait)
             .Add(EarningScene.Path, EarningScene.Build);

@@ -82,14 +82,23 @@ internal sealed class FlyingWorldBuilder(SceneBuilder builder, ArtLibrary art, S
     }
 
     /// <summary>The flying monster: the picture of <paramref name="family"/> at <paramref name="stage"/> on a child, centred on the body.</summary>
-    public Bird CreateMonster(TypeEggs family, TypeStage stage)
+    public Bird CreateMonster(TypeEggs family, TypeStage stage) =>
+        CreateMonsterObject(family, stage, new Vector3(Level.BIRD_X_POSITION, 0f, 0f), FlyingSceneLayout.MonsterWorldSize,
+            new Vector2(FlyingSceneLayout.MonsterColliderSize, FlyingSceneLayout.MonsterColliderSize), FlyingSceneLayout.MonsterGravityScale)
+            .AddComponent<Bird>();
+
+    /// <summary>
+    /// A player's monster at <paramref name="position"/>, tagged "Monsters": <paramref name="height"/> units tall, its picture
+    /// on a child centred on a body of <paramref name="gravityScale"/> that does not turn, its collider and its animation.
+    /// </summary>
+    public GameObject CreateMonsterObject(TypeEggs family, TypeStage stage, Vector3 position, float height, Vector2 colliderSize, float gravityScale)
     {
         var monster = builder.Create(MonsterName);
         monster.Tag = MinigameTags.Monsters;
-        monster.Transform.Position = new Vector3(Level.BIRD_X_POSITION, 0f, 0f);
+        monster.Transform.Position = position;
 
         var sprite = art.Monster(family, stage);
-        var scale = FlyingSceneLayout.MonsterWorldSize / sprite.Size.Y;
+        var scale = height / sprite.Size.Y;
         var picture = builder.Create(MonsterBodyName, monster);
         var centreFromPivot = (new Vector2(0.5f, 0.5f) - sprite.Pivot) * sprite.Size * scale;
         picture.Transform.LocalPosition = new Vector3(-centreFromPivot, 0f);
@@ -102,12 +111,12 @@ internal sealed class FlyingWorldBuilder(SceneBuilder builder, ArtLibrary art, S
 
         monster.AddComponent<Rigidbody2D>(body =>
         {
-            body.GravityScale = FlyingSceneLayout.MonsterGravityScale;
+            body.GravityScale = gravityScale;
             body.FreezeRotation = true;
         });
-        monster.AddComponent<BoxCollider2D>(c => c.Size = new Vector2(FlyingSceneLayout.MonsterColliderSize, FlyingSceneLayout.MonsterColliderSize));
+        monster.AddComponent<BoxCollider2D>(c => c.Size = colliderSize);
         monster.AddComponent<MonsterAnimation>();
-        return monster.AddComponent<Bird>();
+        return monster;
     }
 
     private GameAssets.SoundAudioClip Sound(SoundManager.Sound sound, SoundEffect effect) =>

@@ -29,12 +29,19 @@ internal static class HubCards
     public const string WheelCardText = "Spin for coins, gems and energy.";
     public const string WheelPlayLabel = "Spin";
 
+    public const string RunnerName = "RunnerGame";
+    public const string RunnerTitle = "Monster Run";
+    public const string RunnerText = "Jump the crates and rocks as the run speeds up; pick up coins, gems and energy.";
+    public const string RunnerPrice = "4 a run";
+
     public static IReadOnlyList<HubCard> All { get; } =
     [
         new(FlyingName, FlyingTitle, FlyingText, TypeEconomy.Energy, FlyingPrice, HubSection.SkillGames, FlyingHubPicture.Draw,
             static hub => hub.OpenMiniGamesFlapply),
         new(KnifeName, KnifeTitle, KnifeText, TypeEconomy.Energy, KnifePrice, HubSection.SkillGames, KnifeHubPicture.Draw,
             static hub => hub.OpenMinigamesKnife),
+        new(RunnerName, RunnerTitle, RunnerText, TypeEconomy.Energy, RunnerPrice, HubSection.SkillGames, RunnerHubPicture.Draw,
+            static hub => hub.OpenMiniGamesRunner),
         new(ScratchName, ScratchTitle, ScratchText, TypeEconomy.Energy, ScratchPrice, HubSection.ChanceGames, ScratchHubPicture.Draw,
             static hub => hub.OpenMiniGamesScratch),
         new(SlotName, SlotMachineScene.TitleText, SlotText, TypeEconomy.CoinsVM, SlotPrice, HubSection.ChanceGames, SlotHubPicture.Draw,
