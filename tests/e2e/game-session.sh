@@ -9,6 +9,7 @@
 #   session_open_hub         the home screen's PLAY, which opens the hub
 #   session_scroll_to PATH   turns the mouse wheel over the middle of the screen until the widget PATH
 #                            is inside the hub's view (the game must run with --ui-positions "$ui_positions")
+#   session_hub_play NAME    scrolls the hub card NAME's Play into view and clicks it (needs --ui-positions too)
 # Scripts define fail and step before calling these.
 
 session_start() {
@@ -141,4 +142,9 @@ session_scroll_to() {
     sleep 0.3
   done
   fail "$1 never scrolled into view"
+}
+
+session_hub_play() {
+  session_scroll_to "$1/Play"
+  e2e_ui_click "$1/Play" || fail "no $1 card in the hub"
 }

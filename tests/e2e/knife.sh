@@ -19,21 +19,20 @@ fail() { echo "knife: $*" >&2; echo "screenshots and logs in $out" >&2; exit 1; 
 step() { echo "knife: $*"; }
 
 knife_board=4                  # TypeScoreBoard.KnifeMonsters
-button_hub_knife=(1026 509)    # hub: the knife card's Play (the second skill game)
 # On the 450 x 800 portrait window:
 button_next_level=(306 570)    # win panel: Next level
 button_restart=(306 570)       # lose panel: Restart
 button_panel_home=(144 570)    # either panel: Home
 
 e2e_start_display
-session_start
+session_start --ui-positions "$ui_positions"
 session_new_player "knives@example.com" "secret9"
 [ "$(record currentEnergy)" = 20 ] || fail "a new player should hold 20 energy, not $(record currentEnergy)"
 step "signed in as a new player with 20 energy"
 
 session_open_hub
 shot 04-hub
-click_at "${button_hub_knife[@]}"
+session_hub_play KnifeGame
 wait_for "record currentEnergy" 10 18 || fail "the knife card should take 2 energy at the door (20 -> 18), the record holds $(record currentEnergy)"
 sleep 4
 # The window is portrait now, taller than it is wide: it moves to the display's top so none of it is cut off,

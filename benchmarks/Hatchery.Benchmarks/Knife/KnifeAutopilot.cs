@@ -46,13 +46,13 @@ internal sealed class KnifeAutopilot
     /// <summary>Forgets the log of the last scene.</summary>
     public void Reset() => _log = null;
 
-    /// <summary>The knife waiting to be thrown: the newest object at the top of the scene, when it is an unthrown knife.</summary>
+    /// <summary>The knife waiting to be thrown: the newest active knife at the top of the scene (not the template), when it is unthrown.</summary>
     private static Game.Minigames.Knife.Knife? Waiting(KnifeManager manager)
     {
         var roots = manager.Scenes.ActiveScene.RootObjects;
         for (var i = roots.Count - 1; i >= 0; i--)
         {
-            if (roots[i].GetComponent<Game.Minigames.Knife.Knife>() is { } knife)
+            if (roots[i].ActiveSelf && roots[i].GetComponent<Game.Minigames.Knife.Knife>() is { } knife)
             {
                 return knife.IsActive && knife.Body.Velocity.Y == 0f ? knife : null;
             }
