@@ -1,16 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Hatchery.Benchmarks.Engine;
-using Hatchery.Engine.Hosting;
-using Hatchery.Engine.Input;
-using Hatchery.Engine.Platform;
-using Hatchery.Engine.Preferences;
-using Hatchery.Engine.Scenes;
-using Hatchery.Game.Content;
-using Hatchery.Game.Core;
-using Hatchery.Game.Earning.Ads;
 using Hatchery.Game.Minigames.Flying;
 using Hatchery.Game.Scenes.Flying;
-using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Hatchery.Benchmarks.Flying;
 
@@ -32,71 +23,24 @@ namespace Hatchery.Benchmarks.Flying;
 [MemoryDiagnoser]
 public class FlyingRunBenchmarks
 {
-    private const int FramesPerSecond = 60;
-    private const int RunFrames = 60 * FramesPerSecond;
-    private const int WarmUpFrames = FramesPerSecond;
-
     /// <summary>The seed of the runs' chance: one where the autopilot makes it through the whole minute.</summary>
     public const ulong Seed = 2;
 
-    private readonly FrameTimes _frames = new(RunFrames);
-    private readonly Autopilot _autopilot = new();
-    private readonly ArtLibrary _art = new();
-    private readonly SoundLibrary _sounds = new();
-    private PreferenceStore _preferences = null!;
-    private Action<InputFrame> _play = null!;
-    private Action _step = null!;
-    private HeadlessHost _host = null!;
-    private string _preferencesFolder = null!;
-    private int _runs;
+    private readonly MinigameRun _run = new(GameSceneBuilder.Path, GameSceneBuilder.Build, Seed, new Autopilot().Write);
     private int _runsAlive;
     private int _passed;
 
-    [GlobalSetup]
-    public void SetUp()
-    {
-        _play = _autopilot.Write;
-        _step = Step;
-        _preferencesFolder = Directory.CreateTempSubdirectory("hatchery-bench-").FullName;
-        _preferences = PreferenceStore.Load(_preferencesFolder, TimeProvider.System, NullLogger.Instance);
-    }
-
     /// <summary>Every run is the same run: a new runtime with the same seed, the same scene and the same player.</summary>
     [IterationSetup]
-    public void StartRun()
-    {
-        GameManager.instance = null;
-        AdsManager.instance = null;
-        _host = new HeadlessHost(new HeadlessHostOptions
-        {
-            Scenes = new SceneCatalog().Add(GameSceneBuilder.Path, GameSceneBuilder.Build),
-            Random = new Pcg32RandomGenerator(Seed),
-        });
-        var runtime = _host.Runtime;
-        runtime.AddSystem(_preferences);
-        runtime.AddSystem(_art);
-        runtime.AddSystem(_sounds);
-        _host.LoadScene(GameSceneBuilder.Path);
-        for (var i = 0; i < WarmUpFrames; i++)
-        {
-            Step();
-        }
-    }
+    public void StartRun() => _run.Start();
 
-    [Benchmark(OperationsPerInvoke = RunFrames)]
-    public void SixtySecondRun()
-    {
-        for (var i = 0; i < RunFrames; i++)
-        {
-            _frames.Time(i, _step);
-        }
-    }
+    [Benchmark(OperationsPerInvoke = MinigameRun.RunFrames)]
+    public void SixtySecondRun() => _run.Play();
 
     [IterationCleanup]
     public void EndRun()
     {
-        _frames.EndRun();
-        _runs++;
+        _run.End();
         if (Bird.GetInstance() is { CurrentState: Bird.State.Playing })
         {
             _runsAlive++;
@@ -106,23 +50,6 @@ public class FlyingRunBenchmarks
     }
 
     [GlobalCleanup]
-    public void TearDown()
-    {
-        if (_frames.Summary() is var (median, p99))
-        {
-            Console.WriteLine(
-                $"// Flying run: {_frames.Count} frames in {_runs} runs ({_runsAlive} survived 60 s, " +
-                $"{(double)_passed / Math.Max(1, _runs):0.#} pipes passed a run): frame median {median:0.0} us, p99 {p99:0.0} us");
-        }
-
-        Directory.Delete(_preferencesFolder, recursive: true);
-        GameManager.instance = null;
-        AdsManager.instance = null;
-    }
-
-    private void Step()
-    {
-        _host.Input.Frame(_play);
-        _host.Step();
-    }
+    public void TearDown() =>
+        _run.Report($"Flying run ({_runsAlive} survived 60 s, {(double)_passed / Math.Max(1, _run.Runs):0.#} pipes passed a run)");
 }

@@ -74,26 +74,7 @@ public sealed partial class Bird : Component, IRunPlayer
             return true;
         }
 
-        if (Input.TouchCount == 0 && !Input.GetMouseButtonDown(MouseButton.Left))
-        {
-            return false;
-        }
-
-        var camera = mainCamera ?? Runtime.MainCamera;
-        if (camera is null)
-        {
-            return false;
-        }
-
-        var point = camera.ScreenToWorldPoint(Input.PointerPosition);
-        var hit = PhysicsWorld2D.Of(Runtime).OverlapPoint(point);
-        if (hit is null)
-        {
-            return false;
-        }
-
-        _logger.LogDebug("Start tap on {Name}", hit.Name);
-        return hit.CompareTag(MinigameTags.Monsters);
+        return PlayerInput.Pressed(this) && PlayerInput.PointerOnTag(this, MinigameTags.Monsters, _logger, mainCamera);
     }
 
     /// <summary>
@@ -107,8 +88,7 @@ public sealed partial class Bird : Component, IRunPlayer
             return true;
         }
 
-        var pressed = Input.GetMouseButtonDown(MouseButton.Left) || Input.TouchCount > 0;
-        return pressed && UserInterface.For(Runtime).EventSystem.RaycastCanvases(Input.PointerPosition) is null;
+        return PlayerInput.PressedOutsideInterface(this);
     }
 
     /// <summary>Sets the upward speed to <see cref="JUMP_AMOUNT"/>, whatever the fall speed, and plays the jump sound.</summary>

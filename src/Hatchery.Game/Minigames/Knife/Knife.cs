@@ -3,7 +3,6 @@ using Hatchery.Engine.Audio;
 using Hatchery.Engine.Input;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Physics;
-using Hatchery.Engine.UI;
 using Hatchery.Game.Minigames.Flying;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
@@ -70,25 +69,7 @@ public sealed class Knife : Component
             return true;
         }
 
-        if (Input.TouchCount == 0 && !Input.GetMouseButtonDown(MouseButton.Left))
-        {
-            return false;
-        }
-
-        var pointer = Input.PointerPosition;
-        if (UserInterface.For(Runtime).EventSystem.RaycastCanvases(pointer) is not null || Runtime.MainCamera is not { } camera)
-        {
-            return false;
-        }
-
-        var hit = PhysicsWorld2D.Of(Runtime).OverlapPoint(camera.ScreenToWorldPoint(pointer));
-        if (hit is null)
-        {
-            return false;
-        }
-
-        _logger.LogDebug("Throw tap on {Name}", hit.Name);
-        return hit.CompareTag(MinigameTags.Knife);
+        return PlayerInput.PressedOutsideInterface(this) && PlayerInput.PointerOnTag(this, MinigameTags.Knife, _logger);
     }
 
     protected override void Awake()

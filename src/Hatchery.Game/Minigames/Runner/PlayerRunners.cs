@@ -4,7 +4,6 @@ using Hatchery.Engine.Animation;
 using Hatchery.Engine.Input;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Physics;
-using Hatchery.Engine.UI;
 using Hatchery.Game.Core;
 using Hatchery.Game.Minigames.Flow;
 using Hatchery.Game.Minigames.Flying;
@@ -73,36 +72,23 @@ public sealed partial class PlayerRunners : Component, IRunnerPlayer
     /// <summary>The start gesture: the space key went down or a finger is on the screen, or a click lies on the monster's own collider.</summary>
     public bool TestInput()
     {
-        if (Input.GetKeyDown(Key.Space) || Input.TouchCount > 0)
+        if (Input.GetActionDown(InputAction.Act) || Input.TouchCount > 0)
         {
             return true;
         }
 
-        if (!Input.GetMouseButtonDown(MouseButton.Left) || Runtime.MainCamera is not { } camera)
-        {
-            return false;
-        }
-
-        var hit = PhysicsWorld2D.Of(Runtime).OverlapPoint(camera.ScreenToWorldPoint(Input.PointerPosition));
-        if (hit is null)
-        {
-            return false;
-        }
-
-        _logger.LogDebug("Start click on {Name}", hit.Name);
-        return hit.CompareTag(MinigameTags.Monsters);
+        return Input.GetMouseButtonDown(MouseButton.Left) && PlayerInput.PointerOnTag(this, MinigameTags.Monsters, _logger);
     }
 
     /// <summary>The jump gesture: the space key or the left mouse button went down, or a finger is on the screen; a press on the interface does not count.</summary>
     public bool InputGame()
     {
-        if (Input.GetKeyDown(Key.Space))
+        if (Input.GetActionDown(InputAction.Act))
         {
             return true;
         }
 
-        var pressed = Input.GetMouseButtonDown(MouseButton.Left) || Input.TouchCount > 0;
-        return pressed && UserInterface.For(Runtime).EventSystem.RaycastCanvases(Input.PointerPosition) is null;
+        return PlayerInput.PressedOutsideInterface(this);
     }
 
     protected override void Awake()

@@ -21,16 +21,18 @@ internal static class RunnerSceneLayout
     public const float MonsterHeight = 16f;
 
     /// <inheritdoc cref="MonsterHeight"/>
-    public static readonly Vector2 MonsterCollider = new(5.5f, 12f);
+    public static readonly Vector2 MonsterCollider = new(4.5f, 12f);
 
     /// <inheritdoc cref="MonsterHeight"/>
     public const float MonsterGravityScale = 12f;
 
     /// <summary>
     /// The jump's impulse: with a mass of 1 the upward speed. At the slowest step (10 units a second, gravity
-    /// 12) it keeps the monster above an obstacle for about 1.5 s, long enough for a fair margin either side.
+    /// 12) it keeps the monster above an obstacle for about 1.2 s, a fair margin either side of the narrow
+    /// colliders; at the next steps (gravity 15) a jump is over in about 1.15 s, before the next obstacle of
+    /// the slow step's spacing (20 units) arrives at their speed.
     /// </summary>
-    public const int JumpImpulse = 100;
+    public const int JumpImpulse = 85;
 
     /// <summary>Where new obstacles appear: just off the right edge of the screen.</summary>
     public const float ObstacleSpawnX = 125f;
@@ -45,7 +47,7 @@ internal static class RunnerSceneLayout
     public const float ObstaclePictureMargin = 1.15f;
 
     /// <summary>An obstacle's collider is this share of its picture, so a graze of its edge is forgiven.</summary>
-    public const float ObstacleColliderShare = 0.55f;
+    public const float ObstacleColliderShare = 0.5f;
 
     /// <summary>The background hills: one tile's width, the tiles laid in the layer, where the layer's bottom sits, and the layer's jump when it wraps.</summary>
     public const float HillsWidth = 500f;

@@ -10,6 +10,7 @@ using Hatchery.Game.Minigames.Flying;
 using Hatchery.Game.Minigames.Runner;
 using Hatchery.Game.Scenes.Runner;
 using Hatchery.Game.Tests.Core;
+using Hatchery.Game.Tests.Minigames.Support;
 using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Hatchery.Game.Tests.Minigames.Runner;
@@ -24,41 +25,22 @@ internal sealed class RunnerHarness : IDisposable
     public const double StartCoins = 5000;
     public const int StartGems = 10;
 
+    private readonly MinigameSession _session;
+
     public RunnerHarness(int energy = 20)
     {
         ResetInstances();
-        Core = new CoreHarness();
-        var runtime = Host.Runtime;
-        runtime.Scenes.Catalog
-            .Add(RunnerSceneBuilder.Path, RunnerSceneBuilder.Build)
-            .Add(Loader.HomeScenePath, static _ => { });
-        PreferencesFolder = Directory.CreateTempSubdirectory("hatchery-runner-").FullName;
-        Preferences = PreferenceStore.Load(PreferencesFolder, Core.Backend.Time, NullLogger.Instance);
-        runtime.AddSystem(Preferences);
-        runtime.AddSystem(SharedContent.Art);
-        runtime.AddSystem(SharedContent.Sounds);
-        runtime.AddSystem(SharedContent.Catalogues);
-        Core.Start();
-        Player = Core.Hold(new Users
-        {
-            userName = "Ann",
-            userOption = new UserOption { currentEnergy = energy, maxEnergy = 20, totalCoins = StartCoins, totalGems = StartGems },
-        });
+        _session = new MinigameSession(RunnerSceneBuilder.Path, RunnerSceneBuilder.Build,
+            new UserOption { currentEnergy = energy, maxEnergy = 20, totalCoins = StartCoins, totalGems = StartGems });
     }
 
-    public CoreHarness Core { get; }
+    public CoreHarness Core => _session.Core;
 
-    public HeadlessHost Host => Core.Host;
+    public HeadlessHost Host => _session.Host;
 
-    public GameRuntime Runtime => Host.Runtime;
+    public GameRuntime Runtime => _session.Runtime;
 
-    public PreferenceStore Preferences { get; }
-
-    public string PreferencesFolder { get; }
-
-    public Users Player { get; }
-
-    public UserOption Balances => Player.userOption;
+    public UserOption Balances => _session.Player.userOption;
 
     public PlayerRunners Runner => PlayerRunners.GetInstance() ?? throw new InvalidOperationException("No runner: load the scene first.");
 
@@ -67,11 +49,7 @@ internal sealed class RunnerHarness : IDisposable
     /// <summary>The monster's place on the screen, in pixels.</summary>
     public Vector2 RunnerOnScreen => OnScreen(Runner.Transform.Position);
 
-    public Vector2 OnScreen(Vector3 world)
-    {
-        var point = Runtime.MainCamera!.WorldToScreenPoint(world);
-        return new Vector2(point.X, point.Y);
-    }
+    public Vector2 OnScreen(Vector3 world) => _session.OnScreen(world);
 
     /// <summary>Loads the runner's scene and lets the monster settle on the ground.</summary>
     public RunnerHarness LoadScene()
@@ -103,9 +81,8 @@ internal sealed class RunnerHarness : IDisposable
 
     public void Dispose()
     {
-        Core.Dispose();
+        _session.Dispose();
         ResetInstances();
-        Directory.Delete(PreferencesFolder, recursive: true);
     }
 
     private static void ResetInstances()

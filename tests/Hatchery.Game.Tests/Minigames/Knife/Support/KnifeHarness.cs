@@ -13,6 +13,7 @@ using Hatchery.Game.Minigames.Flow;
 using Hatchery.Game.Minigames.Knife;
 using Hatchery.Game.Scenes.Knife;
 using Hatchery.Game.Tests.Core;
+using Hatchery.Game.Tests.Minigames.Support;
 using Microsoft.Extensions.Logging.Abstractions;
 using ThrowingKnife = Hatchery.Game.Minigames.Knife.Knife;
 
@@ -31,39 +32,24 @@ internal sealed class KnifeHarness : IDisposable
     public const double StartCoins = 500;
     public const int StartGems = 4;
 
+    private readonly MinigameSession _session;
+
     public KnifeHarness(IRandomGenerator? random = null)
     {
         ResetInstances();
-        Core = new CoreHarness(random ?? new LowestDraws());
-        var runtime = Host.Runtime;
-        runtime.Scenes.Catalog
-            .Add(KnifeSceneBuilder.Path, KnifeSceneBuilder.Build)
-            .Add(Loader.HomeScenePath, static _ => { });
-        PreferencesFolder = Directory.CreateTempSubdirectory("hatchery-knife-").FullName;
-        Preferences = PreferenceStore.Load(PreferencesFolder, Core.Backend.Time, NullLogger.Instance);
-        runtime.AddSystem(Preferences);
-        runtime.AddSystem(SharedContent.Art);
-        runtime.AddSystem(SharedContent.Sounds);
-        runtime.AddSystem(SharedContent.Catalogues);
-        Core.Start();
-        Player = Core.Hold(new Users
-        {
-            userName = "Ann",
-            userOption = new UserOption { currentEnergy = StartEnergy, maxEnergy = 20, totalCoins = StartCoins, totalGems = StartGems },
-        });
+        _session = new MinigameSession(KnifeSceneBuilder.Path, KnifeSceneBuilder.Build,
+            new UserOption { currentEnergy = StartEnergy, maxEnergy = 20, totalCoins = StartCoins, totalGems = StartGems }, random ?? new LowestDraws());
     }
 
-    public CoreHarness Core { get; }
+    public CoreHarness Core => _session.Core;
 
-    public HeadlessHost Host => Core.Host;
+    public HeadlessHost Host => _session.Host;
 
-    public GameRuntime Runtime => Host.Runtime;
+    public GameRuntime Runtime => _session.Runtime;
 
-    public PreferenceStore Preferences { get; }
+    public PreferenceStore Preferences => _session.Preferences;
 
-    public string PreferencesFolder { get; }
-
-    public Users Player { get; }
+    public Users Player => _session.Player;
 
     public UserOption Balances => Player.userOption;
 
@@ -116,19 +102,11 @@ internal sealed class KnifeHarness : IDisposable
         Host.StepSeconds(6);
     }
 
-    /// <summary>The screen point of a world point.</summary>
-    public Vector2 OnScreen(Vector3 world)
-    {
-        var point = Runtime.MainCamera!.WorldToScreenPoint(world);
-        return new Vector2(point.X, point.Y);
-    }
+    /// <inheritdoc cref="MinigameSession.OnScreen"/>
+    public Vector2 OnScreen(Vector3 world) => _session.OnScreen(world);
 
-    /// <summary>How many times <paramref name="effect"/> has been played.</summary>
-    public int Played(SoundEffect effect)
-    {
-        var clip = SharedContent.Sounds.Effect(effect);
-        return AudioRecorder.Of(Runtime).Sounds.Count(sound => sound.Clip == clip);
-    }
+    /// <inheritdoc cref="MinigameSession.Played"/>
+    public int Played(SoundEffect effect) => _session.Played(effect);
 
     /// <summary>The open popups copied from the template named <paramref name="name"/>.</summary>
     public int OpenPanels(string name) =>
@@ -136,9 +114,8 @@ internal sealed class KnifeHarness : IDisposable
 
     public void Dispose()
     {
-        Core.Dispose();
+        _session.Dispose();
         ResetInstances();
-        Directory.Delete(PreferencesFolder, recursive: true);
     }
 
     private static void ResetInstances()
