@@ -50,7 +50,7 @@ internal sealed class MinigameRun(string scenePath, Action<SceneBuilder> build, 
     /// <summary>The runs measured so far.</summary>
     public int Runs { get; private set; }
 
-    /// <summary>Loads the scene in a new runtime (the long-lived services made afresh), lets <paramref name="prepare"/> set it up, and warms it up for a second.</summary>
+    /// <summary>Loads the scene in a new runtime (the long-lived services made afresh) and warms it up for a second, letting <paramref name="prepare"/> set it up after the first frame.</summary>
     public void Start(Action? prepare = null)
     {
         GameManager.instance = null;
@@ -65,7 +65,7 @@ internal sealed class MinigameRun(string scenePath, Action<SceneBuilder> build, 
         runtime.AddSystem(_art);
         runtime.AddSystem(_sounds);
         _host.LoadScene(scenePath);
-        _host.Step();
+        Step();
         prepare?.Invoke();
         for (var i = 1; i < WarmUpFrames; i++)
         {

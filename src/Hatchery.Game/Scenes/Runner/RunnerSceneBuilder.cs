@@ -26,9 +26,9 @@ public static class RunnerSceneBuilder
     public const string Path = Loader.RunnerScenePath;
 
     public const string Title = "MONSTER RUN";
-    public const string StartHint = "Click your monster or press Space!";
-    public const string JumpHint = "Then press Space, click or tap to jump";
-    public const string HowToPlay = "Jump over the crates and the rocks!";
+    public const string StartHint = "Click your monster to run!";
+    public const string JumpHint = "or press Space; then Space, a click or a tap jumps";
+    public const string HowToPlay = "Jump the crates and the rocks!";
     public const string HelpText =
         "Press Space or click your monster to start:\n" +
         "4 energy a run.\n" +
