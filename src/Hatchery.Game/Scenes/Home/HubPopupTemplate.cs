@@ -101,9 +101,6 @@ internal static class HubPopupTemplate
 
         var below = AccountFormLayout.LinkHeight + (2f * UiStyle.PanelPadding);
         var view = kit.Filling(hub, CardsName, UiStyle.PanelPadding, UiStyle.PanelPadding, AccountFormLayout.FirstRow, below);
-        // An invisible face over the list catches the pointer, so the mouse wheel and a drag between the cards
-        // (whose own faces take no hits) reach the scroll view.
-        kit.Backdrop(view, Palette.Paper.WithAlpha(0f));
         var content = kit.VerticalScroll(view, ScrollInset);
         var width = Size.X - (2f * (UiStyle.PanelPadding + ScrollInset));
         var height = Cards(kit, content, cards, manager, width);
