@@ -35,6 +35,9 @@ public sealed class EmailVerificationInfo : Component
     /// <summary>The "Open the verification page" button, shown only when the mails are files of the game's own server.</summary>
     public GameObject? btnOpenPage;
 
+    /// <summary>The "Send the mail again" button, moved to the middle when it stands alone.</summary>
+    public GameObject? btnSendAgain;
+
     /// <summary>The popup's "Send the mail again" button.</summary>
     public void SendAgain() => GameManager.instance?.SendEmailConfirmationAgain();
 
@@ -50,7 +53,13 @@ public sealed class EmailVerificationInfo : Component
 
     protected override void Start()
     {
-        btnOpenPage?.SetActive(VerificationPage.IsAvailable(Runtime));
+        var pageOpens = VerificationPage.IsAvailable(Runtime);
+        btnOpenPage?.SetActive(pageOpens);
+        if (!pageOpens && btnSendAgain?.GetComponent<RectTransform>() is { } alone)
+        {
+            alone.AnchoredPosition = alone.AnchoredPosition with { X = 0f };
+        }
+
         if (txtMessage is null)
         {
             return;

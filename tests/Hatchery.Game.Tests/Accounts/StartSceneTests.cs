@@ -100,8 +100,11 @@ public sealed class StartSceneTests : IDisposable
         _backend.Handler.Clear();
 
         host.Step(PopupSettleFrames);
+        var sendAgain = verification.Transform.Find(VerificationPopupTemplate.SendAgainName)!;
+        Assert.False(verification.Transform.Find(VerificationPopupTemplate.OpenPageName)!.GameObject.ActiveSelf);
+        Assert.Equal(0f, sendAgain.GameObject.GetComponent<Hatchery.Engine.UI.RectTransform>()!.AnchoredPosition.X);
 
-        host.Input.Click(ScreenPoint(verification.Transform.Find(VerificationPopupTemplate.SendAgainName)!));
+        host.Input.Click(ScreenPoint(sendAgain));
         Settle(host);
 
         Assert.Equal(["POST /auth/verification-mail"], Requests());

@@ -58,6 +58,7 @@ public static class VerificationPopupTemplate
         {
             info.txtMessage = message;
             info.btnOpenPage = openPage.GameObject;
+            info.btnSendAgain = sendAgain.GameObject;
         });
         signIn.OnClick.AddListener(info.SignIn);
         sendAgain.OnClick.AddListener(info.SendAgain);
