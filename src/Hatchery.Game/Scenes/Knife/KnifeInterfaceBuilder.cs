@@ -33,12 +33,12 @@ internal sealed class KnifeInterfaceBuilder(MinigamePanels panels)
     public const string LosePanelName = "GameOver";
 
     public const string HelpText =
-        "The hub takes 2 energy; then every level is free.\n" +
-        "Tap below the log, click or press Space to throw.\n" +
-        "Stick every knife in the log to clear the stage,\n" +
-        "but never hit a knife that is already there!\n" +
-        "Knives through a pickup collect it: a cleared\n" +
-        "stage pays it into your balances.";
+        "Entry: 2 energy; the next levels are free.\n" +
+        "Tap below the log or press Space to throw.\n" +
+        "Stick every knife in the log to clear it,\n" +
+        "but never hit a knife already there!\n" +
+        "A knife through a pickup collects it;\n" +
+        "a cleared stage pays it to you.";
 
     public const string PausedHint = "The log keeps turning; your knife waits.";
 
