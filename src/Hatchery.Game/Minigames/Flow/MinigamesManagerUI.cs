@@ -3,6 +3,7 @@ using Hatchery.Engine.Objects;
 using Hatchery.Engine.Popups;
 using Hatchery.Game.Core;
 using Hatchery.Game.Earning.Ads;
+using Hatchery.Game.Monsters.Stage;
 
 namespace Hatchery.Game.Minigames.Flow;
 
@@ -202,6 +203,7 @@ public sealed class MinigamesManagerUI : Component
     private void Enter(string scenePath)
     {
         CloseHub();
+        AdventureRun.Of(Runtime).Abandon();
         Scenes.LoadScene(scenePath);
     }
 

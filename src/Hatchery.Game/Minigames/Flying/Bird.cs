@@ -8,6 +8,7 @@ using Hatchery.Engine.Rendering;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Core;
 using Hatchery.Game.Minigames.Flow;
+using Hatchery.Game.Monsters.Stage;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -163,7 +164,7 @@ public sealed partial class Bird : Component, IRunPlayer
 
     private void StartRun()
     {
-        if (PlayerRecord.LoadedBalances() is not null)
+        if (PlayerRecord.LoadedBalances() is not null && !AdventureRun.IsOn(Runtime))
         {
             GameManager.instance!.ConsumeEnergy(RUN_ENERGY_COST, TypeMission.PlayGames);
         }

@@ -7,6 +7,7 @@ using Hatchery.Game.Backend;
 using Hatchery.Game.Core;
 using Hatchery.Game.Earning.Ads;
 using Hatchery.Game.Minigames.Flow;
+using Hatchery.Game.Monsters.Stage;
 
 namespace Hatchery.Game.Minigames.Flying;
 
@@ -154,6 +155,11 @@ public sealed class GameOverWindow : RunWindow
         }
 
         Runtime.FindFirstObjectByType<PauseManager>()?.EndRun();
+        if (AdventureRun.TryFinish(Runtime, score))
+        {
+            return;
+        }
+
         Show();
         GameManager.instance?.ShowAdsAfter(AdvertDelaySeconds);
     }

@@ -11,6 +11,7 @@ using Hatchery.Game.Backend;
 using Hatchery.Game.Core;
 using Hatchery.Game.Minigames.Flow;
 using Hatchery.Game.Minigames.Flying;
+using Hatchery.Game.Monsters.Stage;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -123,6 +124,7 @@ public sealed partial class KnifeManager : Component, IKnifePickupCounter
     private int gemsCollected;
     private int coinsCollected;
     private int energyCollected;
+    private int knivesStuck;
     private State state;
     private Difficulty difficulty;
 
@@ -180,6 +182,7 @@ public sealed partial class KnifeManager : Component, IKnifePickupCounter
     /// <summary>A knife has stuck in the log: the last one wins the level with its bonus, any other scores and the next knife comes.</summary>
     public void OnSuccessFulKnifeHit()
     {
+        knivesStuck++;
         if (knifeCount <= 0)
         {
             SetAumentScore(scorePerLevel);
@@ -344,6 +347,11 @@ public sealed partial class KnifeManager : Component, IKnifePickupCounter
             yield return new WaitForSecondsRealtime(WIN_PANEL_DELAY);
             ReportScore();
             Preferences().Save();
+            if (EndsAdventureRun())
+            {
+                yield break;
+            }
+
             _ui?.OpenPopuWinGame();
             yield break;
         }
@@ -352,7 +360,29 @@ public sealed partial class KnifeManager : Component, IKnifePickupCounter
         var preferences = Preferences();
         preferences.SetInt(GameOverManagerUI.CurrentScoreKey, 0);
         preferences.Save();
+        if (EndsAdventureRun())
+        {
+            yield break;
+        }
+
         _ui?.OpenPopuGameOver();
+    }
+
+    /// <summary>
+    /// Hands the knives stuck in this log to the adventure when this level is an adventure run, clearing the
+    /// running score (an adventure level is one log, never carried into the next); false otherwise.
+    /// </summary>
+    private bool EndsAdventureRun()
+    {
+        if (!AdventureRun.IsOn(Runtime))
+        {
+            return false;
+        }
+
+        var preferences = Preferences();
+        preferences.SetInt(GameOverManagerUI.CurrentScoreKey, 0);
+        preferences.Save();
+        return AdventureRun.TryFinish(Runtime, knivesStuck);
     }
 
     private void Play(AudioClip? clip)

@@ -7,6 +7,7 @@ using Hatchery.Engine.Physics;
 using Hatchery.Game.Core;
 using Hatchery.Game.Minigames.Flow;
 using Hatchery.Game.Minigames.Flying;
+using Hatchery.Game.Monsters.Stage;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
@@ -167,7 +168,7 @@ public sealed partial class PlayerRunners : Component, IRunnerPlayer
 
     private void StartRun()
     {
-        if (PlayerRecord.LoadedBalances() is not null)
+        if (PlayerRecord.LoadedBalances() is not null && !AdventureRun.IsOn(Runtime))
         {
             GameManager.instance!.ConsumeEnergy(RUN_ENERGY_COST, TypeMission.PlayGames);
         }

@@ -46,6 +46,9 @@ public sealed class AdventureManager : Component
     /// <inheritdoc cref="NumberName"/>
     public const string RewardName = "Reward";
 
+    /// <summary>A passed marker's row of the stars its level earned, when it has one.</summary>
+    public const string StarsName = "Stars";
+
     /// <summary>The marker positions, one per level.</summary>
     public List<Transform> spawnersLevels = [];
 
@@ -129,6 +132,7 @@ public sealed class AdventureManager : Component
             number.Value = (index + 1).ToString(CultureInfo.InvariantCulture);
         }
 
+        marker.Transform.Find(StarsName)?.GameObject.GetComponent<AdventureStars>()?.Show(item.stars);
         var kind = (int)item.rewards;
         if (marker.Transform.Find(RewardName)?.GameObject.GetComponent<Image>() is { } reward && kind >= 0 && kind < core.imgRewards.Count)
         {

@@ -50,6 +50,44 @@ public static class AdventureProgress
         return (adventure, 0);
     }
 
+    /// <summary>
+    /// Settles a passed <paramref name="level"/>: it is marked passed keeping its best <paramref name="stars"/>,
+    /// its reward is paid through the balances, and when it was the current level the next one becomes current.
+    /// Passing the last level starts a new adventure, made by the game core as the first one was, at level 0.
+    /// Returns the passed level as stored; null, changing nothing, for a level outside the stored adventure.
+    /// </summary>
+    public static AdventureItemDTO? Pass(GameRuntime runtime, GameManager core, int level, int stars)
+    {
+        ArgumentNullException.ThrowIfNull(core);
+        var (adventure, current) = LoadOrCreate(runtime, core);
+        var levels = adventure.adventureItems;
+        if (level < 0 || level >= levels.Count)
+        {
+            return null;
+        }
+
+        var item = levels[level];
+        item.passed = true;
+        item.stars = Math.Max(item.stars, stars);
+        core.WinRewardsByMinigames(item.rewards, item.amount);
+        if (level == current)
+        {
+            current++;
+        }
+
+        if (current >= levels.Count)
+        {
+            adventure = core.GetAdventureMode(isInit: true);
+            current = 0;
+        }
+
+        var preferences = Preferences(runtime);
+        preferences.SetString(GameManager.LEVELCURRENTADVENTURE, RecordJson.ToJson(adventure));
+        preferences.SetInt(GameManager.LEVELADVENTURSTATE, current);
+        preferences.Save();
+        return item;
+    }
+
     private static PreferenceStore Preferences(GameRuntime runtime) =>
         runtime.TryGetSystem<PreferenceStore>(out var preferences)
             ? preferences

@@ -5,6 +5,7 @@ using Hatchery.Engine.UI;
 using Hatchery.Game.Content;
 using Hatchery.Game.Core;
 using Hatchery.Game.Monsters.Stage;
+using Hatchery.Game.Scenes.Adventure;
 using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Scenes.Home;
@@ -66,6 +67,9 @@ internal static class AdventureMapTemplate
     private const float NumberPillHeight = 32f;
     private const float HintHeight = 36f;
 
+    /// <summary>The side of a passed marker's stars, in a row just under it.</summary>
+    public const float StarSide = 24f;
+
     public static GameObject Create(UiKit kit, GameObject parent)
     {
         ArgumentNullException.ThrowIfNull(kit);
@@ -74,6 +78,7 @@ internal static class AdventureMapTemplate
         templates.AddComponent<RectTransform>();
         var locked = Marker(kit, templates, "LevelLocked", Palette.Disabled, Palette.InkSoft, art.Icon(InterfaceIcon.Lock));
         var passed = Marker(kit, templates, "LevelPassed", Palette.Success, Palette.TextLight, art.Icon(InterfaceIcon.Check));
+        AdventureStarRow.Create(kit, passed, AdventureManager.StarsName, Anchors.Bottom, StarSide, new Vector2(0f, -StarSide));
         var current = CurrentMarker(kit, templates);
 
         var map = kit.PopupPanel(parent, Name, Size, drop: MapDrop);
