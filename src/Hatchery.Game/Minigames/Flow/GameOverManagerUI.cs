@@ -49,7 +49,16 @@ public sealed class GameOverManagerUI : Component
         SetText(txtCountGems, Digits(gems));
         SetText(txtLevel, LevelPrefix + Digits(Preferences().GetInt(NumberWinKey)) + LevelSuffix);
         SetText(txtScore, Digits(scoreWinPerLevel));
-        if (!isWin || PlayerRecord.LoadedBalances() is null || GameManager.instance is not { } core)
+        if (isWin)
+        {
+            PayWonPickups(gems, coins, energy);
+        }
+    }
+
+    /// <summary>Pays a won level's pickups into the player's balances, when a player is loaded.</summary>
+    public static void PayWonPickups(int gems, int coins, int energy)
+    {
+        if (PlayerRecord.LoadedBalances() is null || GameManager.instance is not { } core)
         {
             return;
         }

@@ -347,7 +347,7 @@ public sealed partial class KnifeManager : Component, IKnifePickupCounter
             yield return new WaitForSecondsRealtime(WIN_PANEL_DELAY);
             ReportScore();
             Preferences().Save();
-            if (EndsAdventureRun())
+            if (EndsAdventureRun(won: true))
             {
                 yield break;
             }
@@ -360,7 +360,7 @@ public sealed partial class KnifeManager : Component, IKnifePickupCounter
         var preferences = Preferences();
         preferences.SetInt(GameOverManagerUI.CurrentScoreKey, 0);
         preferences.Save();
-        if (EndsAdventureRun())
+        if (EndsAdventureRun(won: false))
         {
             yield break;
         }
@@ -369,14 +369,20 @@ public sealed partial class KnifeManager : Component, IKnifePickupCounter
     }
 
     /// <summary>
-    /// Hands the knives stuck in this log to the adventure when this level is an adventure run, clearing the
-    /// running score (an adventure level is one log, never carried into the next); false otherwise.
+    /// Hands the knives stuck in this log to the adventure when this level is an adventure run, paying a won
+    /// log's pickups as its win panel would and clearing the running score (an adventure level is one log,
+    /// never carried into the next); false otherwise.
     /// </summary>
-    private bool EndsAdventureRun()
+    private bool EndsAdventureRun(bool won)
     {
         if (!AdventureRun.IsOn(Runtime))
         {
             return false;
+        }
+
+        if (won)
+        {
+            GameOverManagerUI.PayWonPickups(gemsCollected, coinsCollected, energyCollected);
         }
 
         var preferences = Preferences();

@@ -59,6 +59,9 @@ public sealed class AdventureLevelView : Component
     public Text? txtReward;
     public Image? rewardImage;
 
+    /// <summary>The level's panel, hidden while the result shows.</summary>
+    public GameObject? levelPanel;
+
     /// <summary>The result panel and its parts; hidden until a run comes back.</summary>
     public GameObject? resultPanel;
     public Text? txtResultTitle;
@@ -101,6 +104,7 @@ public sealed class AdventureLevelView : Component
     {
         Shown = null;
         resultPanel?.SetActive(false);
+        levelPanel?.SetActive(true);
         ShowCurrent();
     }
 
@@ -145,6 +149,7 @@ public sealed class AdventureLevelView : Component
     private void ShowResult(AdventureResult result)
     {
         Shown = result;
+        levelPanel?.SetActive(false);
         resultPanel?.SetActive(true);
         Set(txtResultTitle, result.Passed ? PassedTitle : FailedTitle);
         Set(txtResultScore, string.Concat(

@@ -94,6 +94,7 @@ public static class AdventureScene
             v.txtChallenge = challenge;
             v.txtReward = amount;
             v.rewardImage = reward;
+            v.levelPanel = panel;
             v.resultPanel = result;
             v.txtResultTitle = title;
             v.txtResultScore = score;

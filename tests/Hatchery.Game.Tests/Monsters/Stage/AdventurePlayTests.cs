@@ -108,6 +108,7 @@ public sealed class AdventurePlayTests : IDisposable
         Assert.Equal(1, current);
         view = _game.Runtime.FindFirstObjectByType<AdventureLevelView>()!;
         Assert.True(view.resultPanel!.ActiveSelf);
+        Assert.False(view.levelPanel!.ActiveSelf);
         Assert.Equal(AdventureLevelView.PassedTitle, view.txtResultTitle!.Value);
         Assert.Equal("Knife: 3 of 1", view.txtResultScore!.Value);
         Assert.Equal("You won 12 gems", view.txtResultReward!.Value);
@@ -117,6 +118,7 @@ public sealed class AdventurePlayTests : IDisposable
 
         _game.Press("Canvas/Result/Continue");
         Assert.False(view.resultPanel.ActiveSelf);
+        Assert.True(view.levelPanel.ActiveSelf);
         Assert.Equal("Level 2", view.txtLevel!.Value);
         Assert.Equal("Flying: Pass 3 pipe pairs", view.txtChallenge!.Value);
     }
