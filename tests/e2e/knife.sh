@@ -12,7 +12,7 @@ set -euo pipefail
 cd "$(dirname "$0")/../.."
 
 . tests/e2e/virtual-display.sh
-. tests/e2e/game-session.sh
+. tests/e2e/steps/game-session.sh
 e2e_prepare knife.sh "${1:-}" Xvfb xdotool import convert curl python3
 
 fail() { echo "knife: $*" >&2; echo "screenshots and logs in $out" >&2; exit 1; }

@@ -13,7 +13,7 @@ set -euo pipefail
 cd "$(dirname "$0")/../.."
 
 . tests/e2e/virtual-display.sh
-. tests/e2e/game-session.sh
+. tests/e2e/steps/game-session.sh
 e2e_prepare scratch.sh "${1:-}" Xvfb xdotool import convert curl python3
 
 email="scratcher@example.com"
