@@ -84,7 +84,7 @@ public sealed class SpinButton : Component, IPointerDownHandler, IPointerUpHandl
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.Space))
+        if (Input.GetActionDown(InputAction.Act))
         {
             PressKey();
         }
