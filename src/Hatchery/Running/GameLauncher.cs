@@ -3,6 +3,7 @@ using Hatchery.Engine.Diagnostics;
 using Hatchery.Data.Platform;
 using Hatchery.Engine.Platform;
 using Hatchery.Engine.Preferences;
+using Hatchery.Game.Chance.History;
 using Hatchery.Engine.Raylib.Hosting;
 using Hatchery.Engine.Raylib.Windowing;
 using Hatchery.Engine.Scenes;
@@ -129,6 +130,7 @@ internal static class GameLauncher
             using var backend = BackendServices.Create(connection.Addresses, dataFolder, clock, loggers, runtime.Dispatcher);
             var art = runtime.GetOrAddSystem(static _ => new ArtLibrary());
             runtime.AddSystem(preferences);
+            runtime.AddSystem(DrawHistory.Load(dataFolder, clock, loggers.CreateLogger<DrawHistory>()));
             runtime.AddSystem(backend);
             runtime.AddSystem(new AccountLinks
             {

@@ -28,6 +28,7 @@ public static class ProfilePopupTemplate
     public const string NameHint = "Your name";
     public const string PayoutHint = "you@example.com";
     public const string PayoutsLabel = "My payouts";
+    public const string HistoryLabel = "History";
 
     /// <summary>The most characters a name may have on this screen.</summary>
     public const int NameLimit = 20;
@@ -54,8 +55,11 @@ public static class ProfilePopupTemplate
     private static readonly float[] SwitchWidths = [150f, 190f, 180f];
     private const float SaveWidth = 260f;
 
-    /// <summary>Makes the inactive template under <paramref name="parent"/>; with <paramref name="payouts"/>, a link under the balances opens that payout list.</summary>
-    public static GameObject Create(SceneBuilder builder, GameObject? parent, ArtLibrary art, GameObject? payouts = null)
+    /// <summary>
+    /// Makes the inactive template under <paramref name="parent"/>; with <paramref name="payouts"/>, a link under the balances
+    /// opens that payout list, and with <paramref name="history"/> a link under it the draw history.
+    /// </summary>
+    public static GameObject Create(SceneBuilder builder, GameObject? parent, ArtLibrary art, GameObject? payouts = null, GameObject? history = null)
     {
         var kit = new UiKit(builder, art);
         var panel = kit.PopupPanel(parent, Name, Size, drop: Drop);
@@ -69,12 +73,15 @@ public static class ProfilePopupTemplate
         var coinsTop = avatarTop + AvatarSide + UiStyle.Spacing;
         var coins = Balance(kit, panel, art.Currency(TypeEconomy.CoinsVM), "Coins", coinsTop);
         var gems = Balance(kit, panel, art.Currency(TypeEconomy.Gems), "Gems", coinsTop + BalanceHeight);
+        var linkTop = coinsTop + (2f * BalanceHeight) + UiStyle.Spacing;
         if (payouts is not null)
         {
-            var link = kit.Link(panel, "Payouts", PayoutsLabel, Anchors.Top, new Vector2(BalanceWidth, AccountFormLayout.LinkHeight),
-                new Vector2(AvatarCentre, -(coinsTop + (2f * BalanceHeight) + UiStyle.Spacing)));
-            var opener = link.GameObject.AddComponent<Monsters.Stage.PopupButton>(b => b.template = payouts);
-            link.OnClick.AddListener(opener.Open);
+            OpenerLink(kit, panel, "Payouts", PayoutsLabel, linkTop, payouts);
+        }
+
+        if (history is not null)
+        {
+            OpenerLink(kit, panel, "History", HistoryLabel, linkTop + AccountFormLayout.LinkHeight, history);
         }
 
         var id = Row(kit, panel, 0, IdCaption, "Id", "", InputContentType.Standard);
@@ -112,6 +119,14 @@ public static class ProfilePopupTemplate
         Choices(kit, panel, profile);
         close.OnClick.AddListener(panel.GetComponent<Engine.Popups.Popup>()!.Close);
         return panel;
+    }
+
+    /// <summary>A link under the balances, <paramref name="top"/> below the panel's top, that opens <paramref name="template"/>.</summary>
+    private static void OpenerLink(UiKit kit, GameObject panel, string name, string label, float top, GameObject template)
+    {
+        var link = kit.Link(panel, name, label, Anchors.Top, new Vector2(BalanceWidth, AccountFormLayout.LinkHeight), new Vector2(AvatarCentre, -top));
+        var opener = link.GameObject.AddComponent<Monsters.Stage.PopupButton>(b => b.template = template);
+        link.OnClick.AddListener(opener.Open);
     }
 
     private static InputField Row(UiKit kit, GameObject panel, int row, string caption, string name, string hint, InputContentType type) =>

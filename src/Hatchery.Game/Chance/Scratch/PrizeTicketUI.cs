@@ -4,6 +4,7 @@ using Hatchery.Engine.Audio;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Tweening;
 using Hatchery.Engine.UI;
+using Hatchery.Game.Chance.History;
 using Hatchery.Game.Chance.Reactions;
 using Hatchery.Game.Earning.Ads;
 using Hatchery.Game.UI;
@@ -135,6 +136,9 @@ public sealed class PrizeTicketUI : Component, DuplicateRewardsInterface
     /// <summary>The prize was doubled, or the offer is closed.</summary>
     public bool isDoubledUp;
 
+    [NotCopied]
+    private long? _draw;
+
     /// <summary>Plays the result's sounds.</summary>
     public AudioSource? audioSource;
 
@@ -164,6 +168,7 @@ public sealed class PrizeTicketUI : Component, DuplicateRewardsInterface
         }
 
         UpdateData();
+        _draw = RecordDraw(newPrize);
         Play(newPrize.item.type == TypeRewards.Lose ? loseClip : winClip);
         AnimateUI();
     }
@@ -201,6 +206,11 @@ public sealed class PrizeTicketUI : Component, DuplicateRewardsInterface
             case ShowResult.Finished:
                 isDoubledUp = true;
                 UpdateData();
+                if (_draw is { } draw)
+                {
+                    DrawHistory.Of(Runtime)?.MarkDoubled(draw);
+                }
+
                 Play(doubledClip);
                 AnimateUI();
                 break;
@@ -234,6 +244,12 @@ public sealed class PrizeTicketUI : Component, DuplicateRewardsInterface
         doubleUp?.OnClick.AddListener(DoubleUp);
         scratchAgain?.OnClick.AddListener(ScratchAgain);
     }
+
+    /// <summary>Keeps the ticket's draw in the player's draw history: the price of the ticket dealt last, and its prize.</summary>
+    private long? RecordDraw(Prize won) =>
+        Runtime.FindFirstObjectByType<PrizeTicket>() is { } ticket
+            ? DrawHistory.Of(Runtime)?.Record(DrawGame.ScratchTicket, ticket.prizeEconomy, TicketPrice.Of(ticket.prizeEconomy), won.item.type, won.value)
+            : null;
 
     /// <summary>Pays the prize through the screen's reactions.</summary>
     private void UpdateData()

@@ -6,6 +6,7 @@ using Hatchery.Engine.Objects;
 using Hatchery.Engine.Popups;
 using Hatchery.Engine.Routines;
 using Hatchery.Engine.UI;
+using Hatchery.Game.Chance.History;
 using Hatchery.Game.Core;
 using Hatchery.Game.Earning.Ads;
 using Hatchery.Game.Minigames.Flow;
@@ -141,7 +142,7 @@ public sealed class SpinWheelManager : Component
     /// Opens the prize popup: a copy of <paramref name="template"/> under the canvas, filled with the prize
     /// (which it offers to double by a rewarded advert, unless the slice paid nothing), growing in over a dim.
     /// </summary>
-    public void OpenRewards(GameObject? template, Sprite? picture, int amount, TypeRewards kind)
+    public void OpenRewards(GameObject? template, Sprite? picture, int amount, TypeRewards kind, long? draw = null)
     {
         if (template is null || template.IsDestroyed || m_canvas is null || m_canvas.IsDestroyed)
         {
@@ -153,6 +154,7 @@ public sealed class SpinWheelManager : Component
         if (popup.GetComponent<OpenRewardsManager>() is { } prize)
         {
             prize.OnInstanceRewardsByRewards(picture, amount, kind);
+            prize.historyDraw = draw;
 
             // A slice that pays nothing has nothing to double, and says so in the wheel's words.
             var won = amount > 0;
@@ -235,7 +237,10 @@ public sealed class SpinWheelManager : Component
             audioSource?.PlayOneShot(sound);
         }
 
-        OpenRewards(rewardsShow, piece.Icon, piece.Amount, piece.TypeRewards);
+        var draw = PriceOf(idSpin) is { } price
+            ? DrawHistory.Of(Runtime)?.Record(DrawGame.Wheel(idSpin), price.Currency, price.Amount, piece.TypeRewards, piece.Amount)
+            : null;
+        OpenRewards(rewardsShow, piece.Icon, piece.Amount, piece.TypeRewards, draw);
         SetIdle(true);
     }
 

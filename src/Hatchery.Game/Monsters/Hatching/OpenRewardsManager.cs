@@ -3,6 +3,7 @@ using Hatchery.Engine.Graphics;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Backend;
+using Hatchery.Game.Chance.History;
 using Hatchery.Game.Content.Catalogues;
 using Hatchery.Game.Core;
 using Hatchery.Game.Earning.Ads;
@@ -25,6 +26,9 @@ public sealed class OpenRewardsManager : Component, DuplicateRewardsInterface
 {
     /// <summary>The gift-card permission asked for when a reward egg opens.</summary>
     public const int RewardEggMinigame = 3;
+
+    /// <summary>A reward egg's price in the draw history: one egg.</summary>
+    public const int RewardEggPrice = 1;
 
     /// <summary>The texts of a loss.</summary>
     public const string LoseTitle = "Your Lose";
@@ -96,6 +100,9 @@ public sealed class OpenRewardsManager : Component, DuplicateRewardsInterface
     public OpenRewardsItemManager? g;
 
     public GeneralUtilities? generalUtilities;
+
+    /// <summary>The shown prize's draw in the player's draw history, marked doubled when an advert doubles it.</summary>
+    public long? historyDraw;
 
     [NotCopied]
     private bool _eggTaken;
@@ -190,6 +197,11 @@ public sealed class OpenRewardsManager : Component, DuplicateRewardsInterface
                 ShowFace(DoubledFace);
                 g.OnCastInfoToUI(generalUtilities!.ConvertAmountToString((double)amount * 2), icon);
                 core.AddTypeRewards(typeRewards, amount);
+                if (historyDraw is { } draw)
+                {
+                    DrawHistory.Of(Runtime)?.MarkDoubled(draw);
+                }
+
                 reveal?.Celebrate(g.GameObject);
                 break;
             case ShowResult.Skipped:
@@ -273,6 +285,7 @@ public sealed class OpenRewardsManager : Component, DuplicateRewardsInterface
         SetDouble(prize.Double);
         typeRewards = prize.Kind;
         core.AddTypeRewards(prize.Kind, prize.Amount);
+        historyDraw = DrawHistory.Of(Runtime)?.Record(DrawGame.RewardEgg, null, RewardEggPrice, prize.Kind, prize.Amount);
         OnInstanceRewards(PrizePicture(core, prize.Kind), prize.Amount);
         opened?.Invoke();
     }

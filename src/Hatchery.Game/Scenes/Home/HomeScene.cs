@@ -68,7 +68,7 @@ public static class HomeScene
         var hub = HubPopupTemplate.Create(kit, canvas);
         var info = InfoPanelTemplate.Create(builder, canvas, art);
         var settings = SettingsPopupTemplate.Create(kit, canvas, info);
-        var profile = ProfilePopupTemplate.Create(builder, canvas, art, PayoutsPopupTemplate.Create(kit, canvas));
+        var profile = ProfilePopupTemplate.Create(builder, canvas, art, PayoutsPopupTemplate.Create(kit, canvas), HistoryPopupTemplate.Create(kit, canvas));
         var welcome = WelcomePopupTemplate.Create(builder, canvas, art);
         var map = AdventureMapTemplate.Create(kit, canvas);
         var (loading, _) = LoadingScreen.Build(builder, null, art, AdventureManager.LoadingScreenName, AdventureManager.RestSortingOrder);
