@@ -220,6 +220,19 @@ public sealed class GameApiReadTests(ServerFixture fixture) : IClassFixture<Serv
     }
 
     [Theory]
+    [InlineData(3, 5, 20, 1)]
+    [InlineData(9, 5, 20, 1)]
+    [InlineData(10, 10, 10, 1)]
+    public async Task EachMinigamesGiftCardOddsAreStatedToAnyPlayerAsTheShippedRulesSay(int minigame, int chance, int budget, int cap)
+    {
+        var unverified = await Server.SignUpAsync();
+        var odds = (await Server.ReadRecordAsync<GiftCardOddsDTO>(unverified, $"?typeRest=14&idMinigame='{minigame}'")).giftCardOdds;
+        var only = Assert.Single(odds);
+        Assert.Equal((minigame, chance, budget, cap), (only.idMinigame, only.chancePercent, only.dailyBudget, only.playerDailyCap));
+        Assert.Empty((await Server.ReadRecordAsync<GiftCardOddsDTO>(unverified, "?typeRest=14&idMinigame='4'")).giftCardOdds);
+    }
+
+    [Theory]
     [InlineData(1, 35)]
     [InlineData(2, 16)]
     [InlineData(3, 26)]
@@ -297,6 +310,9 @@ public sealed class GameApiReadTests(ServerFixture fixture) : IClassFixture<Serv
     [InlineData("?typeRest=12&idAlgorithm='0'")]
     [InlineData("?typeRest=12&idAlgorithm='99999999999'")]
     [InlineData("?typeRest=13&idMinigame=3")]
+    [InlineData("?typeRest=14&idMinigame=9")]
+    [InlineData("?typeRest=14&idMinigame='９'")]
+    [InlineData("?typeRest=15")]
     [InlineData("?typeRest=13&idMinigame=' 3'")]
     [InlineData("?typeRest=1%00")]
     [InlineData("?typeRest=1%00%00")]

@@ -25,6 +25,8 @@ namespace Hatchery.Data;
 [JsonSerializable(typeof(AlgorithmItemDTO))]
 [JsonSerializable(typeof(AlgorithmWinDTO))]
 [JsonSerializable(typeof(AlgorithmWinItemDTO))]
+[JsonSerializable(typeof(GiftCardOddsDTO))]
+[JsonSerializable(typeof(GiftCardOddsItemDTO))]
 [JsonSerializable(typeof(MessageDTO))]
 [JsonSerializable(typeof(MessageItemDTO))]
 [JsonSerializable(typeof(PaymentUserDTO))]

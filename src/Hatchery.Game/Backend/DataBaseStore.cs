@@ -268,6 +268,10 @@ public sealed class DataBaseStore : Component
     public void GetAlgorthmWinByMinigame(int idMinigames, GetAlgorithmWin callback, Action<string>? failed = null) =>
         Read<AlgorithmWinDTO>(GameApiQueries.AlgorithmWin(idMinigames), callback.Invoke, failed);
 
+    /// <summary>typeRest 14: one minigame's gift-card chance and daily budget, for its odds table; <paramref name="failed"/> gets the reason a request failed.</summary>
+    public void GetGiftCardOdds(int idMinigame, Action<GiftCardOddsDTO> callback, Action<string>? failed = null) =>
+        Read<GiftCardOddsDTO>(GameApiQueries.GiftCardOdds(idMinigame), callback, failed);
+
     /// <summary>Write kind 1: a mission progress or collection report; <paramref name="failed"/>, when given, gets the reason a request failed.</summary>
     public void UpdateMissionStatus(
         MissionItems itemsUpdate, int idMission, string userId, int missionProgress, int isCompleteMission, int isCollected, GetUpdateMission callback,

@@ -11,7 +11,7 @@ using Hatchery.Server.Hosting;
 namespace Hatchery.Server.GameApi;
 
 /// <summary>
-/// The game API reads, selected by typeRest 1 to 13, each with its query values read strictly. A read about a
+/// The game API reads, selected by typeRest 1 to 14, each with its query values read strictly. A read about a
 /// player (typeRest 2, 8, 9, 10) must name the signed-in player.
 /// </summary>
 internal sealed class GameReads(
@@ -24,7 +24,7 @@ internal sealed class GameReads(
     GiftCardService giftCards)
 {
     private const int FirstTypeRest = 1;
-    private const int LastTypeRest = 13;
+    private const int LastTypeRest = 14;
     private const int LastScoreKind = (int)TypeScoreBoard.RunMonsters;
 
     public async Task<ServiceResult<string>> ReadAsync(string userId, IQueryCollection query, CancellationToken cancellationToken)
@@ -61,9 +61,12 @@ internal sealed class GameReads(
             12 => await WithAsync(
                 arguments.Number("idAlgorithm", quoted: true, ContentRules.DrawTableIds[0], ContentRules.DrawTableIds[^1]),
                 table => content.DrawTableAsync(table, cancellationToken)),
-            _ => await WithAsync(
+            13 => await WithAsync(
                 arguments.Number("idMinigame", quoted: true, 1, int.MaxValue),
                 minigame => giftCards.PermissionAsync(userId, minigame, cancellationToken)),
+            _ => await WithAsync(
+                arguments.Number("idMinigame", quoted: true, 1, int.MaxValue),
+                minigame => giftCards.OddsAsync(minigame, cancellationToken)),
         };
     }
 

@@ -45,6 +45,10 @@ public static class ProfilePopupTemplate
     private const float AvatarSide = 200f;
     private const float BalanceHeight = 48f;
     private const float BalanceWidth = 220f;
+    private const float PayoutsLinkWidth = 150f;
+    private const float PayoutsLinkCentre = AvatarCentre - 60f;
+    private const float HistoryLinkWidth = 100f;
+    private const float HistoryLinkCentre = AvatarCentre + 85f;
     private const float IconSide = 44f;
     private const float ChoiceSide = 56f;
     private const float ChoiceGap = 12f;
@@ -57,7 +61,7 @@ public static class ProfilePopupTemplate
 
     /// <summary>
     /// Makes the inactive template under <paramref name="parent"/>; with <paramref name="payouts"/>, a link under the balances
-    /// opens that payout list, and with <paramref name="history"/> a link under it the draw history.
+    /// opens that payout list, and with <paramref name="history"/> a link beside it the draw history.
     /// </summary>
     public static GameObject Create(SceneBuilder builder, GameObject? parent, ArtLibrary art, GameObject? payouts = null, GameObject? history = null)
     {
@@ -73,15 +77,17 @@ public static class ProfilePopupTemplate
         var coinsTop = avatarTop + AvatarSide + UiStyle.Spacing;
         var coins = Balance(kit, panel, art.Currency(TypeEconomy.CoinsVM), "Coins", coinsTop);
         var gems = Balance(kit, panel, art.Currency(TypeEconomy.Gems), "Gems", coinsTop + BalanceHeight);
+        // The links share the row under the balances: the payouts on the left, the draw history on the right.
         var linkTop = coinsTop + (2f * BalanceHeight) + UiStyle.Spacing;
+        var alone = history is null;
         if (payouts is not null)
         {
-            OpenerLink(kit, panel, "Payouts", PayoutsLabel, linkTop, payouts);
+            OpenerLink(kit, panel, "Payouts", PayoutsLabel, alone ? BalanceWidth : PayoutsLinkWidth, alone ? AvatarCentre : PayoutsLinkCentre, linkTop, payouts);
         }
 
         if (history is not null)
         {
-            OpenerLink(kit, panel, "History", HistoryLabel, linkTop + AccountFormLayout.LinkHeight, history);
+            OpenerLink(kit, panel, "History", HistoryLabel, HistoryLinkWidth, payouts is null ? AvatarCentre : HistoryLinkCentre, linkTop, history);
         }
 
         var id = Row(kit, panel, 0, IdCaption, "Id", "", InputContentType.Standard);
@@ -121,10 +127,10 @@ public static class ProfilePopupTemplate
         return panel;
     }
 
-    /// <summary>A link under the balances, <paramref name="top"/> below the panel's top, that opens <paramref name="template"/>.</summary>
-    private static void OpenerLink(UiKit kit, GameObject panel, string name, string label, float top, GameObject template)
+    /// <summary>A link under the balances, <paramref name="width"/> wide around <paramref name="centre"/>, that opens <paramref name="template"/>.</summary>
+    private static void OpenerLink(UiKit kit, GameObject panel, string name, string label, float width, float centre, float top, GameObject template)
     {
-        var link = kit.Link(panel, name, label, Anchors.Top, new Vector2(BalanceWidth, AccountFormLayout.LinkHeight), new Vector2(AvatarCentre, -top));
+        var link = kit.Link(panel, name, label, Anchors.Top, new Vector2(width, AccountFormLayout.LinkHeight), new Vector2(centre, -top));
         var opener = link.GameObject.AddComponent<Monsters.Stage.PopupButton>(b => b.template = template);
         link.OnClick.AddListener(opener.Open);
     }

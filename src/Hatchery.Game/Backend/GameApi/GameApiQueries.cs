@@ -53,6 +53,9 @@ internal static class GameApiQueries
     /// <summary>typeRest 13: one minigame's gift-card permission.</summary>
     public static string AlgorithmWin(int idMinigame) => "?typeRest=13&idMinigame=" + Quoted(Number(idMinigame));
 
+    /// <summary>typeRest 14: one minigame's gift-card chance and daily budget as the server states them.</summary>
+    public static string GiftCardOdds(int idMinigame) => "?typeRest=14&idMinigame=" + Quoted(Number(idMinigame));
+
     private static string Text(string value)
     {
         ArgumentNullException.ThrowIfNull(value);

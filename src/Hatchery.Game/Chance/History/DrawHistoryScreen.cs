@@ -1,5 +1,6 @@
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.UI;
+using Microsoft.Extensions.Logging;
 
 namespace Hatchery.Game.Chance.History;
 
@@ -53,14 +54,18 @@ public sealed class DrawHistoryScreen : Component
 
         emptyNote?.SetActive(draws.Count == 0);
         var totals = DrawTotals.Of(draws);
+        var paid = DrawHistoryText.PaidLine(totals);
+        var won = DrawHistoryText.WonLine(totals);
         if (txtPaid is not null)
         {
-            txtPaid.Value = DrawHistoryText.PaidLine(totals);
+            txtPaid.Value = paid;
         }
 
         if (txtWon is not null)
         {
-            txtWon.Value = DrawHistoryText.WonLine(totals);
+            txtWon.Value = won;
         }
+
+        Runtime.LoggerFactory.CreateLogger<DrawHistoryScreen>().LogInformation("The history shows {Count} draws. {Paid}. {Won}", _lines.Count, paid, won);
     }
 }

@@ -97,6 +97,7 @@ public static class DrawHistoryText
             : WonCaption + string.Join(Separator, totals.Won.Select(total => Won(total.Key, total.Value)));
     }
 
-    private static string Won(TypeRewards kind, long amount) =>
-        RewardEggDraw.IsGiftCard(kind) ? $"{Amount(amount)}{KindName(kind)}" : $"{Amount(amount)} {KindName(kind)}";
+    /// <summary>"500 coins", "5$ gift card".</summary>
+    public static string Won(TypeRewards kind, long amount) =>
+        RewardEggDraw.IsGiftCard(kind) ? $"{Amount(amount)}{KindName(kind)}" : $"{Amount(amount)} {(amount == 1 ? KindName(kind).TrimEnd('s') : KindName(kind))}";
 }

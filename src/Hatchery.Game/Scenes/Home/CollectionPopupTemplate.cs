@@ -6,6 +6,7 @@ using Hatchery.Engine.Objects;
 using Hatchery.Engine.Popups;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Accounts.Screens;
+using Hatchery.Game.Chance.Odds;
 using Hatchery.Game.Content;
 using Hatchery.Game.Monsters.Collection;
 using Hatchery.Game.UI.Kit;
@@ -62,6 +63,8 @@ public static class CollectionPopupTemplate
         var popup = kit.PopupPanel(parent, Name, Size, drop: Drop);
         kit.Title(popup, TitleText);
         kit.CloseButton(popup).OnClick.AddListener(popup.GetComponent<Popup>()!.Close);
+        OddsPopupTemplate.Button(kit, popup, OddsPopupTemplate.Create(kit, parent), popup.AddComponent<RewardEggOddsSource>(), Anchors.TopLeft,
+            new Vector2(UiStyle.PanelPadding, -UiStyle.PanelPadding));
         var top = AccountFormLayout.FirstRow;
 
         var left = kit.Element(popup, "Monster", Anchors.TopLeft, new Vector2(LeftWidth, Size.Y - top - UiStyle.PanelPadding), new Vector2(UiStyle.PanelPadding, -top));

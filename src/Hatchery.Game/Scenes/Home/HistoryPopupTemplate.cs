@@ -24,13 +24,13 @@ internal static class HistoryPopupTemplate
     public static readonly Vector2 Size = new(960f, 620f);
 
     /// <summary>A line's height.</summary>
-    public const float LineHeight = 84f;
+    public const float LineHeight = 104f;
 
     private const float Inset = 14f;
-    private const float TextHeight = 28f;
+    private const float TextHeight = 38f;
     private const float CaptionWidth = 70f;
     private const float ColumnWidth = 300f;
-    private const float TotalHeight = 30f;
+    private const float TotalHeight = 40f;
     private const float TotalsBottom = UiStyle.PanelPadding;
 
     public static GameObject Create(UiKit kit, GameObject parent)

@@ -16,6 +16,7 @@ internal static class ScratchMenuBuilder
 {
     public const string Title = "Scratch & Win";
     public const string BuyLabel = "Buy";
+    public const string HeaderName = "Header";
     public const string EnergyTicketName = "Energy ticket";
     public const string CoinTicketName = "Coin ticket";
     public const string GemTicketName = "Gem ticket";
@@ -55,7 +56,7 @@ internal static class ScratchMenuBuilder
         var art = kit.Art;
         var screen = kit.Filling(screens, "Menu");
         var state = screen.AddComponent<UIState>();
-        var header = kit.Element(screen, "Header", Anchors.Top, new Vector2(ScratchScene.Reference.X, HeaderHeight), Vector2.Zero);
+        var header = kit.Element(screen, HeaderName, Anchors.Top, new Vector2(ScratchScene.Reference.X, HeaderHeight), Vector2.Zero);
         kit.Label(kit.Filling(header, "Title"), Title, UiStyle.TitleFontSize, UiStyle.OnDark, bold: true);
         var home = kit.IconButton(header, "Home", art.Icon(InterfaceIcon.Home), UiStyle.SecondaryButton, Anchors.Left, HomeSide, new Vector2(CardInset, 0f));
 

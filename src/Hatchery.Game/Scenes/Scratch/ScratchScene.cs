@@ -3,11 +3,13 @@ using Hatchery.Data;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Scenes;
 using Hatchery.Engine.UI;
+using Hatchery.Game.Chance.Odds;
 using Hatchery.Game.Chance.Reactions;
 using Hatchery.Game.Chance.Scratch;
 using Hatchery.Game.Chance.States;
 using Hatchery.Game.Content;
 using Hatchery.Game.Minigames.Flow;
+using Hatchery.Game.Scenes.Home;
 using Hatchery.Game.UI;
 using Hatchery.Game.UI.Kit;
 
@@ -61,6 +63,7 @@ public static class ScratchScene
         BuyButton(menu.btnEnergy!, ScratchPrizes.For(TypeEconomy.Energy, art), TypeEconomy.Energy, ticketScreen, menu);
         BuyButton(menu.btnCoins!, ScratchPrizes.For(TypeEconomy.CoinsVM, art), TypeEconomy.CoinsVM, ticketScreen, menu);
         BuyButton(menu.btnGems!, ScratchPrizes.For(TypeEconomy.Gems, art), TypeEconomy.Gems, ticketScreen, menu);
+        MenuOdds(kit, canvas, menu);
         ticket.interactable = ReactionWiring.Wire(
             ticket.GameObject,
             host => host.AddComponent<PrizeTicketUIDataReaction>(r => r.prizeTicketUI = resultScreen),
@@ -82,6 +85,18 @@ public static class ScratchScene
                 r.notShop = menu.notShop;
             }),
             host => SwitchTo(host, ticketScreen));
+
+    /// <summary>The menu header's "Odds" button (right, across from the way home): the odds of the three tickets, from the collections their buy buttons deal.</summary>
+    private static void MenuOdds(UiKit kit, GameObject canvas, ScratchManagerUI menu)
+    {
+        var header = menu.Transform.Find(ScratchMenuBuilder.HeaderName)?.GameObject ?? menu.GameObject;
+        var source = menu.GameObject.AddComponent<ScratchOddsSource>(s =>
+        {
+            s.tickets = [.. new[] { menu.btnEnergy!, menu.btnCoins!, menu.btnGems! }.Select(buy => buy.GameObject.GetComponent<PrizeTicketDataReaction>()!)];
+            s.titles = [ScratchMenuBuilder.EnergyTicketName, ScratchMenuBuilder.CoinTicketName, ScratchMenuBuilder.GemTicketName];
+        });
+        OddsPopupTemplate.Button(kit, header, OddsPopupTemplate.Create(kit, canvas), source, Anchors.Right, new Vector2(-UiStyle.Spacing, 0f));
+    }
 
     private static UIStateControlReaction SwitchTo(GameObject host, State state) =>
         host.AddComponent<UIStateControlReaction>(r =>

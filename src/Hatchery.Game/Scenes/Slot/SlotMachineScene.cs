@@ -6,9 +6,11 @@ using Hatchery.Engine.Objects;
 using Hatchery.Engine.Rendering;
 using Hatchery.Engine.Scenes;
 using Hatchery.Engine.UI;
+using Hatchery.Game.Chance.Odds;
 using Hatchery.Game.Chance.Slot;
 using Hatchery.Game.Content;
 using Hatchery.Game.Minigames.Flow;
+using Hatchery.Game.Scenes.Home;
 using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Scenes.Slot;
@@ -108,6 +110,8 @@ public static class SlotMachineScene
         kit.Backdrop(kit.Filling(canvas, "Background"), Background);
 
         var home = kit.IconButton(canvas, "Home", art.Icon(InterfaceIcon.Home), UiStyle.PrimaryButton, Anchors.TopLeft, HomeSide, new Vector2(TopInset, -TopInset));
+        OddsPopupTemplate.Button(kit, canvas, OddsPopupTemplate.Create(kit, canvas), canvas.AddComponent<SlotOddsSource>(), Anchors.TopLeft,
+            new Vector2(TopInset + HomeSide + UiStyle.Spacing, -(TopInset + ((HomeSide - OddsPopupTemplate.ButtonSize.Y) / 2f))));
         kit.Label(kit.Element(canvas, "Title", Anchors.Top, TitleSize, new Vector2(0f, -TopInset)), TitleText, UiStyle.TitleFontSize, Palette.Coin, bold: true);
         kit.Label(kit.Element(canvas, "FreePlay", Anchors.Top, NoticeSize, new Vector2(0f, -NoticeTop)), FreePlayText, UiStyle.SmallFontSize, UiStyle.OnDark, bold: true);
         var level = LevelBar(kit, canvas);

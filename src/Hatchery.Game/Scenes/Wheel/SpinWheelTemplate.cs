@@ -4,6 +4,7 @@ using Hatchery.Engine.Audio;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Popups;
 using Hatchery.Engine.UI;
+using Hatchery.Game.Chance.Odds;
 using Hatchery.Game.Chance.Wheel;
 using Hatchery.Game.Content;
 using Hatchery.Game.Scenes.Home;
@@ -97,6 +98,12 @@ internal static class SpinWheelTemplate
         var wheel = Disc(kit, window, edition);
         var pointer = Pointer(kit, window);
         var spin = Column(kit, window, edition);
+        var odds = window.AddComponent<WheelOddsSource>(source =>
+        {
+            source.wheel = wheel;
+            source.title = edition.Title;
+        });
+        OddsPopupTemplate.Button(kit, window, OddsPopupTemplate.Create(kit, parent), odds, Anchors.TopLeft, new Vector2(UiStyle.PanelPadding, -UiStyle.PanelPadding));
 
         window.AddComponent<AudioSource>(source =>
         {

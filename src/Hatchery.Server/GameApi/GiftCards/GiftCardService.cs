@@ -6,7 +6,7 @@ using Hatchery.Server.Hosting;
 namespace Hatchery.Server.GameApi.GiftCards;
 
 /// <summary>
-/// Whether a minigame may pay a player a gift card now (typeRest 13). The game pays a gift card whenever it is
+/// Whether a minigame may pay a player a gift card now (typeRest 13), and its rule (typeRest 14). The game pays a gift card whenever it is
 /// allowed to, so each permission counts as a win: a request is allowed when its draw falls within the rule's
 /// chance and neither the minigame's daily budget nor the player's daily cap is used up. A minigame without a
 /// rule never pays gift cards. Days are the server's local days. Only verified accounts may ask: fresh
@@ -35,5 +35,27 @@ internal sealed class GiftCardService(IGiftCardGrantStore store, ContentCatalog 
                 rule.PlayerDailyCap,
                 cancellationToken);
         return Answers.Record(new AlgorithmWinDTO { algorithmWinDTO = [new AlgorithmWinItemDTO { isCanWinGiftCard = allowed ? 1 : 0 }] });
+    }
+
+    /// <summary>
+    /// The gift-card rule of <paramref name="minigameId"/> as this service applies it (typeRest 14): public to every
+    /// signed-in player, verified or not, so the game can show the odds. No entry for a minigame without a rule.
+    /// </summary>
+    public async Task<ServiceResult<string>> OddsAsync(int minigameId, CancellationToken cancellationToken)
+    {
+        var rules = await content.GetAsync(ContentSections.GiftCardRules, cancellationToken);
+        var odds = new GiftCardOddsDTO();
+        if (rules.Find(r => r.MinigameId == minigameId) is { } rule)
+        {
+            odds.giftCardOdds.Add(new GiftCardOddsItemDTO
+            {
+                idMinigame = rule.MinigameId,
+                chancePercent = rule.ChancePercent,
+                dailyBudget = rule.DailyBudget,
+                playerDailyCap = rule.PlayerDailyCap,
+            });
+        }
+
+        return Answers.Record(odds);
     }
 }

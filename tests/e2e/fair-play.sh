@@ -1,0 +1,208 @@
+#!/usr/bin/env bash
+# Fair play on a private virtual display, with the embedded server and a fresh data folder: a new player
+# signs in and takes the welcome gift; the record is then given 10 energy, 20,000 VM and 3,000 gems and the
+# game started again. The gem ticket's odds (each gift card a third of the server's chance, read from
+# typeRest 14) and the coin wheel's (every slice the server sent alike) are opened and read. From the hub
+# the coin wheel spins twice and the energy wheel once (three draws, each
+# slice read from the game's log). The profile's History screen then lists the three draws newest first
+# with their prizes and the totals paid and won (read from the game's log of what the screen shows and from
+# the history file in the data folder); the game is started again and the history still shows them.
+# Adverts are turned off, so no interstitial stands in the way. Screenshots and logs go to the folder given
+# as the first argument (default: a new temporary folder).
+# Needs: apt-get install -y xvfb xdotool imagemagick curl python3
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+
+name=fair-play
+. tests/e2e/virtual-display.sh
+e2e_prepare fair-play.sh "${1:-}" Xvfb xdotool import convert curl python3
+. tests/e2e/steps/signed-in-player.sh
+
+email="fairplay@example.com"
+password="secret9"
+export HATCHERY_Ads__Enabled=false
+
+e2e_start_display
+
+# Sets balances of the stored record ("field=value" pairs of userOption) while the game is stopped.
+set_balances() {
+  python3 - "$data/hatchery.db" "$@" <<'PY'
+import json, sqlite3, sys
+db = sqlite3.connect(sys.argv[1])
+user_id, body = db.execute("select user_id, body from user_record").fetchone()
+record = json.loads(body)
+for pair in sys.argv[2:]:
+    key, value = pair.split("=")
+    record["userOption"][key] = float(value) if key == "totalCoins" else int(value)
+db.execute("update user_record set body = ? where user_id = ?", (json.dumps(record), user_id))
+db.commit()
+PY
+}
+
+stops() { grep -c 'stopped on slice' "$log" || true; }
+last_stop() { grep -o 'stopped on slice [0-9]*: .*' "$log" | tail -n 1 | sed -E 's/.*, (-?[0-9]+) of ([A-Za-z]+)$/\1 \2/'; }
+
+open_wheel() {
+  e2e_ui_click Hud/Play || fail "no PLAY button on the home screen"
+  e2e_ui_find MinigamesHub/Close >/dev/null || fail "the hub did not open"
+  sleep 1
+  xdotool mousemove --window "$window" 640 420
+  xdotool click --repeat 12 --delay 60 5
+  sleep 0.5
+  scroll_to_and_click "$1/Play" 640 420 230 560 || fail "no card for $1 in the hub"
+  e2e_ui_find "$1/Spin" 10 >/dev/null || fail "$1 did not open"
+  sleep 1.5
+}
+
+# Spins the open wheel $1 once and keeps "amount kind" of the slice won in the list of draws.
+spin() {
+  local count
+  count="$(stops)"
+  e2e_ui_click "$1/Spin"
+  wait_until 40 bash -c "[ \"\$(grep -c 'stopped on slice' '$log')\" -gt $count ]" || fail "$1 did not stop"
+  sleep 1.5
+  shot "$2"
+  e2e_ui_click OpenRewards/Ok 10 || fail "no prize popup after spinning $1"
+  sleep 0.8
+  draws+=("$3 $(last_stop)")
+  step "$1: $(last_stop)"
+}
+
+# Opens the odds of $1 (the object path of its "Odds" button), keeps what the table shows (from the game's
+# log) in $odds, and closes it.
+read_odds() {
+  local count
+  count="$(grep -c 'Odds shown:' "$log" || true)"
+  e2e_ui_click "$1" || fail "no Odds button $1"
+  e2e_ui_find OddsPopup/Close 10 >/dev/null || fail "the odds of $1 did not open"
+  wait_until 15 bash -c "[ \"\$(grep -c 'Odds shown:' '$log')\" -gt $count ]" || fail "the odds of $1 showed nothing"
+  sleep 0.8
+  shot "$2"
+  odds="$(grep -o 'Odds shown: .*' "$log" | tail -n 1)"
+  step "$odds"
+  e2e_ui_click OddsPopup/Close
+  sleep 0.6
+}
+
+# The chances of each table in $odds (a heading, then "prize: 12.5 %" lines, then notes ending in a full
+# stop) add up to 100 %.
+odds_add_up() {
+  python3 - "$odds" <<'PY'
+import re, sys
+sums = []
+for part in sys.argv[1].removeprefix("Odds shown: ").split(" | "):
+    row = re.fullmatch(r".*: ([0-9.]+) %", part)
+    if row:
+        sums[-1] += float(row.group(1))
+    elif not part.endswith("."):
+        sums.append(0.0)
+sys.exit(0 if sums and all(abs(total - 100) < 0.05 for total in sums) else 1)
+PY
+}
+
+# Opens the profile's History screen, checks what it lists against the draws made, and closes it.
+check_history() {
+  local shown
+  e2e_ui_click Hud/ProfileButton || fail "no profile button"
+  e2e_ui_click ProfilePopup/History 10 || fail "no History link on the profile"
+  e2e_ui_find HistoryPopup/Close 10 >/dev/null || fail "the History screen did not open"
+  sleep 1
+  shot "$1"
+  shown="$(grep -o 'The history shows .*' "$log" | tail -n 1)"
+  step "$shown"
+  python3 - "$data/draw-history.json" "$shown" "${draws[@]}" <<'PY' || fail "the history does not show the draws made ($shown)"
+import json, sys
+history = json.load(open(sys.argv[1]))["draws"]
+shown = sys.argv[2]
+made = [d.split() for d in sys.argv[3:]]
+assert len(history) == len(made), f"{len(history)} draws kept, {len(made)} made"
+assert shown.startswith(f"The history shows {len(made)} draws."), shown
+names = {"Energy": "energy", "CoinsVM": "coins", "Gems": "gems"}
+games = {"CoinWheel": "Coin wheel", "EnergyWheel": "Energy wheel"}
+won, paid = {}, {}
+for kept, (game, price, currency, amount, kind) in zip(history, reversed(made)):
+    assert kept["game"] == games[game], (kept, game)
+    assert kept["priceAmount"] == int(price) and kept["priceCurrency"] == currency, kept
+    assert kept["prizeAmount"] == int(amount) and kept["prizeKind"] == kind, kept
+    paid[currency] = paid.get(currency, 0) + int(price)
+    if int(amount) > 0 and kind in names:
+        won[kind] = won.get(kind, 0) + int(amount)
+assert [k["time"] for k in history] == sorted((k["time"] for k in history), reverse=True), "not newest first"
+for currency, total in paid.items():
+    assert f"{total:,} {names[currency]}" in shown, (currency, total, shown)
+for kind, total in won.items():
+    assert f"{total:,} {names[kind]}" in shown, (kind, total, shown)
+PY
+  e2e_ui_click HistoryPopup/Close
+  sleep 0.6
+  press Escape
+  sleep 0.6
+}
+
+game_start game-first.log
+log="$out/game-first.log"
+player_sign_up "$email" "$password"
+game_stop
+set_balances currentEnergy=10 totalCoins=20000 totalGems=3000
+step "the record now holds 10 energy, 20000 VM and 3000 gems"
+
+rm -f "$ui_positions"
+game_start game-second.log
+log="$out/game-second.log"
+e2e_ui_find Hud/Play 40 >/dev/null || fail "no home screen after the start"
+sleep 1
+draws=()
+
+# The gem ticket's odds: its prizes by weight, each gift card a third of the server's chance for minigame 9.
+e2e_ui_click Hud/Play || fail "no PLAY button on the home screen"
+e2e_ui_find MinigamesHub/Close >/dev/null || fail "the hub did not open"
+sleep 1
+xdotool mousemove --window "$window" 640 420
+xdotool click --repeat 6 --delay 60 5
+sleep 0.5
+scroll_to_and_click ScratchTickets/Play 640 420 230 560 || fail "no scratch card in the hub"
+e2e_ui_find Menu/Header/Odds 30 >/dev/null || fail "the scratch menu has no Odds button"
+sleep 1
+read_odds Menu/Header/Odds 01-ticket-odds
+chance="$(api "?typeRest=14&idMinigame='9'" | python3 -c 'import json, sys; print(json.load(sys.stdin)["giftCardOdds"][0]["chancePercent"])')"
+share="$(python3 -c "print(f'{$chance / 3:.2f}'.rstrip('0').rstrip('.'))")"
+[[ "$odds" == *"Energy ticket"*"Coin ticket"*"Gem ticket"*"5\$ gift card: $share %"* ]] || fail "the gem ticket's odds do not give each gift card $share % (the server's $chance % over three): $odds"
+[[ "$odds" == *"Gift cards: $chance % a draw"* ]] || fail "the gem ticket's odds do not state the server's $chance %: $odds"
+odds_add_up || fail "a ticket's chances do not add up to 100 %: $odds"
+e2e_ui_click Menu/Header/Home || fail "no way home from the scratch menu"
+e2e_ui_find Hud/Play 40 >/dev/null || fail "no home screen after the scratch menu"
+sleep 1
+
+# The coin wheel's odds: every slice the server sent alike.
+open_wheel SpinCoins
+read_odds SpinCoins/Odds 02-coin-wheel-odds
+slices="$(api "?typeRest=11&idSpinWheel='2'" | python3 -c 'import json, sys; print(len(json.load(sys.stdin)["spinWheel"]))')"
+odds_add_up || fail "the coin wheel's chances do not add up to 100 %: $odds"
+python3 - "$odds" "$slices" <<'PY' || fail "the coin wheel's odds are not one in $slices a slice: $odds"
+import re, sys
+odds, slices = sys.argv[1], int(sys.argv[2])
+chances = [float(c) for c in re.findall(r": ([0-9.]+) %(?= \||$)", odds)]
+per = 100 / slices
+sys.exit(0 if all(abs(c / per - round(c / per)) < 0.01 for c in chances) and odds.startswith("Odds shown: Coin wheel") else 1)
+PY
+spin SpinCoins 03-coins-first "CoinWheel 10000 CoinsVM"
+spin SpinCoins 04-coins-second "CoinWheel 10000 CoinsVM"
+e2e_ui_click SpinCoins/Close
+sleep 1
+open_wheel SpinEnergy
+spin SpinEnergy 05-energy "EnergyWheel 5 Energy"
+e2e_ui_click SpinEnergy/Close
+sleep 1
+
+check_history 06-history
+game_stop
+
+# After a restart the history still lists the three draws.
+rm -f "$ui_positions"
+game_start game-third.log
+log="$out/game-third.log"
+e2e_ui_find Hud/Play 40 >/dev/null || fail "no home screen after the restart"
+sleep 1
+check_history 07-history-after-restart
+game_stop
+echo "screenshots and logs in $out"
