@@ -52,7 +52,7 @@ public static class AdventureProgress
 
     /// <summary>
     /// Settles a passed <paramref name="level"/>: it is marked passed keeping its best <paramref name="stars"/>,
-    /// its reward is paid through the balances, and when it was the current level the next one becomes current.
+    /// its reward is paid (<see cref="AdventureReward"/>), and when it was the current level the next one becomes current.
     /// Passing the last level starts a new adventure, made by the game core as the first one was, at level 0.
     /// Returns the passed level as stored; null, changing nothing, for a level outside the stored adventure.
     /// </summary>
@@ -69,7 +69,11 @@ public static class AdventureProgress
         var item = levels[level];
         item.passed = true;
         item.stars = Math.Max(item.stars, stars);
-        core.WinRewardsByMinigames(item.rewards, item.amount);
+        if (!AdventureReward.Pay(core, item.rewards, item.amount))
+        {
+            runtime.LoggerFactory.CreateLogger(LogCategory).LogWarning(
+                "Adventure level {Level}'s reward ({Kind} x {Amount}) could not be paid: the ability catalogue is empty.", level + 1, item.rewards, item.amount);
+        }
         if (level == current)
         {
             current++;

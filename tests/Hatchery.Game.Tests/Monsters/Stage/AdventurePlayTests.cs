@@ -124,6 +124,29 @@ public sealed class AdventurePlayTests : IDisposable
     }
 
     [Fact]
+    public void A_skill_reward_is_paid_as_an_ability_book_of_the_lowest_quality()
+    {
+        var adventure = StoreNew(current: 0);
+        adventure.adventureItems[0].rewards = TypeRewards.Skill;
+        adventure.adventureItems[0].amount = 1;
+        Store(adventure, 0);
+        var books = _game.Player.inventoryItems.Count(item => item.typeItems == TypeItems.Hability);
+        EnterAdventure();
+        _game.Press("Canvas/Panel/Play");
+
+        AdventureRun.TryFinish(_game.Runtime, 1);
+        _game.Step(2);
+
+        var book = Assert.Single(_game.Player.inventoryItems.Where(item => item.typeItems == TypeItems.Hability).Skip(books));
+        Assert.Equal(AdventureReward.SkillBookName, book.name);
+        Assert.Equal(1, book.amount);
+        Assert.NotEmpty(book.spawnHabilitys);
+        Assert.Single(book.spawnHabilitys.Select(ability => ability.typeHability).Distinct());
+        Assert.All(book.spawnHabilitys, ability => Assert.Equal(TypeQuality.Normal, ability.typeQuality));
+        Assert.Equal("You won 1 skill", _game.Runtime.FindFirstObjectByType<AdventureLevelView>()!.txtResultReward!.Value);
+    }
+
+    [Fact]
     public void A_failed_level_pays_nothing_moves_nothing_and_offers_another_try_without_an_entry_price()
     {
         StoreNew(current: 1);
