@@ -2,6 +2,7 @@ using System.Globalization;
 using Hatchery.Data;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.UI;
+using Hatchery.Game.Chance.Scratch;
 using Hatchery.Game.Core;
 using Hatchery.Game.Minigames.Flow;
 using Hatchery.Game.UI.Utilities;
@@ -11,7 +12,7 @@ namespace Hatchery.Game.Monsters.Stage;
 /// <summary>
 /// The adventure scene's screen: the current level of the stored adventure, its game, its target and its
 /// reward, the Play button that starts the level in its game, and the result panel a finished run comes
-/// back to (passed: the stars and the reward paid; failed: try again or go home).
+/// back to (passed: the stars and the reward paid; failed: try again or go home). Esc goes home.
 /// </summary>
 public sealed class AdventureLevelView : Component
 {
@@ -117,6 +118,15 @@ public sealed class AdventureLevelView : Component
         if (run.TakeResult() is { } result)
         {
             ShowResult(result);
+        }
+    }
+
+    /// <summary>A back press (Esc) goes home, from the level or its result.</summary>
+    protected override void Update()
+    {
+        if (ScreenBack.Pressed(this))
+        {
+            GoHome();
         }
     }
 

@@ -5,6 +5,7 @@ using Hatchery.Game.Monsters.Stage;
 using Hatchery.Game.Scenes.Adventure;
 using Hatchery.Game.Tests.Backend;
 using Hatchery.Game.Tests.Minigames.Flying;
+using Hatchery.Game.Tests.Minigames.Runner;
 
 namespace Hatchery.Game.Tests.Monsters.Stage;
 
@@ -40,5 +41,27 @@ public sealed class AdventureGameRunTests
         Assert.True(stored.adventureItems[0].passed);
         Assert.Equal(2, stored.adventureItems[0].stars);
         Assert.Equal(1, game.Preferences.GetInt(GameManager.LEVELADVENTURSTATE));
+    }
+
+    [Fact]
+    public void A_runner_level_takes_no_energy_and_a_run_short_of_the_target_comes_back_failed()
+    {
+        using var game = new RunnerHarness();
+        game.Runtime.Scenes.Catalog.Add(AdventureScene.Path, static _ => { });
+        var run = AdventureRun.Of(game.Runtime);
+        run.Begin(2, new AdventureChallenge(AdventureGame.Runner, 3));
+        game.LoadScene();
+
+        game.Start();
+        Assert.Equal(20, game.Balances.currentEnergy);
+        game.Collide();
+        game.Host.StepUntil(() => game.Runtime.Scenes.ActiveScene.Path == AdventureScene.Path, maxFrames: 120);
+
+        var result = run.TakeResult()!;
+        Assert.Equal(2, result.Level);
+        Assert.Equal(0, result.Score);
+        Assert.False(result.Passed);
+        Assert.Null(result.Paid);
+        Assert.Equal(20, game.Balances.currentEnergy);
     }
 }

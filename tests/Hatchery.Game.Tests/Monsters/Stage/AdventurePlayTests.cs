@@ -211,6 +211,18 @@ public sealed class AdventurePlayTests : IDisposable
         Assert.False(Stored().Adventure.adventureItems[0].passed);
     }
 
+    [Fact]
+    public void Escape_goes_home_from_the_level()
+    {
+        StoreNew(current: 0);
+        EnterAdventure();
+
+        _game.Host.Input.TapKey(Engine.Input.Key.Escape);
+        _game.Step(2);
+
+        Assert.Equal(Loader.HomeScenePath, _game.Runtime.Scenes.ActiveScene.Path);
+    }
+
     private AdventureLevelView EnterAdventure()
     {
         _game.Runtime.Scenes.LoadScene(AdventureScene.Path);
