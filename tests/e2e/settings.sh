@@ -130,7 +130,7 @@ python3 - "$export_file" "$user_id" <<'PY' || fail "the export does not hold the
 import json, sys
 data = json.load(open(sys.argv[1]))
 assert data["record"]["userId"] == sys.argv[2]
-assert "payouts" in data
+assert "payouts" in data and "draws" in data
 PY
 shot 07-exported
 step "data downloaded to $export_file"

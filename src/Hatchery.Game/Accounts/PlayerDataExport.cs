@@ -6,14 +6,16 @@ using Hatchery.Data;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Routines;
 using Hatchery.Game.Backend;
+using Hatchery.Game.Chance.History;
 using Hatchery.Game.Core;
 using Microsoft.Extensions.Logging;
 
 namespace Hatchery.Game.Accounts;
 
 /// <summary>
-/// "Download my data": writes the player's record and payout requests (as the server lists them) into one
-/// JSON file in the data folder's <c>exports/</c> folder, and says where. Payouts the server does not
+/// "Download my data": writes the player's record, payout requests (as the server lists them) and draw
+/// history (as this device keeps it) into one JSON file in the data folder's <c>exports/</c> folder, and
+/// says where. Payouts the server does not
 /// list within <see cref="PayoutWaitSeconds"/> are written as not read.
 /// </summary>
 public sealed class PlayerDataExport : Component
@@ -49,9 +51,13 @@ public sealed class PlayerDataExport : Component
         StartRoutine(Exporting(core, record));
     }
 
-    /// <summary>The file's text: when it was made, the record, and the payout requests (or null when they could not be read).</summary>
-    public static string Describe(Users record, PaymentsDTO? payouts, DateTimeOffset madeAt)
+    /// <summary>
+    /// The file's text: when it was made, the record, the payout requests (or null when they could not be
+    /// read) and the draws, newest first.
+    /// </summary>
+    public static string Describe(Users record, PaymentsDTO? payouts, IReadOnlyList<DrawEntry> draws, DateTimeOffset madeAt)
     {
+        ArgumentNullException.ThrowIfNull(draws);
         ArgumentNullException.ThrowIfNull(record);
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
@@ -69,6 +75,9 @@ public sealed class PlayerDataExport : Component
             {
                 writer.WriteRawValue(RecordJson.ToJson(payouts));
             }
+
+            writer.WritePropertyName("draws");
+            writer.WriteRawValue(JsonSerializer.Serialize(new DrawHistoryFile { Draws = [.. draws] }, DrawHistoryJsonContext.Default.DrawHistoryFile));
 
             writer.WriteEndObject();
         }
@@ -94,7 +103,7 @@ public sealed class PlayerDataExport : Component
             var folder = Path.Combine(DataFolder(core), FolderName);
             Directory.CreateDirectory(folder);
             var file = Path.Combine(folder, FilePrefix + madeAt.ToString(FileStampFormat, CultureInfo.InvariantCulture) + ".json");
-            File.WriteAllText(file, Describe(record, payouts, madeAt));
+            File.WriteAllText(file, Describe(record, payouts, DrawHistory.Of(Runtime)?.Draws ?? [], madeAt));
             core.OpenMessageManagerInfo(SavedTitle, string.Format(CultureInfo.InvariantCulture, SavedText, file));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

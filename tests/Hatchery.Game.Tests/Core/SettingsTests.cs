@@ -5,6 +5,7 @@ using Hatchery.Engine.Objects;
 using Hatchery.Engine.Preferences;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Accounts;
+using Hatchery.Game.Chance.History;
 using Hatchery.Game.Core;
 using Hatchery.Game.Minigames.Flow;
 using Hatchery.Game.Tests.Backend;
@@ -77,13 +78,18 @@ public sealed class SettingsTests : IDisposable
         var payouts = new PaymentsDTO { paymentsUsers = [new PaymentsItemsDTO { amount = 5 }] };
         var madeAt = new DateTimeOffset(2026, 12, 25, 9, 30, 0, TimeSpan.Zero);
 
-        using var both = JsonDocument.Parse(PlayerDataExport.Describe(record, payouts, madeAt));
-        using var withoutPayouts = JsonDocument.Parse(PlayerDataExport.Describe(record, null, madeAt));
+        var draws = new[] { new DrawEntry { Id = 1, Game = "Coin wheel", Time = madeAt, PriceCurrency = TypeEconomy.CoinsVM, PriceAmount = 10000, PrizeKind = TypeRewards.Gems, PrizeAmount = 50 } };
+
+        using var both = JsonDocument.Parse(PlayerDataExport.Describe(record, payouts, draws, madeAt));
+        using var withoutPayouts = JsonDocument.Parse(PlayerDataExport.Describe(record, null, [], madeAt));
 
         Assert.Equal("2026-12-25T09:30:00.0000000+00:00", both.RootElement.GetProperty("exportedAt").GetString());
         Assert.Equal(RecordJson.ToJson(record), both.RootElement.GetProperty("record").GetRawText());
         Assert.Equal(5, both.RootElement.GetProperty("payouts").GetProperty("paymentsUsers")[0].GetProperty("amount").GetDouble());
         Assert.Equal(JsonValueKind.Null, withoutPayouts.RootElement.GetProperty("payouts").ValueKind);
+        var draw = both.RootElement.GetProperty("draws").GetProperty("draws")[0];
+        Assert.Equal(("Coin wheel", 10000, 50), (draw.GetProperty("game").GetString(), draw.GetProperty("priceAmount").GetInt32(), draw.GetProperty("prizeAmount").GetInt32()));
+        Assert.Equal(0, withoutPayouts.RootElement.GetProperty("draws").GetProperty("draws").GetArrayLength());
     }
 
     public void Dispose() => _harness.Dispose();
