@@ -6,7 +6,9 @@
 # the coin wheel spins twice and the energy wheel once (three draws, each
 # slice read from the game's log). The profile's History screen then lists the three draws newest first
 # with their prizes and the totals paid and won (read from the game's log of what the screen shows and from
-# the history file in the data folder); the game is started again and the history still shows them.
+# the history file in the data folder); the game is started again and the history still shows them, the
+# reward egg's odds in the monster collection state the server's chance, and the slot machine's odds say
+# its outcomes are fixed and it is free play.
 # Adverts are turned off, so no interstitial stands in the way. Screenshots and logs go to the folder given
 # as the first argument (default: a new temporary folder).
 # Needs: apt-get install -y xvfb xdotool imagemagick curl python3
@@ -68,13 +70,22 @@ spin() {
   step "$1: $(last_stop)"
 }
 
+# Clicks the widget $1 once it stands still until the widget $2 shows (a click on a busy frame can be missed).
+click_until() {
+  local try
+  for try in 1 2 3; do
+    ui_click "$1" 10 || true
+    e2e_ui_find "$2" 5 >/dev/null 2>&1 && return 0
+  done
+  return 1
+}
+
 # Opens the odds of $1 (the object path of its "Odds" button), keeps what the table shows (from the game's
 # log) in $odds, and closes it.
 read_odds() {
   local count
   count="$(grep -c 'Odds shown:' "$log" || true)"
-  e2e_ui_click "$1" || fail "no Odds button $1"
-  e2e_ui_find OddsPopup/Close 10 >/dev/null || fail "the odds of $1 did not open"
+  click_until "$1" OddsPopup/Close || fail "the odds of $1 did not open"
   wait_until 15 bash -c "[ \"\$(grep -c 'Odds shown:' '$log')\" -gt $count ]" || fail "the odds of $1 showed nothing"
   sleep 0.8
   shot "$2"
@@ -103,9 +114,8 @@ PY
 # Opens the profile's History screen, checks what it lists against the draws made, and closes it.
 check_history() {
   local shown
-  e2e_ui_click Hud/ProfileButton || fail "no profile button"
-  e2e_ui_click ProfilePopup/History 10 || fail "no History link on the profile"
-  e2e_ui_find HistoryPopup/Close 10 >/dev/null || fail "the History screen did not open"
+  click_until Hud/ProfileButton ProfilePopup/History || fail "no History link on the profile"
+  click_until ProfilePopup/History HistoryPopup/Close || fail "the History screen did not open"
   sleep 1
   shot "$1"
   shown="$(grep -o 'The history shows .*' "$log" | tail -n 1)"
@@ -204,5 +214,27 @@ log="$out/game-third.log"
 e2e_ui_find Hud/Play 40 >/dev/null || fail "no home screen after the restart"
 sleep 1
 check_history 07-history-after-restart
+
+# The reward egg's odds in the monster collection state the server's chance for egg opening (minigame 3).
+click_until SideColumn/Monsters/Button Monsters/Odds || fail "the monster collection has no Odds button"
+read_odds Monsters/Odds 08-reward-egg-odds
+chance="$(api "?typeRest=14&idMinigame='3'" | python3 -c 'import json, sys; print(json.load(sys.stdin)["giftCardOdds"][0]["chancePercent"])')"
+[[ "$odds" == *"Reward egg"*"Gift cards: $chance % a draw"* ]] || fail "the reward egg's odds do not state the server's $chance %: $odds"
+odds_add_up || fail "the reward egg's chances do not add up to 100 %: $odds"
+e2e_ui_click Monsters/Close
+sleep 0.8
+
+# The slot machine's odds say its outcomes are fixed and it is free play.
+e2e_ui_click Hud/Play || fail "no PLAY button on the home screen"
+e2e_ui_find MinigamesHub/Close >/dev/null || fail "the hub did not open"
+sleep 1
+xdotool mousemove --window "$window" 640 420
+xdotool click --repeat 6 --delay 60 5
+sleep 0.5
+scroll_to_and_click SlotMachine/Play 640 420 230 560 || fail "no slot machine card in the hub"
+e2e_ui_find Canvas/Odds 30 >/dev/null || fail "the slot machine has no Odds button"
+sleep 1
+read_odds Canvas/Odds 09-slot-odds
+[[ "$odds" == *"outcomes are fixed"*"free play"* ]] || fail "the slot machine's odds do not say its outcomes are fixed and it is free play: $odds"
 game_stop
 echo "screenshots and logs in $out"
