@@ -20,7 +20,9 @@ step() { echo "flying: $*"; }
 
 e2e_start_display
 
-dotnet src/Hatchery/bin/Debug/net10.0/Hatchery.dll --DataDir "$data" --ui-positions "$ui_positions" >"$out/game.log" 2>&1 &
+# Adverts off: every sixth run's end brings a full-screen advert a second after the death window, which
+# would take the retry's click (the adverts have walk-throughs of their own in the earning screens).
+dotnet src/Hatchery/bin/Debug/net10.0/Hatchery.dll --DataDir "$data" --ui-positions "$ui_positions" --Ads:Enabled false >"$out/game.log" 2>&1 &
 game_pid=$!
 window="$(timeout 60 xdotool search --sync --name '^Hatchery$' | head -n 1)"
 # Keys go to the window under the pointer (there is no window manager).
