@@ -26,20 +26,6 @@ export HATCHERY_Ads__Enabled=false
 
 e2e_start_display
 
-# Sets balances of the stored record ("field=value" pairs of userOption) while the game is stopped.
-set_balances() {
-  python3 - "$data/hatchery.db" "$@" <<'PY'
-import json, sqlite3, sys
-db = sqlite3.connect(sys.argv[1])
-user_id, body = db.execute("select user_id, body from user_record").fetchone()
-record = json.loads(body)
-for pair in sys.argv[2:]:
-    key, value = pair.split("=")
-    record["userOption"][key] = float(value) if key == "totalCoins" else int(value)
-db.execute("update user_record set body = ? where user_id = ?", (json.dumps(record), user_id))
-db.commit()
-PY
-}
 
 stops() { grep -c 'stopped on slice' "$log" || true; }
 last_stop() { grep -o 'stopped on slice [0-9]*: .*' "$log" | tail -n 1 | sed -E 's/.*, (-?[0-9]+) of ([A-Za-z]+)$/\1 \2/'; }

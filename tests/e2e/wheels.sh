@@ -30,21 +30,6 @@ balance() { record | json_field "userOption.$1" | sed 's/\.0$//'; }
 # The player's payout requests on the server (a gift card won is one).
 payouts() { api "?typeRest=8&userId='$(player_id)'" | python3 -c 'import json, sys; print(len(json.load(sys.stdin)["paymentsUsers"]))'; }
 
-# Sets balances of the stored record, "field=value" pairs of userOption, in the server's store while the
-# game (and with it the embedded server) is stopped.
-set_balances() {
-  python3 - "$data/hatchery.db" "$@" <<'EOF'
-import json, sqlite3, sys
-db = sqlite3.connect(sys.argv[1])
-user_id, body = db.execute("select user_id, body from user_record").fetchone()
-record = json.loads(body)
-for pair in sys.argv[2:]:
-    key, value = pair.split("=")
-    record["userOption"][key] = float(value) if key == "totalCoins" else int(value)
-db.execute("update user_record set body = ? where user_id = ?", (json.dumps(record), user_id))
-db.commit()
-EOF
-}
 
 # The slices the game logs when a wheel stops: "Wheel N stopped on slice I: LABEL, AMOUNT of KIND".
 stops() { grep -c 'stopped on slice' "$log" || true; }

@@ -9,6 +9,7 @@
 #   shot NAME, click_at X Y, type_text TEXT, press KEYS, fail TEXT, step TEXT
 #   record                     the player's record as the server holds it (JSON)
 #   api QUERY                  a game API read as the player (JSON)
+#   set_balances FIELD=VALUE...  sets userOption fields of the stored record while the game is stopped
 #   json_field PATH            a field of the JSON on stdin, by a dotted path ("userOption.totalGems")
 #   wait_until SECONDS CMD...  waits for a command to succeed; ui_listed PATH, ui_gone PATH [SECONDS]
 #   ui_click PATH [SECONDS]    clicks a widget once it stands still (popups grow in)
@@ -199,4 +200,20 @@ flying_home() {
   death_window_click "HomeButton"
   e2e_ui_find "Hud/Play" 40 >/dev/null || fail "no home screen after the run"
   sleep 2
+}
+
+# Sets balances of the stored record, "field=value" pairs of userOption, in the server's store while the
+# game (and with it the embedded server) is stopped.
+set_balances() {
+  python3 - "$data/hatchery.db" "$@" <<'EOF'
+import json, sqlite3, sys
+db = sqlite3.connect(sys.argv[1])
+user_id, body = db.execute("select user_id, body from user_record").fetchone()
+record = json.loads(body)
+for pair in sys.argv[2:]:
+    key, value = pair.split("=")
+    record["userOption"][key] = float(value) if key == "totalCoins" else int(value)
+db.execute("update user_record set body = ? where user_id = ?", (json.dumps(record), user_id))
+db.commit()
+EOF
 }
