@@ -76,8 +76,6 @@ public sealed class FocusNavigator
 
     private static Vector2? Direction(InputState input, GameObject? selected)
     {
-        var field = selected?.GetComponent<InputField>() is not null;
-        var slider = selected?.GetComponent<Slider>();
         if (input.GetActionDown(InputAction.NavigateUp))
         {
             return Vector2.UnitY;
@@ -89,12 +87,12 @@ public sealed class FocusNavigator
         }
 
         var sideways = input.GetActionDown(InputAction.NavigateLeft) ? -1f : input.GetActionDown(InputAction.NavigateRight) ? 1f : 0f;
-        if (sideways == 0f || field)
+        if (sideways == 0f || selected?.GetComponent<InputField>() is not null)
         {
             return null;
         }
 
-        if (slider is not null)
+        if (selected?.GetComponent<Slider>() is { } slider)
         {
             slider.Value += sideways * SliderStep * (slider.MaxValue - slider.MinValue);
             return null;

@@ -64,6 +64,7 @@ internal static class SettingsPopupTemplate
 
     private const float RowTop = AccountFormLayout.FirstRow;
     private const float RowHeight = 76f;
+    private const float MusicButtonShare = 0.84f;
     private const float LabelWidth = 200f;
     private const float VolumeWidth = 380f;
     private const float SliderHeight = 40f;
@@ -86,7 +87,7 @@ internal static class SettingsPopupTemplate
 
         var musicRow = Row(kit, popup, "MusicRow", MusicLabel, 0);
         var holder = kit.Element(musicRow, MusicButtonName, Anchors.Left, new Vector2(RowHeight, RowHeight), new Vector2(UiStyle.PanelPadding + LabelWidth, 0f));
-        var music = kit.IconButton(holder, MusicButtonChild, art.Icon(InterfaceIcon.MusicOn), UiStyle.PrimaryButton, Anchors.Centre, RowHeight * 0.84f, Vector2.Zero);
+        var music = kit.IconButton(holder, MusicButtonChild, art.Icon(InterfaceIcon.MusicOn), UiStyle.PrimaryButton, Anchors.Centre, RowHeight * MusicButtonShare, Vector2.Zero);
         var icon = music.Transform.Find(UiKit.IconName)!.GameObject.GetComponent<Image>()!;
         var swap = music.GameObject.AddComponent<SpriteSwapper>(s =>
         {
