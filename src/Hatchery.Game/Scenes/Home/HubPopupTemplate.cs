@@ -36,9 +36,10 @@ internal static class HubPopupTemplate
     public const string UpdateText =
         "Welcome to the first Hatchery!\n"
         + "- Take your welcome gift: coins, gems, energy and an egg.\n"
-        + "- Pick a game from the Play menu.\n"
+        + "- Skill games, scratch tickets, a slot machine and wheels under Play.\n"
+        + "- Hatch eggs from the shop, grow monsters and teach them abilities.\n"
         + "- Follow the adventure map, one level at a time.\n"
-        + "More games, the shop and hatching are on their way.";
+        + "Every chance game shows its odds, and your profile keeps your draws.";
     public const string CloseLabel = "Great!";
 
     /// <summary>The hub panel, and how far it sits below the screen's centre (clear of the banner advert).</summary>
