@@ -15,8 +15,6 @@ internal static class FlyingHubPicture
     private const float MonsterShare = 0.7f;
     private const float CoinShare = 0.2f;
 
-    // How far inside the picture's rectangle its rounded face begins (the panel picture carries a soft shadow).
-    private const float PictureEdge = 10f;
     private const float MonsterShift = 0.12f;
 
     public static void Draw(UiKit kit, GameObject picture, float pictureSide)
@@ -26,12 +24,12 @@ internal static class FlyingHubPicture
         var art = kit.Art;
         var side = new Vector2(pictureSide, pictureSide);
         var pipeRight = -UiStyle.Spacing;
-        var pipeAt = new Vector2(pipeRight - ((PipeHeadSize.X - PipeBodySize.X) / 2f), PictureEdge);
+        var pipeAt = new Vector2(pipeRight - ((PipeHeadSize.X - PipeBodySize.X) / 2f), UiKit.PanelFaceInset);
         kit.Picture(picture, "PipeBody", art.Flying(FlyingPiece.PipeBody), Anchors.BottomRight, PipeBodySize, pipeAt, preserveAspect: false);
-        kit.Picture(picture, "PipeHead", art.Flying(FlyingPiece.PipeHead), Anchors.BottomRight, PipeHeadSize, new Vector2(pipeRight, PictureEdge + PipeBodySize.Y),
+        kit.Picture(picture, "PipeHead", art.Flying(FlyingPiece.PipeHead), Anchors.BottomRight, PipeHeadSize, new Vector2(pipeRight, UiKit.PanelFaceInset + PipeBodySize.Y),
             preserveAspect: false);
         kit.Picture(picture, "Monster", art.Monster(TypeEggs.Bird, TypeStage.Young), Anchors.Centre, side * MonsterShare,
             new Vector2(-side.X * MonsterShift, side.Y * MonsterShift));
-        kit.Picture(picture, "Coin", art.Flying(FlyingPiece.PickupCoin), Anchors.TopRight, side * CoinShare, new Vector2(-UiStyle.Spacing / 2f, -UiStyle.Spacing / 2f));
+        kit.Picture(picture, "Coin", art.Flying(FlyingPiece.PickupCoin), Anchors.TopRight, side * CoinShare, new Vector2(-UiKit.PanelFaceInset, -UiKit.PanelFaceInset));
     }
 }

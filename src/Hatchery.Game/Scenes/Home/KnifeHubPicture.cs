@@ -5,17 +5,18 @@ using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Scenes.Home;
 
-/// <summary>The knife game's hub picture: the first log with two knives stuck in it and one flying up to it.</summary>
+/// <summary>The knife game's hub picture: the first log with two knives stuck in it and one flying up to it from the frame's bottom.</summary>
 internal static class KnifeHubPicture
 {
     // How much of the picture the log takes and how high it sits, and the knives' size against the picture.
-    private const float LogShare = 0.62f;
-    private const float LogLift = 0.12f;
-    private const float KnifeShare = 0.42f;
+    private const float LogShare = 0.56f;
+    private const float LogLift = 0.14f;
+    private const float KnifeShare = 0.3f;
 
-    // The stuck knives' angles and how far from the log's centre they stand, against the picture's side.
-    private static readonly float[] StuckAngles = [35f, -60f];
-    private const float StuckReach = 0.36f;
+    // The stuck knives' angles and how far from the log's centre they stand, against the picture's side: low
+    // enough on the log that their handles stay inside the frame's face.
+    private static readonly float[] StuckAngles = [40f, -45f];
+    private const float StuckReach = 0.33f;
 
     public static void Draw(UiKit kit, GameObject picture, float pictureSide)
     {
@@ -35,6 +36,6 @@ internal static class KnifeHubPicture
 
         var log = pictureSide * LogShare;
         kit.Picture(picture, "Log", art.KnifeLog(0), Anchors.Centre, new Vector2(log, log), logCentre);
-        kit.Picture(picture, "FlyingKnife", knife, Anchors.Bottom, knifeSize, new Vector2(0f, -pictureSide * 0.06f));
+        kit.Picture(picture, "FlyingKnife", knife, Anchors.Bottom, knifeSize, new Vector2(0f, UiKit.PanelFaceInset));
     }
 }

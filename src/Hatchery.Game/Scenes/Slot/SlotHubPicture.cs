@@ -24,6 +24,6 @@ internal static class SlotHubPicture
             kit.Picture(picture, $"Seven{i + 1}", art.Piece(GamePiece.SlotSeven), Anchors.Centre, new Vector2(symbol, symbol), new Vector2(i * symbol, 0f));
         }
 
-        kit.Picture(picture, "Star", art.Icon(InterfaceIcon.Star), Anchors.Top, new Vector2(side * StarShare, side * StarShare), Vector2.Zero);
+        kit.Picture(picture, "Star", art.Icon(InterfaceIcon.Star), Anchors.Top, new Vector2(side * StarShare, side * StarShare), new Vector2(0f, -UiKit.PanelFaceInset));
     }
 }
