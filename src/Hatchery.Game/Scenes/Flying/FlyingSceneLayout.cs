@@ -51,8 +51,11 @@ internal static class FlyingSceneLayout
     public const float BigNumberFontSize = 80f;
     public const float BigNumberHeight = 110f;
     public const float ChipHeight = 52f;
-    public const float ChipWidth = 170f;
-    public const float ChipGap = 28f;
+
+    // The three balance chips and their gaps fit between the score pill and the right margin of a
+    // 1280-wide screen, with room for the icon reaching out of each chip's left end.
+    public const float ChipWidth = 144f;
+    public const float ChipGap = 22f;
     public const float ChipIconSize = 44f;
     public const float HintFontSize = 34f;
 

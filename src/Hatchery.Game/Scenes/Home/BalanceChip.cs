@@ -25,14 +25,16 @@ internal static class BalanceChip
     /// <summary>The shade behind the chips and the profile card: ink, partly see-through.</summary>
     public static readonly Color Shade = Palette.Ink.WithAlpha(ShadeAlpha);
 
-    /// <summary>A chip showing <paramref name="icon"/>, placed by the kit's convention; returns its value text.</summary>
+    /// <summary>A chip showing <paramref name="icon"/>, placed by the kit's convention; returns its value text, which shrinks to stay on one line.</summary>
     public static Text Create(UiKit kit, GameObject parent, string name, Sprite icon, Vector2 anchor, Vector2 size, Vector2 position)
     {
         ArgumentNullException.ThrowIfNull(kit);
         var chip = kit.Shape(parent, name, InterfacePiece.Bar, Shade, anchor, size, position);
         var iconSide = size.Y * IconScale;
         kit.Picture(chip, UiKit.IconName, icon, Anchors.Left, new Vector2(iconSide, iconSide), new Vector2(-iconSide * IconOverhang, 0f));
-        return kit.Label(kit.Filling(chip, "Value", left: TextLeft(size.Y)), "", UiStyle.BodyFontSize, UiStyle.OnDark, bold: true);
+        var value = kit.Label(kit.Filling(chip, "Value", left: TextLeft(size.Y)), "", UiStyle.BodyFontSize, UiStyle.OnDark, bold: true);
+        value.FitOneLine = true;
+        return value;
     }
 
     /// <summary>Where a chip's text begins, from its left end: just right of its icon.</summary>
