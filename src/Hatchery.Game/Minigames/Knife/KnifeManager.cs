@@ -22,7 +22,9 @@ namespace Hatchery.Game.Minigames.Knife;
 /// level ("NumberWin", created at 1) and the running score ("CurrentScore") from the preferences store,
 /// applies the level's band (<see cref="KnifeLevelBands"/>): knives, bonus, log picture, the log's rotation
 /// pattern and the chance of a pickup fixed to the log. Then it places one knife at a time, 0.3 s after
-/// the start and after each knife that sticks. The last knife to stick wins the level (its bonus, then the
+/// the start and after each knife that sticks. The level's knives are copied from the template together,
+/// when its first knife is placed, and each placement brings the next of them in; one routine places them
+/// all, so a level's frames allocate nothing once it runs. The last knife to stick wins the level (its bonus, then the
 /// leaderboard report and the win panel, which pays the pickups); a knife that strikes a stuck knife loses
 /// it (the running score is cleared at once and the lose panel shows what the chain had scored).
 /// </summary>
@@ -128,6 +130,20 @@ public sealed partial class KnifeManager : Component, IKnifePickupCounter
     private State state;
     private Difficulty difficulty;
 
+    /// <summary>The level's knives copied from the template and not yet placed, in placing order.</summary>
+    [NotCopied]
+    private readonly Queue<GameObject> _preparedKnives = new();
+
+    [NotCopied]
+    private WaitForSeconds? _spawnDelay;
+
+    [NotCopied]
+    private WaitUntil? _nextKnifeWanted;
+
+    /// <summary>A knife has stuck and the next one is to come.</summary>
+    [NotCopied]
+    private bool _knifeWanted;
+
     /// <summary>The interface on the same object.</summary>
     public KnifeManagerUI? KnifeManagerUI => _ui;
 
@@ -191,7 +207,7 @@ public sealed partial class KnifeManager : Component, IKnifePickupCounter
         }
 
         SetAumentScore(HIT_SCORE);
-        StartRoutine(GenerateRutineKnife());
+        _knifeWanted = true;
     }
 
     /// <summary>Ends the level, won or lost, and counts a finished game for the adverts' pacing.</summary>
@@ -288,6 +304,8 @@ public sealed partial class KnifeManager : Component, IKnifePickupCounter
     protected override void Start()
     {
         CheckLevelStatus();
+        _spawnDelay = new WaitForSeconds(KNIFE_SPAWN_DELAY);
+        _nextKnifeWanted = new WaitUntil(() => _knifeWanted);
         StartRoutine(GenerateRutineKnife());
     }
 
@@ -325,18 +343,39 @@ public sealed partial class KnifeManager : Component, IKnifePickupCounter
         pickup.SetActive(true);
     }
 
-    /// <summary>Waits, then places the next knife.</summary>
+    /// <summary>Places the level's knives: each one 0.3 s after the start or after the knife before it stuck.</summary>
     private IEnumerator GenerateRutineKnife()
     {
-        yield return new WaitForSeconds(KNIFE_SPAWN_DELAY);
-        if (knifeObject is null)
+        while (true)
         {
-            yield break;
-        }
+            yield return _spawnDelay;
+            if (knifeObject is null)
+            {
+                yield break;
+            }
 
-        knifeCount--;
-        var knife = Instantiate(knifeObject, new Vector3(knifeSpawnPosition, 0f), 0f);
-        knife.SetActive(true);
+            if (_preparedKnives.Count == 0)
+            {
+                PrepareKnives();
+            }
+
+            knifeCount--;
+            var knife = _preparedKnives.Dequeue();
+            knife.Transform.Position = new Vector3(knifeSpawnPosition, 0f);
+            knife.Transform.Rotation = 0f;
+            knife.SetActive(true);
+            yield return _nextKnifeWanted;
+            _knifeWanted = false;
+        }
+    }
+
+    /// <summary>Copies the template once for every knife still to come (at least the one being placed), each left inactive until it is placed.</summary>
+    private void PrepareKnives()
+    {
+        for (var i = Math.Max(knifeCount, 1); i > 0; i--)
+        {
+            _preparedKnives.Enqueue(Instantiate(knifeObject!));
+        }
     }
 
     private IEnumerator GameOverSequence(bool win)
