@@ -408,6 +408,9 @@ public sealed class GameManager : Component, IPlayerRecordHolder
     /// <summary>Grants <paramref name="stock"/> eggs of the family (merged into its kind's entry at the end of the list). Does not save.</summary>
     public void AddEggsByRewads(TypeEggs typeEggs, int stock) => _grants.AddEggs(typeEggs, stock);
 
+    /// <summary>Grants one egg of the family as <see cref="AddEggsByShop"/> does and returns its entry; null when the catalogue has no such egg. Does not save.</summary>
+    public MonstersItems? AddEgg(TypeEggs typeEggs) => _grants.AddEggs(typeEggs, 1);
+
     /// <summary>A new player entry (stock 1) copied from a catalogue monster.</summary>
     public MonstersItems GetMonstersItemsByMonsterObject(MonsterObject addMonsters)
     {

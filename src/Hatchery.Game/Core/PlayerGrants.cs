@@ -18,13 +18,13 @@ internal sealed class PlayerGrants(GameManager core)
 
     private Users Users => core.users;
 
-    /// <summary>Grants <paramref name="stock"/> eggs of a family, merged into one entry at the end of the list. Does not save.</summary>
-    /// <remarks>A stock below one grants nothing: an egg entry always stands for at least one egg.</remarks>
-    public void AddEggs(TypeEggs family, int stock)
+    /// <summary>Grants <paramref name="stock"/> eggs of a family, merged into one entry at the end of the list, and returns that entry. Does not save.</summary>
+    /// <remarks>A stock below one, or a family without a catalogue egg, grants nothing (null): an egg entry always stands for at least one egg.</remarks>
+    public MonstersItems? AddEggs(TypeEggs family, int stock)
     {
         if (stock < 1 || FindNormalEgg(family) is not { } egg)
         {
-            return;
+            return null;
         }
 
         var entry = NewEggEntry(egg, stock);
@@ -41,6 +41,7 @@ internal sealed class PlayerGrants(GameManager core)
         }
 
         list.Add(entry);
+        return entry;
     }
 
     /// <summary>The first catalogue egg of <paramref name="family"/> of quality Normal, or null.</summary>

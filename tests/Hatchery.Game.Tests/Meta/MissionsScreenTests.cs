@@ -1,7 +1,9 @@
 using Hatchery.Data;
 using Hatchery.Engine.Popups;
 using Hatchery.Engine.UI;
+using Hatchery.Game.Content;
 using Hatchery.Game.Meta.Missions;
+using Hatchery.Game.Monsters.Hatching;
 using Hatchery.Game.Scenes.Home;
 using Hatchery.Game.Tests.Backend;
 using Hatchery.Game.Tests.Core;
@@ -163,18 +165,25 @@ public sealed class MissionsScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_missions_egg_reward_is_one_normal_aquatic_egg_appended_as_its_own_entry()
+    public void A_missions_egg_reward_is_one_reward_egg_that_opens_at_once_in_the_opening_popup()
     {
-        var held = new MonstersItems { typeMonsters = TypeEggs.Aquatic, age = TypeStage.Eggs, typeQuality = TypeQuality.Normal, stock = 2 };
+        var rewardEgg = SharedContent.Catalogues.Monsters.First(m => m.typeMonsters == TypeEggs.Reward);
+        _meta.Game.Core.Core.listMonstersDisponse.Add(rewardEgg);
+        _meta.Reads["?typeRest=13"] = """{"algorithmWinDTO":[{"isCanWinGiftCard":0}]}""";
+        var held = new MonstersItems { typeMonsters = TypeEggs.Reward, age = TypeStage.Eggs, typeQuality = TypeQuality.Normal, name = rewardEgg.name, stock = 2 };
         _meta.Player.monstersItems.Add(held);
 
         Collect(TypeRewards.Egg, 4);
+        _meta.Game.Step(10);
 
-        Assert.Equal(2, _meta.Player.monstersItems.Count);
-        Assert.Equal(2, held.stock);
-        var egg = _meta.Player.monstersItems[1];
-        Assert.Equal((TypeEggs.Aquatic, TypeStage.Eggs, TypeQuality.Normal, "Egg Normal", 1), (egg.typeMonsters, egg.age, egg.typeQuality, egg.name, egg.stock));
-        Assert.Equal((0.02, 0.1, 0.05), (egg.velocityEnergy, egg.rareProbability, egg.velocityGifDay));
+        // One egg joined the player's reward eggs and the popup opened it: the stock is back to 2, its prize shown.
+        var popup = _meta.Game.Runtime.FindFirstObjectByType<OpenRewardsManager>()!;
+        Assert.Contains(popup.txtTitle!.Value, (string[])[OpenRewardsManager.PrizeTitle, OpenRewardsManager.LoseTitle]);
+        Assert.NotNull(popup.g);
+        var eggs = Assert.Single(_meta.Player.monstersItems);
+        Assert.Equal((TypeEggs.Reward, 2), (eggs.typeMonsters, eggs.stock));
+        Assert.Equal(2, _meta.Game.Core.DatabaseSaves[^1].monstersItems.Single().stock);
+        Assert.Single(_meta.ReadsSent("?typeRest=13"));
     }
 
     [Theory]

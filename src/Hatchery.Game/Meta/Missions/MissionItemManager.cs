@@ -5,6 +5,7 @@ using Hatchery.Engine.Popups;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Backend;
 using Hatchery.Game.Core;
+using Hatchery.Game.Monsters.Hatching;
 using Hatchery.Game.UI.Utilities;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
@@ -21,24 +22,6 @@ public sealed class MissionItemManager : Component
 {
     /// <summary>The <c>isComplete</c> and <c>collected</c> value of a mission that is.</summary>
     public const int Yes = 1;
-
-    /// <summary>The egg a mission's egg reward gives: its family, stage, name and rates, one egg.</summary>
-    public const TypeEggs RewardEggFamily = TypeEggs.Aquatic;
-
-    /// <inheritdoc cref="RewardEggFamily"/>
-    public const string RewardEggName = "Egg Normal";
-
-    /// <inheritdoc cref="RewardEggFamily"/>
-    public const double RewardEggVelocityEnergy = 0.02;
-
-    /// <inheritdoc cref="RewardEggFamily"/>
-    public const double RewardEggRareProbability = 0.1;
-
-    /// <inheritdoc cref="RewardEggFamily"/>
-    public const double RewardEggVelocityGifDay = 0.05;
-
-    /// <inheritdoc cref="RewardEggFamily"/>
-    public const int RewardEggStock = 1;
 
     /// <summary>The progress text between the count and the target.</summary>
     public const string ProgressSeparator = "/";
@@ -74,6 +57,9 @@ public sealed class MissionItemManager : Component
     /// <summary>Amount formatting, made when first needed.</summary>
     public GeneralUtilities? generalUtilities;
 
+    /// <summary>The opening popup's template, where an egg reward opens once collected.</summary>
+    public GameObject? openRewards;
+
     [NotCopied]
     private int _idMission;
 
@@ -85,19 +71,6 @@ public sealed class MissionItemManager : Component
 
     /// <summary>A new item stack of <paramref name="stock"/> items of <paramref name="typeItem"/>, named "Potion".</summary>
     public static InventoryItems GenerateInventoryByStock(int stock, TypeItems typeItem) => PlayerGrants.GenerateInventoryByStock(stock, typeItem);
-
-    /// <summary>A new normal-quality egg entry of the family at the stage; it holds one egg (more when <paramref name="stock"/> says so).</summary>
-    public static MonstersItems GenerateMonstersByStock(int stock, TypeEggs typeMonster, TypeStage stage) => new()
-    {
-        typeMonsters = typeMonster,
-        age = stage,
-        typeQuality = TypeQuality.Normal,
-        name = RewardEggName,
-        velocityEnergy = RewardEggVelocityEnergy,
-        rareProbability = RewardEggRareProbability,
-        velocityGifDay = RewardEggVelocityGifDay,
-        stock = Math.Max(stock, RewardEggStock),
-    };
 
     /// <summary>Fills the row from <paramref name="itemMission"/>, a mission of the set <paramref name="idMission"/>.</summary>
     public void UpdateValuesToUI(MissionItems itemMission, int idMission)
@@ -144,8 +117,9 @@ public sealed class MissionItemManager : Component
 
     /// <summary>
     /// Pays the shown mission's reward: energy, coins or gems onto the balances, a potion, experience potion or
-    /// attack boost as a new inventory stack, an egg as a new egg entry; then the mission set is fetched again
-    /// and the record saved.
+    /// attack boost as a new inventory stack; then the mission set is fetched again and the record saved. An egg
+    /// is one reward egg, won as every reward egg is (<see cref="EggOpening.WinRewardEgg"/>): it joins the
+    /// collection and opens at once in the opening popup, showing its prize.
     /// </summary>
     public void AddRewardByMissionItemComplete()
     {
@@ -155,14 +129,14 @@ public sealed class MissionItemManager : Component
         }
 
         var users = core.users;
-        if (!core.AddBalanceOrItemReward(mission.type, mission.amountRewards) && mission.type == TypeRewards.Egg)
-        {
-            users.monstersItems.Add(GenerateMonstersByStock(0, RewardEggFamily, TypeStage.Eggs));
-        }
-
+        var paid = core.AddBalanceOrItemReward(mission.type, mission.amountRewards);
         mission.collected = Yes;
         DataBaseStore.dataBaseStore?.GetMissionByID(users.userId);
         core.UpdateUser();
+        if (!paid && mission.type == TypeRewards.Egg)
+        {
+            EggOpening.WinRewardEgg(core, openRewards);
+        }
     }
 
     protected override void Awake() => _logger = Runtime.LoggerFactory.CreateLogger<MissionItemManager>();

@@ -255,9 +255,7 @@ public sealed class InventoryMonstersManager : Component
     /// <summary>Opens the opening popup from <paramref name="template"/> for <paramref name="egg"/>; when the egg has opened the collection reports the hatch and moves on.</summary>
     public void OpenEggPopup(GameObject template, List<MonsterObject> eggs, MonstersItems egg)
     {
-        ArgumentNullException.ThrowIfNull(template);
-        var popup = PopupControl.Open(template, dimBackground: true);
-        popup?.GetComponent<OpenRewardsManager>()?.OnInstanceOpenMonster(eggs, egg, () =>
+        EggOpening.Open(template, eggs, egg, () =>
         {
             GameManager.instance?.ReportMissionByType(TypeMission.Evolve, 1);
             monsterObjectInstance = null;

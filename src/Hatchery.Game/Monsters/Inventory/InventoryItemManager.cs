@@ -136,8 +136,7 @@ public sealed class InventoryItemManager : Component
         }
 
         var window = inventory;
-        var popup = PopupControl.Open(openIventory, dimBackground: true);
-        popup?.GetComponent<OpenRewardsManager>()?.OnInstanceOpenMonster(myMoster, entry, () =>
+        EggOpening.Open(openIventory, myMoster, entry, () =>
         {
             GameManager.instance?.ReportMissionByType(TypeMission.Evolve, 1);
             if (window is not { IsDestroyed: false })

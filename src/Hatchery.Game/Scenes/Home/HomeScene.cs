@@ -85,7 +85,7 @@ public static class HomeScene
             new(HomeSideSlot.Monsters, MonstersLabel, art.Egg(TypeEggs.Dragon), collection),
             new(HomeSideSlot.Items, ItemsLabel, art.Item(TypeItems.PotionHealt), items),
         ];
-        var missions = MissionsPopupTemplate.Create(kit, canvas);
+        var missions = MissionsPopupTemplate.Create(kit, canvas, openRewards);
         sideEntries.Add(new HomeSideEntry(HomeSideSlot.Missions, MissionsLabel, art.Icon(InterfaceIcon.Check), missions));
         sideEntries.Add(new HomeSideEntry(HomeSideSlot.Leaderboards, LeaderboardsLabel, art.Icon(InterfaceIcon.Trophy), LeaderboardPopupTemplate.Create(kit, canvas)));
         var sideBadges = HomeSideColumn.Build(kit, hud.Play.Transform.Parent!.GameObject, sideEntries);

@@ -45,14 +45,14 @@ internal static class MissionsPopupTemplate
     private const float BarHeight = 30f;
     private const float BarInset = 4f;
 
-    public static GameObject Create(UiKit kit, GameObject parent)
+    public static GameObject Create(UiKit kit, GameObject parent, GameObject openRewards)
     {
         ArgumentNullException.ThrowIfNull(kit);
         var listTop = ListPopup.BelowTitle + CountdownHeight + UiStyle.Spacing;
         var parts = ListPopup.Create(kit, parent, Name, TitleText, Size, listTop, UiStyle.PanelPadding, EmptyText);
         var popup = parts.Popup;
         var countdown = Countdown(kit, popup);
-        var row = Row(kit, popup);
+        var row = Row(kit, popup, openRewards);
         popup.AddComponent<MissionManagers>(m =>
         {
             m.txtCountDown = countdown;
@@ -76,7 +76,7 @@ internal static class MissionsPopupTemplate
     }
 
     /// <summary>The row template, carrying its <see cref="MissionItemManager"/>.</summary>
-    private static GameObject Row(UiKit kit, GameObject popup)
+    private static GameObject Row(UiKit kit, GameObject popup, GameObject openRewards)
     {
         var art = kit.Art;
         var width = ListPopup.RowWidth(Size);
@@ -130,6 +130,7 @@ internal static class MissionsPopupTemplate
             m.btnCollect = collect;
             m.progressBar = fill;
             m.colorSwapper = swapper;
+            m.openRewards = openRewards;
         });
         return row;
     }
