@@ -124,5 +124,54 @@ sleep 2
 shot 10-home-badge
 step "messages waiting on the server: $(waiting_messages)"
 
+# An egg reward: with the game stopped, one of the player's open missions is made a complete mission paying
+# one egg in the server's store (as an operator would; which missions pay eggs depends on the day's draw).
+# Collecting it brings the opening popup, where the reward egg opens at once: the player's eggs are as
+# before (one came, one opened) and the prize the draw history notes is on the record.
+player="$(player_id)"
+game_stop
+egg_title="$(python3 - "$data/hatchery.db" "$player" <<'EOF2'
+import sqlite3, sys
+db = sqlite3.connect(sys.argv[1])
+row = db.execute("""select mission_item.id, title from mission_item join mission_set on mission_set.id = set_id
+                    where mission_set.user_id = ? and collected = 0 and is_complete = 0 order by mission_set.id desc, position limit 1""",
+                 (sys.argv[2],)).fetchone()
+db.execute("update mission_item set reward_type = 6, reward_amount = 1, progress = mission_amount, is_complete = 1 where id = ?", (row[0],))
+db.commit()
+print(row[1])
+EOF2
+)"
+[ -n "$egg_title" ] || fail "no open mission to turn into an egg reward"
+game_start game-egg.log
+e2e_ui_find "Missions/Button" 60 >/dev/null || fail "the home screen did not come back"
+sleep 2
+eggs() { record | python3 -c 'import json, sys; print(sum(m["stock"] for m in json.load(sys.stdin)["monstersItems"] if m["typeMonsters"] == 9))'; }
+eggs_before="$(eggs)"
+gems="$(balance totalGems)"; coins="$(balance totalCoins)"; energy="$(balance currentEnergy)"
+ui_click "Missions/Button"
+sleep 2
+shot 11-missions-egg
+scroll_to_and_click "Mission/Collect" 640 450 270 630 || fail "no collect switch on \"$egg_title\""
+e2e_ui_find "OpenRewards/Ok" 20 >/dev/null || { shot 12-no-opening; fail "collecting the egg reward brought no opening popup"; }
+wait_until 20 grep -q '"Reward egg"' "$data/draw-history.json" || { shot 12-not-opened; fail "the reward egg did not open"; }
+sleep 2
+shot 12-egg-opened
+prize="$(python3 -c 'import json, sys; d = json.load(open(sys.argv[1]))["draws"][0]; print(d["prizeKind"], d["prizeAmount"])' "$data/draw-history.json")"
+kind="${prize% *}"; amount="${prize#* }"
+paid() {
+  case "$kind" in
+    Gems) [ "$(balance totalGems)" = $((gems + amount)) ] ;;
+    CoinsVM) [ "$(balance totalCoins | sed 's/\.0$//')" = "$(python3 -c "print(int(float('$coins')) + $amount)")" ] ;;
+    # The energy timer may add its own meanwhile.
+    Energy) [ "$(balance currentEnergy)" -ge $((energy + amount)) ] ;;
+    *) true ;;
+  esac
+}
+wait_until 20 paid || fail "the egg's prize ($prize) did not reach the record"
+[ "$(eggs)" = "$eggs_before" ] || fail "the player should hold $eggs_before reward eggs after one came and opened, not $(eggs)"
+step "\"$egg_title\" collected: its reward egg opened in the popup into $prize"
+ui_click "OpenRewards/Ok"
+sleep 1
+
 game_stop
 echo "screenshots and logs in $out"
