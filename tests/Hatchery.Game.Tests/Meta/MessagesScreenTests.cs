@@ -1,7 +1,9 @@
 using Hatchery.Data;
 using Hatchery.Engine.Popups;
+using Hatchery.Game.Content;
 using Hatchery.Game.Content.Catalogues;
 using Hatchery.Game.Meta.Messages;
+using Hatchery.Game.Monsters.Hatching;
 using Hatchery.Game.Scenes.Home;
 using Hatchery.Game.Tests.Backend;
 using Hatchery.Game.Tests.Core;
@@ -76,15 +78,34 @@ public sealed class MessagesScreenTests : IDisposable
     }
 
     [Fact]
-    public void An_egg_reward_of_5_gives_one_reward_egg()
+    public void An_egg_reward_of_5_gives_one_reward_egg_that_opens_at_once_in_the_opening_popup()
     {
-        _meta.Game.Core.Core.listMonstersDisponse.Add(
-            new MonsterObject { name = "Mystery egg", typeMonsters = TypeEggs.Reward, age = TypeStage.Eggs, typeQuality = TypeQuality.Normal, imageMonster = SharedContent.Art.Egg(TypeEggs.Reward) });
+        _meta.Game.Core.Core.listMonstersDisponse.Add(SharedContent.Catalogues.Monsters.First(m => m.typeMonsters == TypeEggs.Reward));
+        _meta.Reads["?typeRest=13"] = """{"algorithmWinDTO":[{"isCanWinGiftCard":0}]}""";
 
         Collect(TypeRewards.Egg, 5);
+        _meta.Game.Step(10);
+
+        // The egg came and opened: none is left, and the popup shows what it held.
+        var popup = _meta.Game.Runtime.FindFirstObjectByType<OpenRewardsManager>()!;
+        Assert.Contains(popup.txtTitle!.Value, (string[])[OpenRewardsManager.PrizeTitle, OpenRewardsManager.LoseTitle]);
+        Assert.NotNull(popup.g);
+        Assert.Empty(_meta.Player.monstersItems);
+        Assert.Single(_meta.ReadsSent("?typeRest=13"));
+    }
+
+    [Fact]
+    public void An_egg_reward_whose_opening_gets_no_answer_stays_in_the_collection()
+    {
+        _meta.Game.Core.Core.listMonstersDisponse.Add(SharedContent.Catalogues.Monsters.First(m => m.typeMonsters == TypeEggs.Reward));
+        _meta.Reads["?typeRest=13"] = "not an answer";
+
+        Collect(TypeRewards.Egg, 5);
+        _meta.Game.Step(10);
 
         var egg = Assert.Single(_meta.Player.monstersItems);
         Assert.Equal((TypeEggs.Reward, TypeStage.Eggs, 1), (egg.typeMonsters, egg.age, egg.stock));
+        Assert.Equal(OpenRewardsManager.FailedTitle, _meta.Game.Runtime.FindFirstObjectByType<OpenRewardsManager>()!.txtTitle!.Value);
     }
 
     [Theory]

@@ -5,6 +5,7 @@ using Hatchery.Engine.Popups;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Backend;
 using Hatchery.Game.Core;
+using Hatchery.Game.Monsters.Hatching;
 using Hatchery.Game.UI.Utilities;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
@@ -50,6 +51,9 @@ public sealed class MessageItemManager : Component
 
     /// <summary>Amount formatting, made when first needed.</summary>
     public GeneralUtilities? generalUtilities;
+
+    /// <summary>The opening popup's template, where an egg reward opens once collected.</summary>
+    public GameObject? openRewards;
 
     [NotCopied]
     private bool _bound;
@@ -107,7 +111,8 @@ public sealed class MessageItemManager : Component
 
     /// <summary>
     /// Pays the attached reward: energy, coins or gems onto the balances, a potion, experience potion or attack
-    /// boost as a new inventory stack, one reward egg for an egg whatever the amount; then the record is saved.
+    /// boost as a new inventory stack; then the record is saved. An egg, whatever the amount, is one reward egg
+    /// won as every reward egg is (<see cref="EggOpening.WinRewardEgg"/>): it opens at once in the opening popup.
     /// </summary>
     public void AddRewardsByMessage()
     {
@@ -118,7 +123,8 @@ public sealed class MessageItemManager : Component
 
         if (!core.AddBalanceOrItemReward(message.typeRewards, message.amount) && message.typeRewards == TypeRewards.Egg)
         {
-            core.AddEggsByShop(TypeEggs.Reward);
+            EggOpening.WinRewardEgg(core, openRewards);
+            return;
         }
 
         core.UpdateUser();

@@ -96,7 +96,7 @@ public static class HomeScene
         OpensOnClick(hud.Profile, profile);
         OpensOnClick(hud.ProfileButton, profile);
         OpensOnClick(hud.Settings, settings);
-        OpensOnClick(hud.MessagesButton, MessagesPopupTemplate.Create(kit, canvas));
+        OpensOnClick(hud.MessagesButton, MessagesPopupTemplate.Create(kit, canvas, openRewards));
 
         var stage = builder.Create(nameof(StageManager));
         stage.AddComponent<PopupOpener>(opener => opener.DimBackground = true);

@@ -35,12 +35,12 @@ internal static class MessagesPopupTemplate
     private const float CollectWidth = 190f;
     private const float CollectHeight = 64f;
 
-    public static GameObject Create(UiKit kit, GameObject parent)
+    public static GameObject Create(UiKit kit, GameObject parent, GameObject openRewards)
     {
         ArgumentNullException.ThrowIfNull(kit);
         var parts = ListPopup.Create(kit, parent, Name, TitleText, Size, ListPopup.BelowTitle, UiStyle.PanelPadding, EmptyText);
         var popup = parts.Popup;
-        var row = Row(kit, popup);
+        var row = Row(kit, popup, openRewards);
         popup.AddComponent<MessageManager>(m =>
         {
             m.item = row;
@@ -52,7 +52,7 @@ internal static class MessagesPopupTemplate
     }
 
     /// <summary>The row template, carrying its <see cref="MessageItemManager"/>.</summary>
-    private static GameObject Row(UiKit kit, GameObject popup)
+    private static GameObject Row(UiKit kit, GameObject popup, GameObject openRewards)
     {
         var art = kit.Art;
         var width = ListPopup.RowWidth(Size);
@@ -95,6 +95,7 @@ internal static class MessagesPopupTemplate
             m.defaultImage = art.Icon(InterfaceIcon.Star);
             m.btnCollect = collect;
             m.colorSwapper = swapper;
+            m.openRewards = openRewards;
         });
         return row;
     }
