@@ -35,9 +35,6 @@ public sealed class EmailVerificationInfo : Component
     /// <summary>The "Open the verification page" button, shown only when the mails are files of the game's own server.</summary>
     public GameObject? btnOpenPage;
 
-    /// <summary>The "Send the mail again" button, moved to the middle when it stands alone.</summary>
-    public GameObject? btnSendAgain;
-
     /// <summary>The popup's "Send the mail again" button.</summary>
     public void SendAgain() => GameManager.instance?.SendEmailConfirmationAgain();
 
@@ -53,12 +50,7 @@ public sealed class EmailVerificationInfo : Component
 
     protected override void Start()
     {
-        var pageOpens = VerificationPage.IsAvailable(Runtime);
-        btnOpenPage?.SetActive(pageOpens);
-        if (!pageOpens && btnSendAgain?.GetComponent<RectTransform>() is { } alone)
-        {
-            alone.AnchoredPosition = alone.AnchoredPosition with { X = 0f };
-        }
+        btnOpenPage?.SetActive(VerificationPage.IsAvailable(Runtime));
 
         if (txtMessage is null)
         {

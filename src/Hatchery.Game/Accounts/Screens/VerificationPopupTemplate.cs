@@ -51,14 +51,13 @@ public static class VerificationPopupTemplate
             "", UiStyle.BodyFontSize, UiStyle.Body);
 
         var signIn = kit.Button(panel, "SignIn", SignInLabel, UiStyle.ConfirmButton, Anchors.Bottom, ButtonSize, new Vector2(0f, UiStyle.PanelPadding));
-        var rowX = (RowButtonSize.X + RowGap) / 2f;
-        var sendAgain = kit.Button(panel, SendAgainName, SendAgainLabel, UiStyle.SecondaryButton, Anchors.Bottom, RowButtonSize, new Vector2(-rowX, rowY), UiStyle.SmallFontSize);
-        var openPage = kit.Button(panel, OpenPageName, OpenPageLabel, UiStyle.SecondaryButton, Anchors.Bottom, RowButtonSize, new Vector2(rowX, rowY), UiStyle.SmallFontSize);
+        var sendAgain = kit.Button(panel, SendAgainName, SendAgainLabel, UiStyle.SecondaryButton, Anchors.Bottom, RowButtonSize, new Vector2(0f, rowY), UiStyle.SmallFontSize);
+        var openPage = kit.Button(panel, OpenPageName, OpenPageLabel, UiStyle.SecondaryButton, Anchors.Bottom, RowButtonSize, new Vector2(0f, rowY), UiStyle.SmallFontSize);
+        UiKit.Row(panel, [sendAgain.GameObject, openPage.GameObject], RowGap);
         var info = panel.AddComponent<EmailVerificationInfo>(info =>
         {
             info.txtMessage = message;
             info.btnOpenPage = openPage.GameObject;
-            info.btnSendAgain = sendAgain.GameObject;
         });
         signIn.OnClick.AddListener(info.SignIn);
         sendAgain.OnClick.AddListener(info.SendAgain);

@@ -43,12 +43,13 @@ public static class EnergyOfferPopupTemplate
         var sides = 2f * UiStyle.PanelPadding;
         kit.Label(kit.Filling(popup, "Message", sides, sides, AccountFormLayout.FirstRow, UiStyle.ButtonHeight + sides), MessageText, UiStyle.BodyFontSize, UiStyle.Body);
         var size = new Vector2(ButtonWidth, UiStyle.ButtonHeight);
-        var step = ButtonWidth + UiStyle.Spacing;
-        var later = kit.Button(popup, "Later", LaterLabel, UiStyle.SecondaryButton, Anchors.Bottom, size, new Vector2(-step, UiStyle.PanelPadding));
+        var bottom = new Vector2(0f, UiStyle.PanelPadding);
+        var later = kit.Button(popup, "Later", LaterLabel, UiStyle.SecondaryButton, Anchors.Bottom, size, bottom);
         later.OnClick.AddListener(popup.GetComponent<Popup>()!.Close);
-        var buy = kit.LabelledButton(popup, "Buy", BuyLabel, art.Currency(TypeEconomy.CoinsVM), UiStyle.CoinButton, Anchors.Bottom, size, new Vector2(0f, UiStyle.PanelPadding));
+        var buy = kit.LabelledButton(popup, "Buy", BuyLabel, art.Currency(TypeEconomy.CoinsVM), UiStyle.CoinButton, Anchors.Bottom, size, bottom);
         var watch = kit.LabelledButton(popup, "Watch", WatchLabel, art.Icon(InterfaceIcon.Play), UiStyle.EnergyButton, Anchors.Bottom, size,
-            new Vector2(step, UiStyle.PanelPadding), UiStyle.SmallFontSize);
+            bottom, UiStyle.SmallFontSize);
+        UiKit.Row(popup, [later.GameObject, buy.GameObject, watch.GameObject]);
         popup.AddComponent<ShopNotAvailableManager>(offer =>
         {
             offer.typeEconomy = TypeEconomy.CoinsVM;

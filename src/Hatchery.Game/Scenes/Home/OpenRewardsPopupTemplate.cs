@@ -82,12 +82,13 @@ public static class OpenRewardsPopupTemplate
             new Vector2(0f, -(StageTop + StageSize.Y + UiStyle.Spacing))), OpenRewardsManager.PrizeMessage, UiStyle.BodyFontSize, UiStyle.Body);
 
         var size = new Vector2(ButtonWidth, UiStyle.ButtonHeight);
-        var half = (ButtonWidth + UiStyle.Spacing) / 2f;
-        // The double button stands in a slot of its own, which stays hidden while the egg rocks.
-        var doubleSlot = kit.Element(popup, "DoubleSlot", Anchors.Bottom, size, new Vector2(-half, UiStyle.PanelPadding));
+        // The double button stands in a slot of its own, which stays hidden while the egg rocks; OK stands
+        // beside it, or alone in the middle when no doubling is offered.
+        var doubleSlot = kit.Element(popup, "DoubleSlot", Anchors.Bottom, size, new Vector2(0f, UiStyle.PanelPadding));
         var ads = kit.LabelledButton(doubleSlot, "Double", DoubleLabel, art.Icon(InterfaceIcon.Play), UiStyle.EnergyButton, Anchors.Centre, size, Vector2.Zero);
-        var ok = kit.Button(popup, "Ok", OkLabel, UiStyle.ConfirmButton, Anchors.Bottom, size, new Vector2(half, UiStyle.PanelPadding));
+        var ok = kit.Button(popup, "Ok", OkLabel, UiStyle.ConfirmButton, Anchors.Bottom, size, new Vector2(0f, UiStyle.PanelPadding));
         ok.OnClick.AddListener(popup.GetComponent<Popup>()!.Close);
+        UiKit.Row(popup, [ads.GameObject, ok.GameObject]);
 
         var audio = popup.AddComponent<AudioSource>(source => source.PlayOnAwake = false);
         var reveal = popup.AddComponent<PrizeReveal>(r =>

@@ -259,9 +259,32 @@ public sealed class UiKit
         var button = Face(element, InterfacePiece.Button, look);
         var iconSide = size.Y * IconShare;
         var iconLeft = size.Y * (1f - IconShare);
-        Label(Filling(element, LabelName, left: iconSide + iconLeft), label, fontSize, look.Label, bold: true);
-        Picture(element, IconName, icon, Anchors.Left, new Vector2(iconSide, iconSide), new Vector2(iconLeft, 0f));
+        var text = Label(Filling(element, LabelName, left: iconSide + iconLeft), label, fontSize, look.Label, bold: true);
+        var picture = Picture(element, IconName, icon, Anchors.Left, new Vector2(iconSide, iconSide), new Vector2(iconLeft, 0f));
+        element.AddComponent<LabelClearOfIcon>(fit =>
+        {
+            fit.icon = picture.GameObject;
+            fit.label = text.RectTransform;
+            fit.iconSpace = iconSide + iconLeft;
+        });
         return button;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="buttons"/> (placed at one anchor of their parents, the same line for all) a row
+    /// centred on that anchor, <paramref name="gap"/> apart, whose hidden buttons leave no hole (<see cref="ButtonRow"/>).
+    /// </summary>
+    public static ButtonRow Row(GameObject host, IReadOnlyList<GameObject> buttons, float gap = UiStyle.Spacing)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(buttons);
+        var row = host.AddComponent<ButtonRow>(r =>
+        {
+            r.buttons = [.. buttons];
+            r.gap = gap;
+        });
+        row.Arrange();
+        return row;
     }
 
     /// <summary>A button of <paramref name="look"/> showing <paramref name="icon"/> over <see cref="IconShare"/> of a face of <paramref name="face"/> (by default round).</summary>

@@ -1,5 +1,6 @@
 using Hatchery.Data;
 using Hatchery.Engine.Objects;
+using Hatchery.Engine.UI;
 using Hatchery.Game.Backend;
 using Hatchery.Game.Content;
 using Hatchery.Game.Content.Catalogues;
@@ -43,6 +44,7 @@ public sealed class OpenRewardsTests : IDisposable
         Assert.Equal("-1", row.nameRewad!.Value);
         Assert.False(row.avatar!.Enabled);
         Assert.False(button);
+        Assert.Equal(0f, OkCentre(popup));
         Assert.Empty(player.monstersItems);
         Assert.Equal(10, player.userOption.totalCoins);
         Assert.Empty(_harness.Core.DatabaseSaves.Last().monstersItems);
@@ -61,6 +63,7 @@ public sealed class OpenRewardsTests : IDisposable
         var manager = popup.GetComponent<OpenRewardsManager>()!;
         Assert.Equal("100.00K", Shown(popup).Rows.Single().nameRewad!.Value);
         Assert.True(Shown(popup).Double);
+        Assert.True(OkCentre(popup) > 0f, "OK stands right of the double button");
         Assert.Equal(100_000, player.userOption.totalCoins);
         Assert.Equal(1, Assert.Single(player.monstersItems).stock);
 
@@ -221,6 +224,9 @@ public sealed class OpenRewardsTests : IDisposable
         popup.GetComponent<OpenRewardsManager>()!.OnInstanceOpenMonster([egg], entry, opened);
         return popup;
     }
+
+    /// <summary>Where the OK button's middle stands, from the popup's middle.</summary>
+    private static float OkCentre(GameObject popup) => ((RectTransform)popup.Transform.Find("Ok")!).AnchoredPosition.X;
 
     private static (string Title, string Message, Engine.Graphics.Sprite? Face, List<OpenRewardsItemManager> Rows, bool Double) Shown(GameObject popup)
     {

@@ -195,6 +195,48 @@ public sealed class UiKitTests : IClassFixture<ArtLibraryFixture>
         return (new Vector2(corners[0].X, corners[0].Y), new Vector2(corners[2].X, corners[2].Y));
     }
 
+    public static TheoryData<bool[], float[]> Rows => new()
+    {
+        // which of three 200-wide buttons show, the shown buttons' centres (12 apart, centred on the anchor)
+        { [true, true, true], [-212f, 0f, 212f] },
+        { [false, true, true], [-106f, 106f] },
+        { [true, false, true], [-106f, 106f] },
+        { [true, false, false], [0f] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void A_rows_shown_buttons_stand_centred_with_no_hole_where_one_is_hidden(bool[] shown, float[] centres)
+    {
+        var buttons = shown.Select((on, i) =>
+        {
+            var button = _kit.Button(_canvas.GameObject, $"Button{i}", "OK", UiStyle.ConfirmButton, Anchors.Bottom, new Vector2(200f, 80f), new Vector2(0f, 20f)).GameObject;
+            button.SetActive(on);
+            return button;
+        }).ToList();
+        UiKit.Row(_canvas.GameObject, buttons);
+        _host.Step();
+
+        var placed = buttons.Where(static button => button.ActiveSelf).Select(static button => ((RectTransform)button.Transform).AnchoredPosition.X);
+        Assert.Equal(centres, placed);
+    }
+
+    [Fact]
+    public void A_labelled_buttons_label_is_centred_on_the_whole_button_while_its_icon_is_hidden()
+    {
+        var button = _kit.LabelledButton(_canvas.GameObject, "Double", "Continue", _kit.Art.Icon(InterfaceIcon.Play), UiStyle.ConfirmButton,
+            Anchors.Centre, new Vector2(400f, 80f), new Vector2(100f, 0f));
+        var label = (RectTransform)button.Transform.Find(UiKit.LabelName)!;
+        _host.Step();
+        Assert.True(WorldRect(label).X > WorldRect((RectTransform)button.Transform).X + 40f, "the label should stand clear of the icon while it shows");
+
+        button.Transform.Find(UiKit.IconName)!.GameObject.SetActive(false);
+        _host.Step();
+        UserInterface.For(_host.Runtime).UpdateLayout();
+
+        Assert.Equal(WorldRect((RectTransform)button.Transform), WorldRect(label));
+    }
+
     private static Rect WorldRect(RectTransform rect)
     {
         Span<Vector3> corners = stackalloc Vector3[4];
