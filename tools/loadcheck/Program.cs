@@ -72,20 +72,24 @@ async Task<int> RunAsync(string store)
 
         using var stop = new CancellationTokenSource(deadline);
         var steadyClock = Stopwatch.StartNew();
+        var steadyMemory = MemoryUse.Start();
         var steady = Latencies.Merge(await Task.WhenAll(loads.Select(load => load.RunAsync(requestsPerPlayer, null, stop.Token))));
         steadyClock.Stop();
+        var steadyUse = steadyMemory.Stop();
 
         var burstClock = Stopwatch.StartNew();
+        var burstMemory = MemoryUse.Start();
         var burst = BurstAsync(http, burstClients, burstSignUps);
         var during = Latencies.Merge(await Task.WhenAll(loads.Select(load => load.RunAsync(0, burst, stop.Token))));
         var burstFailures = await burst;
         burstClock.Stop();
+        var burstUse = burstMemory.Stop();
 
         Console.WriteLine($"store: {store}");
         Console.WriteLine($"  players: {players}, each signed in (their sign-ups with {iterations} PBKDF2 iterations took {signUp.Elapsed.TotalSeconds:0.0} s)");
-        Console.WriteLine($"  record size: {Encoding.UTF8.GetByteCount(PlayerLoad.Record(loads[0].UserId, 1))} bytes, changed on every PUT");
-        Print("players alone", steady, steadyClock.Elapsed);
-        Print($"during {burstSignUps} sign-ups from {burstClients} clients ({burstClock.Elapsed.TotalSeconds:0.0} s, {burstFailures} failed)", during, burstClock.Elapsed);
+        Console.WriteLine($"  record size: {loads[0].RecordBytes} bytes, changed on every PUT");
+        Print("players alone", steady, steadyClock.Elapsed, steadyUse);
+        Print($"during {burstSignUps} sign-ups from {burstClients} clients ({burstClock.Elapsed.TotalSeconds:0.0} s, {burstFailures} failed)", during, burstClock.Elapsed, burstUse);
         return steady.Failures + during.Failures + burstFailures;
     }
     finally
@@ -99,7 +103,7 @@ async Task<int> RunAsync(string store)
     }
 }
 
-static void Print(string phase, Latencies latencies, TimeSpan elapsed)
+static void Print(string phase, Latencies latencies, TimeSpan elapsed, MemoryUse memory)
 {
     var all = latencies.Puts.Concat(latencies.Gets).ToList();
     Console.WriteLine($"  {phase}:");
@@ -107,6 +111,7 @@ static void Print(string phase, Latencies latencies, TimeSpan elapsed)
     Console.WriteLine($"    latency PUT: p50 {Latencies.Percentile(latencies.Puts, 50):0.00} ms, p99 {Latencies.Percentile(latencies.Puts, 99):0.00} ms");
     Console.WriteLine($"    latency GET: p50 {Latencies.Percentile(latencies.Gets, 50):0.00} ms, p99 {Latencies.Percentile(latencies.Gets, 99):0.00} ms");
     Console.WriteLine($"    slowest: {(all.Count == 0 ? 0 : all.Max()):0.00} ms");
+    Console.WriteLine($"    process (server and players): {memory.AllocatedBytes / 1024.0 / Math.Max(1, latencies.Count):0.0} kB allocated per request, {memory.Collections} collections, {memory.Pauses.TotalMilliseconds / elapsed.TotalMilliseconds:0.0%} of the time in collector pauses");
 }
 
 static async Task<PlayerLoad> SignUpAsync(HttpClient http, string email, string client)

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Unicode;
 using Hatchery.Data;
 using Hatchery.Server.Accounts;
@@ -16,7 +15,6 @@ internal static class RecordEndpoints
     public const string NotARecord = "The body is not a JSON object of the player record";
     public const string CarriesPassword = "The record must not carry a password: its \"password\" field must be empty.";
 
-    private const string PasswordField = "password";
     private const string NotUtf8 = "The body is not UTF-8 text.";
     private const string JsonContent = "application/json; charset=utf-8";
 
@@ -84,39 +82,11 @@ internal static class RecordEndpoints
             return NotUtf8;
         }
 
-        Users record;
-        try
-        {
-            record = RecordJson.FromJson<Users>(json);
-        }
-        catch (RecordFormatException e)
-        {
-            return NotARecord + ": " + e.Message;
-        }
-
-        // The record is stored as sent, so a password in it would be kept in the clear: refuse it instead.
-        // The field is looked for in the bytes too, since a name given twice reads as its last value only.
-        return string.IsNullOrEmpty(record.password) && !AnyPasswordValue(json) ? null : CarriesPassword;
-    }
-
-    /// <summary>True when a top-level "password" field (however its name is escaped) holds anything but null or "".</summary>
-    private static bool AnyPasswordValue(ReadOnlySpan<byte> json)
-    {
-        var reader = new Utf8JsonReader(json, new JsonReaderOptions { MaxDepth = 256 });
-        reader.Read();
-        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
-        {
-            var isPassword = reader.ValueTextEquals(PasswordField);
-            reader.Read();
-            if (isPassword && reader.TokenType != JsonTokenType.Null
-                && !(reader.TokenType == JsonTokenType.String && reader.ValueSpan.IsEmpty))
-            {
-                return true;
-            }
-
-            reader.Skip();
-        }
-
-        return false;
+        // The record is stored as sent, so a password in it would be kept in the clear: refuse it instead. Every
+        // top-level "password" key counts (however its name is escaped), since a key given twice reads as its last value.
+        var check = RecordShape.Check<Users>(json, "password"u8);
+        return !check.IsRecord ? NotARecord + ": " + check.Fault
+            : check.WatchedKeyFilled ? CarriesPassword
+            : null;
     }
 }
