@@ -96,6 +96,21 @@ public sealed class RecordStoreTests(ServerFixture fixture) : IClassFixture<Serv
     }
 
     [Fact]
+    public async Task ABodySentWithoutALengthIsGatheredWholeOrRefusedOverTheLimit()
+    {
+        var player = await Server.SignUpAsync();
+        var path = $"users/{player.UserId}.json";
+        // Larger than the first room a body of unknown length is gathered in, so the room has to grow.
+        var record = RecordJson.ToJson(new Users { userId = player.UserId, userName = "Long", crtdBy = new string('x', 40_000) });
+        var huge = RecordJson.ToJson(new Users { userId = player.UserId, userName = new string('x', ServerOptions.DefaultMaxRecordBytes) });
+
+        Assert.Equal((HttpStatusCode.OK, record), await SendWithoutLengthAsync(path, player, record));
+        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, (await SendWithoutLengthAsync(path, player, huge)).Status);
+
+        Assert.Equal((HttpStatusCode.OK, record), await Server.SendAsync(HttpMethod.Get, path, player));
+    }
+
+    [Fact]
     public async Task ManyWritesSentTogetherAreEachAnsweredOnlyOnceTheyAreStored()
     {
         var players = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => Server.SignUpAsync()));
@@ -128,5 +143,20 @@ public sealed class RecordStoreTests(ServerFixture fixture) : IClassFixture<Serv
         Assert.Equal(1, await server.RestartWithStoreChangeAsync("UPDATE user_record SET body = CAST(body AS TEXT);"));
 
         Assert.Equal((HttpStatusCode.OK, record), await server.SendAsync(HttpMethod.Get, $"users/{player.UserId}.json", player));
+    }
+
+    private async Task<(HttpStatusCode Status, string Body)> SendWithoutLengthAsync(string path, Player player, string json)
+    {
+        using var request = TestServer.Request(HttpMethod.Put, path, player);
+        request.Content = new StreamContent(new UnknownLengthStream(System.Text.Encoding.UTF8.GetBytes(json)));
+        request.Content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
+        using var answer = await Server.Http.SendAsync(request);
+        return (answer.StatusCode, await answer.Content.ReadAsStringAsync());
+    }
+
+    /// <summary>A stream that cannot tell its length, so the client sends it in chunks.</summary>
+    private sealed class UnknownLengthStream(byte[] bytes) : MemoryStream(bytes)
+    {
+        public override bool CanSeek => false;
     }
 }

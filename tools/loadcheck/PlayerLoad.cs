@@ -18,7 +18,7 @@ internal sealed class PlayerLoad
     private static readonly MediaTypeHeaderValue JsonType = new("application/json") { CharSet = "utf-8" };
 
     private readonly HttpClient http;
-    private readonly string path;
+    private readonly Uri path;
     private readonly AuthenticationHeaderValue authorization;
     private readonly byte[] record;
     private readonly int versionAt;
@@ -29,7 +29,7 @@ internal sealed class PlayerLoad
     {
         this.http = http;
         UserId = userId;
-        path = $"users/{userId}.json";
+        path = new Uri($"users/{userId}.json", UriKind.Relative);
         authorization = new AuthenticationHeaderValue("Bearer", token);
         var placeholder = new string('0', VersionDigits);
         record = Encoding.UTF8.GetBytes(Record(userId, placeholder));

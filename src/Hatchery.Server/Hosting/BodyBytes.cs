@@ -1,16 +1,15 @@
-using System.Buffers;
-
 namespace Hatchery.Server.Hosting;
 
 /// <summary>
-/// Reads a request body as bytes, refusing bodies over a size limit before they are read whole. A body with
-/// a length is read straight into an array of that length; one without is gathered in pooled buffers.
+/// Reads a request body into pooled bytes, refusing bodies over a size limit before they are read whole. A
+/// body with a length is read straight into room of that length; one without is gathered in growing room.
 /// </summary>
 internal static class BodyBytes
 {
     private const int FirstBufferBytes = 16 * 1024;
 
-    public static async Task<ServiceResult<byte[]>> ReadAsync(HttpRequest request, int maxBytes, CancellationToken cancellationToken)
+    /// <summary>The body; the caller owns the bytes of a success and disposes them.</summary>
+    public static async Task<ServiceResult<PooledBytes>> ReadAsync(HttpRequest request, int maxBytes, CancellationToken cancellationToken)
     {
         if (request.ContentLength > maxBytes)
         {
@@ -19,42 +18,54 @@ internal static class BodyBytes
 
         if (request.ContentLength is { } length)
         {
-            var body = new byte[length];
-            await request.Body.ReadExactlyAsync(body, cancellationToken);
+            var body = PooledBytes.Rent((int)length);
+            try
+            {
+                await request.Body.ReadExactlyAsync(body.Array.AsMemory(0, body.Length), cancellationToken);
+            }
+            catch
+            {
+                body.Dispose();
+                throw;
+            }
+
             // A client that sends more than it announced is cut off by the server; nothing more is read.
-            return ServiceResult<byte[]>.Ok(body);
+            return ServiceResult<PooledBytes>.Ok(body);
         }
 
-        var buffer = ArrayPool<byte>.Shared.Rent(FirstBufferBytes);
+        var buffer = PooledBytes.Rent(FirstBufferBytes);
         try
         {
             var filled = 0;
             int read;
-            while ((read = await request.Body.ReadAsync(buffer.AsMemory(filled), cancellationToken)) > 0)
+            while ((read = await request.Body.ReadAsync(buffer.Array.AsMemory(filled), cancellationToken)) > 0)
             {
                 filled += read;
                 if (filled > maxBytes)
                 {
+                    buffer.Dispose();
                     return TooLarge(maxBytes);
                 }
 
-                if (filled == buffer.Length)
+                if (filled == buffer.Array.Length)
                 {
-                    var larger = ArrayPool<byte>.Shared.Rent(buffer.Length * 2);
-                    buffer.AsSpan(0, filled).CopyTo(larger);
-                    ArrayPool<byte>.Shared.Return(buffer);
+                    var larger = PooledBytes.Rent(filled * 2);
+                    buffer.Array.AsSpan(0, filled).CopyTo(larger.Array);
+                    buffer.Dispose();
                     buffer = larger;
                 }
             }
 
-            return ServiceResult<byte[]>.Ok(buffer.AsSpan(0, filled).ToArray());
+            buffer.Trim(filled);
+            return ServiceResult<PooledBytes>.Ok(buffer);
         }
-        finally
+        catch
         {
-            ArrayPool<byte>.Shared.Return(buffer);
+            buffer.Dispose();
+            throw;
         }
     }
 
-    private static ServiceResult<byte[]> TooLarge(int maxBytes) =>
-        ServiceResult<byte[]>.Fail(StatusCodes.Status413PayloadTooLarge, $"The body is larger than {maxBytes} bytes.");
+    private static ServiceResult<PooledBytes> TooLarge(int maxBytes) =>
+        ServiceResult<PooledBytes>.Fail(StatusCodes.Status413PayloadTooLarge, $"The body is larger than {maxBytes} bytes.");
 }

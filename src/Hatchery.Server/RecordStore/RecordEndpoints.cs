@@ -16,7 +16,6 @@ internal static class RecordEndpoints
     public const string CarriesPassword = "The record must not carry a password: its \"password\" field must be empty.";
 
     private const string NotUtf8 = "The body is not UTF-8 text.";
-    private const string JsonContent = "application/json; charset=utf-8";
 
     /// <summary>What a record never written reads as.</summary>
     private static readonly byte[] NoRecord = "null"u8.ToArray();
@@ -45,7 +44,7 @@ internal static class RecordEndpoints
         }
 
         var json = await store.GetAsync(userId, context.RequestAborted);
-        return Results.Bytes(json ?? NoRecord, JsonContent);
+        return json is null ? Results.Bytes(NoRecord, PooledJsonResult.JsonContent) : new PooledJsonResult(json);
     }
 
     private static async Task<IResult> PutAsync(string userId, HttpContext context, IRecordStore store, ServerOptions options)
@@ -55,27 +54,41 @@ internal static class RecordEndpoints
             return ErrorAnswer.For(StatusCodes.Status403Forbidden, NotOwnRecord);
         }
 
-        var body = await BodyBytes.ReadAsync(context.Request, options.MaxRecordBytes, context.RequestAborted);
-        if (!body.Succeeded)
+        var read = await BodyBytes.ReadAsync(context.Request, options.MaxRecordBytes, context.RequestAborted);
+        if (!read.Succeeded)
         {
-            return ErrorAnswer.For(body);
+            return ErrorAnswer.For(read);
         }
 
-        var error = Check(body.Value!);
-        if (error is not null)
+        // The pooled body is given back once the answer, which echoes it, is written; an early return gives it back now.
+        var body = read.Value!;
+        var answered = false;
+        try
         {
-            return ErrorAnswer.For(StatusCodes.Status400BadRequest, error);
-        }
+            var error = Check(body.Span);
+            if (error is not null)
+            {
+                return ErrorAnswer.For(StatusCodes.Status400BadRequest, error);
+            }
 
-        await store.PutAsync(userId, body.Value!, options.Time.GetUtcNow().ToUnixTimeMilliseconds(), context.RequestAborted);
-        return Results.Bytes(body.Value!, JsonContent);
+            await store.PutAsync(userId, body.Memory, options.Time.GetUtcNow().ToUnixTimeMilliseconds(), context.RequestAborted);
+            answered = true;
+            return new PooledJsonResult(body);
+        }
+        finally
+        {
+            if (!answered)
+            {
+                body.Dispose();
+            }
+        }
     }
 
     private static bool IsOwn(HttpContext context, string userId) =>
         AccountIds.IsValid(userId) && string.Equals(userId, SessionUser.Id(context), StringComparison.Ordinal);
 
     /// <summary>Why <paramref name="json"/> cannot be stored as a player record, or null when it can: read once, straight from its bytes.</summary>
-    private static string? Check(byte[] json)
+    private static string? Check(ReadOnlySpan<byte> json)
     {
         if (!Utf8.IsValid(json))
         {

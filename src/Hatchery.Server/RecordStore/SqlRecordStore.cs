@@ -1,14 +1,17 @@
-using System.Data;
 using System.Data.Common;
 using System.Collections.Concurrent;
 using System.Threading.Channels;
+using Hatchery.Server.Hosting;
 using Hatchery.Server.Storage;
+using Microsoft.Data.Sqlite;
+using Npgsql;
 
 namespace Hatchery.Server.RecordStore;
 
 /// <summary>
 /// The players' records in the store, kept as the bytes that were sent. Reads run on long-lived
-/// connections with a prepared statement. Writes are committed in groups: one writer takes every write
+/// connections with a prepared statement and read into pooled bytes. Writes are committed in groups: one
+/// writer, on a thread of its own so that it never waits behind requests for a pool thread, takes every write
 /// waiting, stores them in one transaction with synchronous=FULL (one flush to disk for the whole group) and
 /// only then answers each of them, so every answered write is durable and the disk's flush rate no longer
 /// caps the writes per second. Journal checkpoints run on their own, outside the write turn.
@@ -28,7 +31,7 @@ internal sealed class SqlRecordStore : IRecordStore, IAsyncDisposable
         """;
 
     private readonly StoreDatabase database;
-    private readonly ConcurrentBag<PreparedRead> readers = [];
+    private readonly ConcurrentBag<IRecordRead> readers = [];
     private readonly Channel<PendingWrite> writes = Channel.CreateUnbounded<PendingWrite>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Channel<bool> checkpoints = Channel.CreateBounded<bool>(new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite });
     private readonly Task writer;
@@ -37,15 +40,15 @@ internal sealed class SqlRecordStore : IRecordStore, IAsyncDisposable
     public SqlRecordStore(StoreDatabase database)
     {
         this.database = database;
-        writer = Task.Factory.StartNew(WriteLoopAsync, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default).Unwrap();
+        writer = Task.Factory.StartNew(WriteLoop, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         checkpointer = Task.Run(CheckpointLoopAsync);
     }
 
-    public async Task<byte[]?> GetAsync(string userId, CancellationToken cancellationToken)
+    public async Task<PooledBytes?> GetAsync(string userId, CancellationToken cancellationToken)
     {
         if (!readers.TryTake(out var read))
         {
-            read = await PreparedRead.OpenAsync(database, cancellationToken);
+            read = await OpenReadAsync(cancellationToken);
         }
 
         try
@@ -61,7 +64,7 @@ internal sealed class SqlRecordStore : IRecordStore, IAsyncDisposable
         }
     }
 
-    public Task PutAsync(string userId, byte[] json, long updatedAt, CancellationToken cancellationToken)
+    public Task PutAsync(string userId, ReadOnlyMemory<byte> json, long updatedAt, CancellationToken cancellationToken)
     {
         var pending = new PendingWrite(userId, json, updatedAt);
         return writes.Writer.TryWrite(pending)
@@ -81,11 +84,11 @@ internal sealed class SqlRecordStore : IRecordStore, IAsyncDisposable
         }
     }
 
-    private async Task WriteLoopAsync()
+    private void WriteLoop()
     {
         try
         {
-            await CommitGroupsAsync();
+            CommitGroups();
         }
         catch (Exception e)
         {
@@ -98,19 +101,15 @@ internal sealed class SqlRecordStore : IRecordStore, IAsyncDisposable
         }
     }
 
-    private async Task CommitGroupsAsync()
+    /// <summary>The writer's loop: blocking calls only, on the writer's own thread.</summary>
+    private void CommitGroups()
     {
         var group = new List<PendingWrite>(MaxGroup);
-        await using var connection = await database.OpenAsync(CancellationToken.None);
-        await using var upsert = connection.CreateCommand();
-        upsert.CommandText = SqlCommands.Statement(connection, UpsertBody);
-        var id = AddParameter(upsert, "$id", DbType.String);
-        var body = AddParameter(upsert, "$body", DbType.Binary);
-        var at = AddParameter(upsert, "$at", DbType.Int64);
-        await upsert.PrepareAsync();
+        using var connection = database.OpenAsync(CancellationToken.None).GetAwaiter().GetResult();
+        using var upsert = PrepareUpsert(connection);
         var groups = 0;
 
-        while (await writes.Reader.WaitToReadAsync())
+        while (WaitForWrites())
         {
             while (group.Count < MaxGroup && writes.Reader.TryRead(out var pending))
             {
@@ -121,27 +120,20 @@ internal sealed class SqlRecordStore : IRecordStore, IAsyncDisposable
             {
                 // A record write checks nothing first (the last write wins), so a database that takes many
                 // writers at once (PostgreSQL) needs no turn for it; SQLite does.
-                var turn = database.OneWriterAtATime ? await database.HoldWriteTurnAsync(connection, CancellationToken.None) : null;
+                var turn = database.OneWriterAtATime ? database.HoldWriteTurnAsync(connection, CancellationToken.None).GetAwaiter().GetResult() : null;
                 try
                 {
-                    await using var transaction = await connection.BeginTransactionAsync();
-                    upsert.Transaction = transaction;
+                    using var transaction = connection.BeginTransaction();
                     foreach (var pending in group)
                     {
-                        id.Value = pending.UserId;
-                        body.Value = pending.Json;
-                        at.Value = pending.UpdatedAt;
-                        await upsert.ExecuteNonQueryAsync();
+                        upsert.Write(pending.UserId, pending.Json, pending.UpdatedAt);
                     }
 
-                    await transaction.CommitAsync();
+                    transaction.Commit();
                 }
                 finally
                 {
-                    if (turn is not null)
-                    {
-                        await turn.DisposeAsync();
-                    }
+                    turn?.DisposeAsync().AsTask().GetAwaiter().GetResult();
                 }
 
                 group.ForEach(pending => pending.Done.TrySetResult());
@@ -160,6 +152,39 @@ internal sealed class SqlRecordStore : IRecordStore, IAsyncDisposable
         }
     }
 
+    /// <summary>Waits, blocking the writer's thread, until a write is queued; false once the store closes.</summary>
+    private bool WaitForWrites()
+    {
+        var waiting = writes.Reader.WaitToReadAsync();
+        return waiting.IsCompletedSuccessfully ? waiting.Result : waiting.AsTask().GetAwaiter().GetResult();
+    }
+
+    private async Task<IRecordRead> OpenReadAsync(CancellationToken cancellationToken)
+    {
+        var connection = await database.OpenAsync(cancellationToken);
+        try
+        {
+            return connection switch
+            {
+                SqliteConnection sqlite => new SqliteRecordRead(sqlite, SelectBody),
+                NpgsqlConnection postgres => await PostgresRecordRead.PrepareAsync(postgres, PostgresDatabase.Statement(SelectBody), cancellationToken),
+                _ => throw new NotSupportedException($"No record read for {connection.GetType().Name}."),
+            };
+        }
+        catch
+        {
+            await connection.DisposeAsync();
+            throw;
+        }
+    }
+
+    private static IRecordUpsert PrepareUpsert(DbConnection connection) => connection switch
+    {
+        SqliteConnection sqlite => new SqliteRecordUpsert(sqlite, UpsertBody),
+        NpgsqlConnection postgres => new PostgresRecordUpsert(postgres, PostgresDatabase.Statement(UpsertBody)),
+        _ => throw new NotSupportedException($"No record upsert for {connection.GetType().Name}."),
+    };
+
     private async Task CheckpointLoopAsync()
     {
         await foreach (var _ in checkpoints.Reader.ReadAllAsync())
@@ -175,50 +200,15 @@ internal sealed class SqlRecordStore : IRecordStore, IAsyncDisposable
         }
     }
 
-    private sealed class PendingWrite(string userId, byte[] json, long updatedAt)
+    private sealed class PendingWrite(string userId, ReadOnlyMemory<byte> json, long updatedAt)
     {
         public string UserId => userId;
 
-        public byte[] Json => json;
+        public ReadOnlyMemory<byte> Json => json;
 
         public long UpdatedAt => updatedAt;
 
         public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
     }
 
-    private static DbParameter AddParameter(DbCommand command, string name, DbType type)
-    {
-        var parameter = command.CreateParameter();
-        parameter.ParameterName = command.Connection is Npgsql.NpgsqlConnection ? name.TrimStart('$') : name;
-        parameter.DbType = type;
-        command.Parameters.Add(parameter);
-        return parameter;
-    }
-
-    /// <summary>A long-lived connection with the prepared read of one record.</summary>
-    private sealed class PreparedRead(DbConnection connection, DbCommand command, DbParameter id) : IDisposable
-    {
-        public static async Task<PreparedRead> OpenAsync(StoreDatabase database, CancellationToken cancellationToken)
-        {
-            var connection = await database.OpenAsync(cancellationToken);
-            var command = connection.CreateCommand();
-            command.CommandText = SqlCommands.Statement(connection, SelectBody);
-            var id = AddParameter(command, "$id", DbType.String);
-            await command.PrepareAsync(cancellationToken);
-            return new PreparedRead(connection, command, id);
-        }
-
-        public async Task<byte[]?> RunAsync(string userId, CancellationToken cancellationToken)
-        {
-            id.Value = userId;
-            await using var reader = await command.ExecuteReaderAsync(cancellationToken);
-            return await reader.ReadAsync(cancellationToken) ? reader.GetFieldValue<byte[]>(0) : null;
-        }
-
-        public void Dispose()
-        {
-            command.Dispose();
-            connection.Dispose();
-        }
-    }
 }
