@@ -6,13 +6,14 @@ using System.Text.Json;
 using Hatchery.LoadCheck;
 using Hatchery.Server;
 
-// A bounded load check of the record store on loopback: an embedded server on 127.0.0.1 and a number of
-// simulated players, each signed in with its own token, each alternating PUT and GET of its own record (every
-// PUT body different). Two phases: the players alone, then the players while a burst of sign-ups from many
-// clients runs (sign-ups cost a full password hash each). It prints the latencies of both, then stops the
-// server and deletes its data.
+// A bounded load check of the record store on loopback: the stand-alone server on 127.0.0.1, in a process
+// of its own (or, with --in-process, embedded in this one, which also shows what the process allocates per
+// request), and a number of simulated players, each signed in with its own token, each alternating PUT and
+// GET of its own record (every PUT body different). Two phases: the players alone, then the players while a
+// burst of sign-ups from many clients runs (sign-ups cost a full password hash each). It prints the latencies
+// of both, then stops the server and deletes its data.
 //   --players N (50)  --requests N per player (200)  --iterations N PBKDF2 (600000)
-//   --burst-clients N (32)  --burst-signups N (256)
+//   --burst-clients N (32)  --burst-signups N (256)  --in-process
 //   --store sqlite|postgres|both (sqlite)  --postgres "<administrator's Npgsql connection string>" (or
 //   HATCHERY_TEST_POSTGRES); each PostgreSQL run gets a new database, dropped afterwards.
 var players = Option("--players", 50);
@@ -26,6 +27,7 @@ var stores = Text("--store", "sqlite") switch
     "postgres" => [ServerOptions.PostgresStore],
     _ => [ServerOptions.SqliteStore],
 };
+var inProcess = args.Contains("--in-process");
 var postgresAdmin = Text("--postgres", Environment.GetEnvironmentVariable("HATCHERY_TEST_POSTGRES") ?? "");
 var deadline = TimeSpan.FromMinutes(5);
 
@@ -46,20 +48,20 @@ async Task<int> RunAsync(string store)
     {
         // The check's own HTTP client stands for a proxy in front of the server, so that each simulated client
         // can name its own address (sign-ups are limited per client address).
-        var options = new ServerOptions
+        var settings = new Dictionary<string, string>
         {
-            DataDir = dataDir,
-            Store = store,
-            PasswordIterations = iterations,
-            KnownProxies = "127.0.0.1",
-            ConfigureLogging = _ => { },
+            [nameof(ServerOptions.DataDir)] = dataDir,
+            [nameof(ServerOptions.Store)] = store,
+            [nameof(ServerOptions.PasswordIterations)] = iterations.ToString(CultureInfo.InvariantCulture),
+            [nameof(ServerOptions.KnownProxies)] = "127.0.0.1",
+            ["Logging:LogLevel:Default"] = "Warning",
         };
         if (database is not null)
         {
-            options.ConnectionStrings[ServerOptions.ConnectionStringName] = database.ConnectionString;
+            settings[$"{nameof(ServerOptions.ConnectionStrings)}:{ServerOptions.ConnectionStringName}"] = database.ConnectionString;
         }
 
-        await using var server = await HatcheryServer.StartAsync(options, CancellationToken.None);
+        await using var server = await LoadTarget.StartAsync(settings, inProcess);
         using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = (players + burstClients) * 2 })
         {
             BaseAddress = server.BaseAddress,
@@ -85,11 +87,11 @@ async Task<int> RunAsync(string store)
         burstClock.Stop();
         var burstUse = burstMemory.Stop();
 
-        Console.WriteLine($"store: {store}");
+        Console.WriteLine($"store: {store}, server {(inProcess ? "in this process" : "in a process of its own")}");
         Console.WriteLine($"  players: {players}, each signed in (their sign-ups with {iterations} PBKDF2 iterations took {signUp.Elapsed.TotalSeconds:0.0} s)");
         Console.WriteLine($"  record size: {loads[0].RecordBytes} bytes, changed on every PUT");
-        Print("players alone", steady, steadyClock.Elapsed, steadyUse);
-        Print($"during {burstSignUps} sign-ups from {burstClients} clients ({burstClock.Elapsed.TotalSeconds:0.0} s, {burstFailures} failed)", during, burstClock.Elapsed, burstUse);
+        Print("players alone", steady, steadyClock.Elapsed, inProcess ? steadyUse : null);
+        Print($"during {burstSignUps} sign-ups from {burstClients} clients ({burstClock.Elapsed.TotalSeconds:0.0} s, {burstFailures} failed)", during, burstClock.Elapsed, inProcess ? burstUse : null);
         return steady.Failures + during.Failures + burstFailures;
     }
     finally
@@ -103,7 +105,7 @@ async Task<int> RunAsync(string store)
     }
 }
 
-static void Print(string phase, Latencies latencies, TimeSpan elapsed, MemoryUse memory)
+static void Print(string phase, Latencies latencies, TimeSpan elapsed, MemoryUse? memory)
 {
     var all = latencies.Puts.Concat(latencies.Gets).ToList();
     Console.WriteLine($"  {phase}:");
@@ -111,7 +113,12 @@ static void Print(string phase, Latencies latencies, TimeSpan elapsed, MemoryUse
     Console.WriteLine($"    latency PUT: p50 {Latencies.Percentile(latencies.Puts, 50):0.00} ms, p99 {Latencies.Percentile(latencies.Puts, 99):0.00} ms");
     Console.WriteLine($"    latency GET: p50 {Latencies.Percentile(latencies.Gets, 50):0.00} ms, p99 {Latencies.Percentile(latencies.Gets, 99):0.00} ms");
     Console.WriteLine($"    slowest: {(all.Count == 0 ? 0 : all.Max()):0.00} ms");
-    Console.WriteLine($"    process (server and players): {memory.AllocatedBytes / 1024.0 / Math.Max(1, latencies.Count):0.0} kB allocated per request, {memory.Collections} collections, {memory.Pauses.TotalMilliseconds / elapsed.TotalMilliseconds:0.0%} of the time in collector pauses");
+    if (memory is null)
+    {
+        return;
+    }
+
+    Console.WriteLine($"    process (server and players): {memory.Value.AllocatedBytes / 1024.0 / Math.Max(1, latencies.Count):0.0} kB allocated per request, {memory.Value.Collections} collections, {memory.Value.Pauses.TotalMilliseconds / elapsed.TotalMilliseconds:0.0%} of the time in collector pauses");
 }
 
 static async Task<PlayerLoad> SignUpAsync(HttpClient http, string email, string client)
