@@ -15,6 +15,8 @@ namespace Hatchery.Benchmarks.Data;
 /// - FromJson: 120-158 / 260-292 us, unchanged: reading always goes through metadata.
 /// - Tokenise: 44-53 / 93-110 us. Merely walking the tokens already takes about the 50 us goal at the
 ///   smaller size, so no reader of this body can meet it on this machine.
+/// - ShapeCheck (2026-12-25, same machine under other work): 40 / 88 us and nothing allocated, against
+///   FromJson's 65 / 139 us and 34 / 67 KB, over a tokenising floor of 27 / 58 us.
 /// </remarks>
 [MemoryDiagnoser]
 public class RecordJsonBenchmarks
@@ -41,6 +43,10 @@ public class RecordJsonBenchmarks
 
     [Benchmark]
     public Users FromJson() => RecordJson.FromJson<Users>(_json);
+
+    /// <summary>What the record store does with a PUT body: one pass checking it is a record, building nothing.</summary>
+    [Benchmark]
+    public bool ShapeCheck() => RecordShape.Check<Users>(_json, "password"u8).IsRecord;
 
     /// <summary>The floor under reading: only walking the body's tokens, building nothing.</summary>
     [Benchmark]
