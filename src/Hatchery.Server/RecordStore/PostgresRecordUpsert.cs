@@ -2,27 +2,41 @@ using Npgsql;
 
 namespace Hatchery.Server.RecordStore;
 
-/// <summary>The record upsert on PostgreSQL: a prepared command whose body parameter takes the caller's bytes without a copy.</summary>
-internal sealed class PostgresRecordUpsert : IRecordUpsert
+/// <summary>
+/// The record upsert on PostgreSQL: a group's records are staged as one batch, sent to the database in one
+/// round trip, each body parameter taking the caller's bytes without a copy.
+/// </summary>
+internal sealed class PostgresRecordUpsert(NpgsqlConnection connection, string sql) : IRecordUpsert
 {
-    private readonly NpgsqlCommand command;
-    private readonly NpgsqlParameter<string> id = new() { ParameterName = "id" };
-    private readonly NpgsqlParameter<ReadOnlyMemory<byte>> body = new() { ParameterName = "body", NpgsqlDbType = NpgsqlTypes.NpgsqlDbType.Bytea };
-    private readonly NpgsqlParameter<long> at = new() { ParameterName = "at" };
+    private readonly NpgsqlBatch batch = new(connection);
 
-    public PostgresRecordUpsert(NpgsqlConnection connection, string sql)
+    public void Write(string userId, ReadOnlyMemory<byte> json, long updatedAt) =>
+        batch.BatchCommands.Add(new NpgsqlBatchCommand(sql)
+        {
+            Parameters =
+            {
+                new NpgsqlParameter<string>("id", userId),
+                new NpgsqlParameter<ReadOnlyMemory<byte>>("body", json) { NpgsqlDbType = NpgsqlTypes.NpgsqlDbType.Bytea },
+                new NpgsqlParameter<long>("at", updatedAt),
+            },
+        });
+
+    public void Finish()
     {
-        command = new NpgsqlCommand(sql, connection) { Parameters = { id, body, at } };
-        command.Prepare();
+        if (batch.BatchCommands.Count == 0)
+        {
+            return;
+        }
+
+        try
+        {
+            batch.ExecuteNonQuery();
+        }
+        finally
+        {
+            batch.BatchCommands.Clear();
+        }
     }
 
-    public void Write(string userId, ReadOnlyMemory<byte> json, long updatedAt)
-    {
-        id.TypedValue = userId;
-        body.TypedValue = json;
-        at.TypedValue = updatedAt;
-        command.ExecuteNonQuery();
-    }
-
-    public void Dispose() => command.Dispose();
+    public void Dispose() => batch.Dispose();
 }

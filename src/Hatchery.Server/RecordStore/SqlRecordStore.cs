@@ -129,6 +129,7 @@ internal sealed class SqlRecordStore : IRecordStore, IAsyncDisposable
                         upsert.Write(pending.UserId, pending.Json, pending.UpdatedAt);
                     }
 
+                    upsert.Finish();
                     transaction.Commit();
                 }
                 finally

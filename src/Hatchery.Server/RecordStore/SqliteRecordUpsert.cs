@@ -44,6 +44,11 @@ internal sealed class SqliteRecordUpsert : IRecordUpsert
         }
     }
 
+    /// <summary>Nothing is staged: each write is stored as it is made.</summary>
+    public void Finish()
+    {
+    }
+
     public void Dispose() => statement.Dispose();
 
     /// <summary>Throws the connection's error when <paramref name="result"/> is not SQLITE_OK.</summary>
