@@ -30,6 +30,9 @@ public sealed class ServerOptions
     /// <summary>The default largest accepted record body, in bytes (1 MiB).</summary>
     public const int DefaultMaxRecordBytes = 1024 * 1024;
 
+    /// <summary>How many top lines a leaderboard answer holds, unless set otherwise.</summary>
+    public const int DefaultRankingLength = 50;
+
     /// <summary>The folder for the store (unless <see cref="StorePath"/> is set) and the mail outbox.</summary>
     public string DataDir { get; set; } = "";
 
@@ -59,6 +62,9 @@ public sealed class ServerOptions
 
     /// <summary>The largest record or game API body accepted, in bytes.</summary>
     public int MaxRecordBytes { get; set; } = DefaultMaxRecordBytes;
+
+    /// <summary>How many top lines a leaderboard answer holds (the asking player's own line comes besides).</summary>
+    public int RankingLength { get; set; } = DefaultRankingLength;
 
     /// <summary>
     /// How many password hashes may be worked on at once; 0 means half the processors (at least one). Sign-ups
@@ -136,6 +142,11 @@ public sealed class ServerOptions
         if (MaxRecordBytes < 1)
         {
             throw new ArgumentException("The MaxRecordBytes setting must be positive.", nameof(MaxRecordBytes));
+        }
+
+        if (RankingLength < 1)
+        {
+            throw new ArgumentException("The RankingLength setting must be positive.", nameof(RankingLength));
         }
 
         if (!string.Equals(Store, SqliteStore, StringComparison.OrdinalIgnoreCase)

@@ -110,6 +110,43 @@ public sealed class GameApiReadTests(ServerFixture fixture) : IClassFixture<Serv
     }
 
     [Fact]
+    public async Task ARankingTellsTheAskingPlayerTheirRankAndLineAlsoBelowTheTopLines()
+    {
+        await using var server = await TestServer.StartAsync(options => options.RankingLength = 2);
+        var players = new List<Player>();
+        for (var index = 0; index < 5; index++)
+        {
+            var player = await server.SignUpVerifiedAsync();
+            players.Add(player);
+            var record = new Users { userId = player.UserId, userName = $"Runner{index}", indexImage = index + 1 };
+            await server.WriteAsync(player, new RequestDTO { security = { typeRequest = 4 }, users = record });
+        }
+
+        foreach (var (player, score) in new[] { (players[0], 50.0), (players[1], 90.0), (players[2], 70.0), (players[3], 70.0) })
+        {
+            Assert.True((await server.WriteAsync(player, new RequestDTO
+            {
+                security = { typeRequest = 3 },
+                scoreBoardItemDTO = { typeScore = TypeScoreBoard.RunMonsters, userId = player.UserId, totalScore = score, typeRequest = 1 },
+            })).result);
+        }
+
+        async Task<ScoreBoardDTO> Board(Player player) => await server.ReadRecordAsync<ScoreBoardDTO>(player, "?typeRest=5&typeScore=6");
+
+        // The top two lines, then each player's own rank: 70 reached later ranks after the earlier 70.
+        var below = await Board(players[0]);
+        Assert.Equal(["Runner1", "Runner2"], below.scoreItems.Select(line => line.userName));
+        Assert.Equal((4, "Runner0", 50.0, 1, players[0].UserId), (below.userRank, below.userScoreItem.userName, below.userScoreItem.totalScore, below.userScoreItem.indexImage, below.userScoreItem.userId));
+        Assert.Equal((3, "Runner3"), ((await Board(players[3])).userRank, (await Board(players[3])).userScoreItem.userName));
+        Assert.Equal(1, (await Board(players[1])).userRank);
+
+        // A player without a score of the kind has no rank; the line stays empty.
+        var none = await Board(players[4]);
+        Assert.Equal((0, ""), (none.userRank, none.userScoreItem.userId));
+        Assert.Equal(2, none.scoreItems.Count);
+    }
+
+    [Fact]
     public async Task ANameIsAvailableUnlessAnotherPlayersSavedRecordHasItIgnoringCase()
     {
         var holder = await Server.SignUpAsync();

@@ -42,7 +42,7 @@ internal sealed class GameReads(
             2 => await ForOwnAsync(arguments.UserId("userId", quoted: false), userId, id => missions.TodayAsync(id, cancellationToken)),
             3 => await content.ShopAsync(cancellationToken),
             4 => await leaderboards.KindsAsync(cancellationToken),
-            5 => await WithAsync(ScoreKind(arguments), kind => leaderboards.RankingAsync((TypeScoreBoard)kind, cancellationToken)),
+            5 => await WithAsync(ScoreKind(arguments), kind => leaderboards.RankingAsync(userId, (TypeScoreBoard)kind, cancellationToken)),
             6 => await WithAsync(ScoreKind(arguments), kind => leaderboards.PrizesAsync((TypeScoreBoard)kind, cancellationToken)),
             7 => await WithAsync(
                 arguments.Text("userName", PlayerService.IsAllowedName, $"a text of 1 to {PlayerService.MaxNameLength} characters"),

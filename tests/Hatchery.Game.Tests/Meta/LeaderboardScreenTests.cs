@@ -85,6 +85,30 @@ public sealed class LeaderboardScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(57, new[] { "1", "2", "3", "57" }, new[] { false, false, false, true })]
+    [InlineData(2, new[] { "1", "2", "3" }, new[] { false, true, false })]
+    public void A_player_ranked_below_the_top_lines_gets_their_own_line_after_them_marked_as_theirs(int rank, string[] positions, bool[] own)
+    {
+        // Ranked second, the player's line is the second of the top lines; ranked 57th, it is not among them.
+        var second = rank == 2 ? ("Ann", 5000.0, 4, CoreHarness.Id) : ("Bo", 5000.0, 5, "bo");
+        Board(0, TypeRewards.Gems, 1000, WeekEnd, ("Ada", 98765, 3, "ada"), second, ("Cy", 4000, 7, "cy"));
+        var board = RecordJson.FromJson<ScoreBoardDTO>(_meta.Reads["?typeRest=5&typeScore=0"]);
+        board.userRank = rank;
+        board.userScoreItem = new ScoreBoardItemDTO { typeScore = TypeScoreBoard.TotalCoinsVM, userName = "Ann", totalScore = 12, indexImage = 4, userId = CoreHarness.Id };
+        _meta.Reads["?typeRest=5&typeScore=0"] = RecordJson.ToJson(board);
+
+        var lines = Open().Lines;
+
+        Assert.Equal(positions, lines.Select(l => l.txtPosition!.Value));
+        Assert.Equal(own, lines.Select(l => l.ownMarker!.ActiveSelf));
+        if (rank == 57)
+        {
+            // Rank 57 wins rank 50's prize, as every rank past 50 does.
+            Assert.Equal(("Ann", "12", "20"), (lines[^1].txtNombre!.Value, lines[^1].txtScore!.Value, lines[^1].txtAmount!.Value));
+        }
+    }
+
+    [Theory]
     [InlineData(TypeRewards.Energy, 0)]
     [InlineData(TypeRewards.CoinsVM, 0)]
     [InlineData(TypeRewards.Potion, 0)]

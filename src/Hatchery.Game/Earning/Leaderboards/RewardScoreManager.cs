@@ -214,20 +214,30 @@ public sealed class RewardScoreManager : Component
             for (var i = 0; i < ranking.scoreItems.Count; i++)
             {
                 var entry = ranking.scoreItems[i];
-                var rank = i + 1;
-                var line = Instantiate(item, parent);
-                line.SetActive(true);
-                if (line.GetComponent<RewardScoreItemManager>() is { } manager)
-                {
-                    manager.UpdateValuesByScore(entry, rank, ScorePrizes.PrizeForRank(prize.amountRewards, rank), prize.typeRewards);
-                    manager.ShowOwn(own is { Length: > 0 } && string.Equals(entry.userId, own, StringComparison.Ordinal));
-                    _lines.Add(manager);
-                }
+                AddLine(entry, i + 1, prize, own is { Length: > 0 } && string.Equals(entry.userId, own, StringComparison.Ordinal));
+            }
+
+            // A player ranked below the top lines gets their own line after them, with their rank.
+            if (ranking.userRank > ranking.scoreItems.Count)
+            {
+                AddLine(ranking.userScoreItem, ranking.userRank, prize, own: true);
             }
         }
 
         emptyNote?.SetActive(_lines.Count == 0);
         loadingSpinner?.SetActive(false);
+    }
+
+    private void AddLine(ScoreBoardItemDTO entry, int rank, ScoreAmountRewadsItemDTO prize, bool own)
+    {
+        var line = Instantiate(item!, parent);
+        line.SetActive(true);
+        if (line.GetComponent<RewardScoreItemManager>() is { } manager)
+        {
+            manager.UpdateValuesByScore(entry, rank, ScorePrizes.PrizeForRank(prize.amountRewards, rank), prize.typeRewards);
+            manager.ShowOwn(own);
+            _lines.Add(manager);
+        }
     }
 
     /// <summary>Counts down from the server's present moment to <paramref name="dateEnd"/>; a date that cannot be read shows "—".</summary>

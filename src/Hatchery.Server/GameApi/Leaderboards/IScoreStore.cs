@@ -13,4 +13,7 @@ internal interface IScoreStore
     /// with the names and avatars of their latest saved records.
     /// </summary>
     Task<List<ScoreBoardItemDTO>> TopAsync(TypeScoreBoard kind, int count, CancellationToken cancellationToken);
+
+    /// <summary>The player's rank and line on a kind's board, ranked as <see cref="TopAsync"/> orders it; null when they have no score of that kind.</summary>
+    Task<ScorePlace?> PlaceOfAsync(TypeScoreBoard kind, string userId, CancellationToken cancellationToken);
 }

@@ -9,13 +9,11 @@ namespace Hatchery.Server.GameApi.Leaderboards;
 /// Leaderboards: the kinds on offer (typeRest 4), each kind's prize closing at the next week boundary
 /// (typeRest 6), the rankings (typeRest 5) and score reports (typeRequest 3, the best per player kept).
 /// The content lists the kinds in kind order, so a kind's position in the list is its number. The rankings
-/// decide the prizes, so only verified accounts' scores enter them.
+/// decide the prizes, so only verified accounts' scores enter them. A ranking also tells the asking player
+/// their own rank and line, so a player below the top lines still sees where they stand.
 /// </summary>
 internal sealed class LeaderboardService(IScoreStore store, ContentCatalog content, AccountService accounts, ServerOptions options)
 {
-    /// <summary>How many lines a ranking holds.</summary>
-    public const int RankingLength = 50;
-
     /// <summary>The highest score a report may carry.</summary>
     public const double MaxScore = 1e12;
 
@@ -56,8 +54,18 @@ internal sealed class LeaderboardService(IScoreStore store, ContentCatalog conte
         return Answers.Record(answer);
     }
 
-    public async Task<ServiceResult<string>> RankingAsync(TypeScoreBoard kind, CancellationToken cancellationToken) =>
-        Answers.Record(new ScoreBoardDTO { scoreItems = await store.TopAsync(kind, RankingLength, cancellationToken) });
+    /// <summary>The top lines of a kind's board, and the asking player's own rank and line when they have a score there.</summary>
+    public async Task<ServiceResult<string>> RankingAsync(string userId, TypeScoreBoard kind, CancellationToken cancellationToken)
+    {
+        var board = new ScoreBoardDTO { scoreItems = await store.TopAsync(kind, options.RankingLength, cancellationToken) };
+        if (await store.PlaceOfAsync(kind, userId, cancellationToken) is { } place)
+        {
+            board.userRank = place.Rank;
+            board.userScoreItem = place.Line;
+        }
+
+        return Answers.Record(board);
+    }
 
     public async Task<ServiceResult<string>> ReportAsync(string userId, ScoreBoardItemDTO report, CancellationToken cancellationToken)
     {

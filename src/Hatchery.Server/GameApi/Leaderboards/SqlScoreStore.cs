@@ -57,4 +57,40 @@ internal sealed class SqlScoreStore(StoreDatabase database) : IScoreStore
 
         return lines;
     }
+
+    public async Task<ScorePlace?> PlaceOfAsync(TypeScoreBoard kind, string userId, CancellationToken cancellationToken)
+    {
+        await using var connection = await database.OpenAsync(cancellationToken);
+
+        // The rank counts the scores the ranking puts before this one: higher, or as high and reached earlier.
+        await using var command = SqlCommands.Create(
+            connection,
+            """
+            SELECT s.id, s.best, COALESCE(c.user_name, ''), COALESCE(c.index_image, $defaultImage),
+                (SELECT COUNT(*) FROM score o WHERE o.type_score = s.type_score AND (o.best > s.best
+                    OR (o.best = s.best AND (o.reached_at < s.reached_at OR (o.reached_at = s.reached_at AND o.id < s.id))))) + 1
+            FROM score s LEFT JOIN player_copy c ON c.user_id = s.user_id
+            WHERE s.type_score = $kind AND s.user_id = $user;
+            """,
+            null,
+            ("$kind", (int)kind),
+            ("$user", userId),
+            ("$defaultImage", PlayerProfile.DefaultImage));
+        await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+        if (!await reader.ReadAsync(cancellationToken))
+        {
+            return null;
+        }
+
+        var line = new ScoreBoardItemDTO
+        {
+            id = reader.GetInt32(0),
+            typeScore = kind,
+            userId = userId,
+            totalScore = reader.GetDouble(1),
+            userName = reader.GetString(2),
+            indexImage = reader.GetInt32(3),
+        };
+        return new ScorePlace((int)reader.GetInt64(4), line);
+    }
 }
