@@ -2,7 +2,9 @@
 # Leaderboards and payouts played on a private virtual display, with the embedded server and a fresh data
 # folder: a new player plays a flying run and finds their line, marked "You", on the flying leaderboard; a
 # second player's knife score is on the knife leaderboard, and switching kinds back and forth never mixes
-# the two boards' lines; the countdown to the week's close is shown. Then the player (given gems and a payout
+# the two boards' lines; the countdown to the week's close is shown. Fifty better flying scores put into the
+# store push the player to rank 51: the server says so, and the board shows their own line after the top 50.
+# Then the player (given gems and a payout
 # address while the game is closed, as earnings would) buys a PayPal gift card in the shop; the request is
 # pending in the payout list, the operator refuses it with a reason on the command line, and the payout
 # list shows it refused with that reason. Everything is checked against the server's record.
@@ -29,8 +31,9 @@ raw = subprocess.run(["convert", path, "-crop", f"{w}x{h}+{x}+{y}", "-depth", "8
 print(sum(1 for i in range(0, len(raw) - 2, 3) if abs(raw[i] - r) < 40 and abs(raw[i + 1] - g) < 40 and abs(raw[i + 2] - b) < 40))
 PY
 }
-# The "You" mark of the player's own line (the game's primary purple) in the ranking's first lines.
-own_mark_shown() { [ "$(pixels_near "$1" 560 300 300 200 123 92 250)" -gt 200 ]; }
+# The "You" mark of the player's own line (the game's primary purple) in the ranking's first lines, or in the
+# band of the window from height $2, $3 high.
+own_mark_shown() { [ "$(pixels_near "$1" 560 "${2:-300}" 300 "${3:-200}" 123 92 250)" -gt 200 ]; }
 
 # Picks kind $1 in the leaderboard's selector: its list opens under it, one option every 52 pixels.
 choose_kind() {
@@ -116,10 +119,39 @@ text = json.dumps(user, separators=(",", ":"))
 db.execute("update user_record set body = ? where user_id = ?", (text.encode() if isinstance(body, bytes) else text, sys.argv[2]))
 db.commit()
 PY
+# Fifty other players with better flying scores, put into the store as their own games would have reported
+# them, push the player below the board's top 50 lines.
+python3 - "$data/hatchery.db" <<'PY'
+import sqlite3, sys
+db = sqlite3.connect(sys.argv[1])
+for i in range(1, 51):
+    user = f"flyer-{i:02d}"
+    db.execute("insert into player_copy (user_id, body, user_name, user_name_key, index_image, updated_at) values (?, '{}', ?, ?, ?, 0)",
+               (user, f"Flyer{i:02d}", f"flyer{i:02d}", i % 8))
+    db.execute("insert into score (user_id, type_score, best, reached_at) values (?, 3, ?, 0)", (user, 1000 + i))
+db.commit()
+PY
 game_start game-second.log
 e2e_ui_find "Hud/Play" 60 >/dev/null || fail "the remembered sign-in did not reach home"
 sleep 3
 [ "$(record | json_field userOption.totalGems)" = 30000 ] || fail "the record should hold 30000 gems"
+
+# Below the top 50: the server tells the player their rank, and the board shows their own line after the top.
+rank="$(api "?typeRest=5&typeScore=$flappy" | json_field userRank)"
+[ "$rank" = 51 ] || fail "the player should rank 51st on the flying board, not $rank"
+[ "$(ranking_ids $flappy | wc -w)" = 50 ] || fail "the flying board should list its top 50 lines"
+! on_ranking $flappy "$me" || fail "the player should not be among the top 50 lines"
+ui_click "Leaderboards/Button"
+sleep 2
+choose_kind $flappy
+# The mouse wheel over the list, towards its end, until the last line is in view.
+xdotool mousemove --window "$window" 640 450 click --repeat 200 --delay 30 5
+sleep 1
+shot 06-own-line-below-top
+own_mark_shown 06-own-line-below-top 440 215 || fail "the player's own line below the top is not shown (see 06-own-line-below-top.png)"
+step "ranked 51st: the board lists the top 50 and then the player's own line"
+press Escape
+sleep 1
 
 # The shop's 5 USD PayPal gift card: 25,000 gems and a payout request.
 for _ in 1 2 3; do
