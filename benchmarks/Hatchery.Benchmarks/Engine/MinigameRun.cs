@@ -15,7 +15,8 @@ namespace Hatchery.Benchmarks.Engine;
 /// One minigame scene played for a minute at 60 frames a second on the headless host, the way the minigame
 /// benchmarks measure it: each run is a new runtime with the same seed and the same scene, warmed up for a
 /// second, then stepped frame by frame with an autopilot writing each frame's input while every frame's own
-/// time is kept; at the end the median and 99th percentile of all runs' frames are written out.
+/// time is kept; at the end the median and 99th percentile of all runs' frames are written out, with how many
+/// frames allocated at all (the rest allocated nothing).
 /// </summary>
 internal sealed class MinigameRun(string scenePath, Action<SceneBuilder> build, ulong seed, Action<InputFrame> play)
 {
@@ -31,6 +32,7 @@ internal sealed class MinigameRun(string scenePath, Action<SceneBuilder> build, 
     private PreferenceStore? _preferences;
     private string? _preferencesFolder;
     private HeadlessHost? _host;
+    private int _allocatingFrames;
 
     /// <summary>The device preferences every run shares (made on first need in a temporary folder).</summary>
     public PreferenceStore Preferences
@@ -73,15 +75,20 @@ internal sealed class MinigameRun(string scenePath, Action<SceneBuilder> build, 
         }
     }
 
-    /// <summary>Plays the measured minute, keeping each frame's time.</summary>
+    /// <summary>Plays the measured minute, keeping each frame's time and counting the frames that allocated.</summary>
     public void Play()
     {
         var ticks = _frameTicks;
         for (var i = 0; i < ticks.Length; i++)
         {
             var start = Stopwatch.GetTimestamp();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             Step();
             ticks[i] = Stopwatch.GetTimestamp() - start;
+            if (GC.GetAllocatedBytesForCurrentThread() != allocated)
+            {
+                _allocatingFrames++;
+            }
         }
     }
 
@@ -104,7 +111,8 @@ internal sealed class MinigameRun(string scenePath, Action<SceneBuilder> build, 
         {
             var median = _frameMicroseconds[_frameMicroseconds.Count / 2];
             var p99 = _frameMicroseconds[(int)(_frameMicroseconds.Count * Percentile99)];
-            Console.WriteLine($"// {what}: {_frameMicroseconds.Count} frames in {Runs} runs: frame median {median:0.0} us, p99 {p99:0.0} us");
+            Console.WriteLine(
+                $"// {what}: {_frameMicroseconds.Count} frames in {Runs} runs: frame median {median:0.0} us, p99 {p99:0.0} us; {_allocatingFrames} frames allocated");
         }
 
         if (_preferencesFolder is not null)
