@@ -1,14 +1,17 @@
 using System.Globalization;
 using System.Text;
 using Hatchery.Engine.Hosting;
+using System.Numerics;
 using Hatchery.Engine.Objects;
+using Hatchery.Engine.Popups;
 using Hatchery.Engine.UI;
 
 namespace Hatchery.Engine.Diagnostics;
 
 /// <summary>
 /// A developer aid for scripted walk-throughs: a few times a second, writes every pointer-ready widget
-/// (an interactable <see cref="Selectable"/> on an active object) to a text file, one a line:
+/// (an interactable <see cref="Selectable"/> on an active object that a click would reach: not covered by
+/// a popup, or the popups' dimmed backdrop, above its own layer) to a text file, one a line:
 /// its object path, then the centre and size of its rectangle in window pixels from the window's top-left
 /// corner (x right, y down; through the bars the host draws the picture between), and "focused" on the widget the keyboard focus shows on. A script reads the file to click a button by its path instead of by a guessed point.
 /// The file is replaced whole (written beside it, then moved over it), so a reader never sees half a list.
@@ -67,7 +70,8 @@ public sealed class UiPositionsWriter : ILateFrameSystem
         var focused = UserInterface.For(_runtime).Navigator.Focused;
         foreach (var widget in _runtime.FindObjectsByType<Selectable>())
         {
-            if (!widget.IsInteractable() || widget.Transform is not RectTransform rect || !ScreenRects.TryGet(rect, out var low, out var high))
+            if (!widget.IsInteractable() || widget.Transform is not RectTransform rect || !ScreenRects.TryGet(rect, out var low, out var high)
+                || IsCovered(widget, low, high))
             {
                 continue;
             }
@@ -90,6 +94,55 @@ public sealed class UiPositionsWriter : ILateFrameSystem
         }
 
         return _text.ToString();
+    }
+
+    /// <summary>
+    /// True when what a click at the widget's middle reaches lies in another layer (a popup, or the popups'
+    /// backdrop) than the widget's own. A widget scrolled out of its list's view is looked at through the
+    /// nearest point of the view, so a script can still find it and scroll it in; what covers it from its own
+    /// layer (its list's panel) does not count.
+    /// </summary>
+    private bool IsCovered(Selectable widget, Vector2 low, Vector2 high)
+    {
+        var point = (low + high) / 2f;
+        for (var node = widget.Transform.Parent; node is not null; node = node.Parent)
+        {
+            if (node is RectTransform view && node.GameObject.GetComponent<RectMask>() is { Enabled: true }
+                && ScreenRects.TryGet(view, out var viewLow, out var viewHigh))
+            {
+                point = Vector2.Clamp(point, viewLow, viewHigh);
+            }
+        }
+
+        if (UserInterface.For(_runtime).EventSystem.RaycastCanvases(point) is not { } hit || hit.Transform.IsChildOf(widget.Transform))
+        {
+            return false;
+        }
+
+        var backdrops = PopupStack.Of(_runtime);
+        return LayerOf(hit.Transform, backdrops) != LayerOf(widget.Transform, backdrops);
+    }
+
+    /// <summary>The popup <paramref name="node"/> lies in, the popups' backdrop, or else its root.</summary>
+    private static Transform LayerOf(Transform node, PopupStack popups)
+    {
+        var layer = node;
+        for (var at = node; at is not null; at = at.Parent)
+        {
+            if (at.GameObject.GetComponent<Popup>() is not null)
+            {
+                return at;
+            }
+
+            if (popups.IsBackdrop(at.GameObject))
+            {
+                return at;
+            }
+
+            layer = at;
+        }
+
+        return layer;
     }
 
     private static string PathOf(GameObject gameObject)

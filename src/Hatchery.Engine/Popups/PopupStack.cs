@@ -55,6 +55,9 @@ internal sealed class PopupStack : IPreUpdateSystem
     /// <summary>The backdrop when it stands behind <paramref name="popup"/>, else null.</summary>
     public GameObject? BackdropOf(Popup popup) => _dim.Owner == popup ? _dim.Backdrop : null;
 
+    /// <summary>True when <paramref name="gameObject"/> is the popups' backdrop.</summary>
+    public bool IsBackdrop(GameObject gameObject) => _dim.Backdrop == gameObject;
+
     public void PreUpdate()
     {
         if (!_runtime.Input.GetActionDown(InputAction.Back))

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Hatchery.Engine.Diagnostics;
+using Hatchery.Engine.Objects;
+using Hatchery.Engine.Popups;
 using Hatchery.Engine.Tests.UI;
 using Hatchery.Engine.UI;
 
@@ -51,5 +53,37 @@ public sealed class UiPositionsWriterTests
         {
             File.Delete(file);
         }
+    }
+
+    [Theory]
+    [InlineData(null, new[] { "Canvas/Play", "Canvas/Corner" })]
+    [InlineData(true, new[] { "Canvas/Prize/Ok", "Canvas/Prize/List/Item" })]
+    [InlineData(false, new[] { "Canvas/Corner", "Canvas/Prize/Ok", "Canvas/Prize/List/Item" })]
+    public void Lists_only_what_a_click_reaches_the_popup_on_top_and_what_it_leaves_uncovered(bool? popupDimmed, string[] listed)
+    {
+        var ui = new UIFixture();
+        ui.Add<Button>("Play", Vector2.Zero, new Vector2(200f, 80f)).GameObject.AddComponent<Image>();
+        ui.Add<Button>("Corner", new Vector2(500f, 300f), new Vector2(100f, 60f)).GameObject.AddComponent<Image>();
+        var template = new GameObject(ui.Runtime, "Prize");
+        template.SetActive(false);
+        template.AddComponent<RectTransform>().SizeDelta = new Vector2(400f, 300f);
+        template.AddComponent<Image>();
+        template.AddComponent<Popup>();
+        ui.Add<Button>("Ok", new Vector2(0f, -100f), new Vector2(160f, 60f), parent: template.Transform).GameObject.AddComponent<Image>();
+        // A list whose item is scrolled out of its view, below the popup: a script still finds it to scroll it in.
+        var list = ui.Element("List", new Vector2(0f, 50f), new Vector2(300f, 100f), template.Transform);
+        list.GameObject.AddComponent<Image>();
+        list.GameObject.AddComponent<RectMask>();
+        ui.Add<Button>("Item", new Vector2(0f, -250f), new Vector2(200f, 60f), parent: list).GameObject.AddComponent<Image>();
+        if (popupDimmed is { } dimmed)
+        {
+            PopupControl.Open(template, dimmed);
+        }
+
+        ui.Host.Step((int)MathF.Ceiling(Popup.DefaultGrowSeconds * 60) + 2);
+
+        var lines = new UiPositionsWriter(ui.Runtime, Path.Combine(Path.GetTempPath(), "unused.tsv")).Describe();
+        var paths = lines.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(static line => line.Split('\t')[0]);
+        Assert.Equal(listed.Order(StringComparer.Ordinal), paths.Order(StringComparer.Ordinal));
     }
 }
