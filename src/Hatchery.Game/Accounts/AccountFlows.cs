@@ -21,9 +21,6 @@ public static class AccountFlows
     /// <summary>The accounts service's text for an address that already has an account.</summary>
     public const string EmailInUseMessage = "The email address is already in use by another account.";
 
-    /// <summary>The title of the information popup that tells the player why an account request failed.</summary>
-    public const string ErrorTitle = "Error";
-
     /// <summary>The title of the popup that says a new verification mail went out.</summary>
     public const string MailSentTitle = "Mail sent";
 
@@ -135,7 +132,7 @@ public static class AccountFlows
             }
 
             core.ShowPopupForState();
-            core.OpenMessageManagerInfo(ErrorTitle, reason);
+            core.OpenMessageManagerInfo(InfoPopupTemplates.ErrorTitle, reason);
             core.registerUserCourotine = null;
             yield break;
         }
@@ -198,7 +195,7 @@ public static class AccountFlows
         var auth = Accounts(core);
         if (auth.CurrentUser is not { } user)
         {
-            core.OpenMessageManagerInfo(ErrorTitle, NobodySignedIn);
+            core.OpenMessageManagerInfo(InfoPopupTemplates.ErrorTitle, NobodySignedIn);
             core.sendEmailConfirmation = null;
             yield break;
         }
@@ -217,7 +214,7 @@ public static class AccountFlows
         {
             var reason = Reason(request);
             Logger(core).LogWarning("The verification mail was not sent again: {Error}", reason);
-            core.OpenMessageManagerInfo(ErrorTitle, reason);
+            core.OpenMessageManagerInfo(InfoPopupTemplates.ErrorTitle, reason);
         }
 
         core.sendEmailConfirmation = null;
@@ -242,7 +239,7 @@ public static class AccountFlows
             Logger(core).LogError("Error to register{Error}", reason);
             core.stateLogin = StateLogin.NoLogin;
             core.ShowPopupForState();
-            core.OpenMessageManagerInfo(ErrorTitle, reason);
+            core.OpenMessageManagerInfo(InfoPopupTemplates.ErrorTitle, reason);
             core.loginUserCourotine = null;
             yield break;
         }

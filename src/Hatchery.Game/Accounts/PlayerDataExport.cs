@@ -24,9 +24,7 @@ public sealed class PlayerDataExport : Component
     public const string FilePrefix = "hatchery-data-";
     public const string FileStampFormat = "yyyyMMdd-HHmmss";
     public const float PayoutWaitSeconds = 5f;
-    public const string SavedTitle = "Info";
     public const string SavedText = "Your data is saved in {0}";
-    public const string FailedTitle = "Error";
     public const string FailedText = "Your data could not be saved: {0}";
     public const string NoRecordText = "Your data could not be saved: your record is not loaded yet.";
 
@@ -43,7 +41,7 @@ public sealed class PlayerDataExport : Component
 
         if (core.users is not { userId.Length: > 0 } record)
         {
-            core.OpenMessageManagerInfo(FailedTitle, NoRecordText);
+            core.OpenMessageManagerInfo(InfoPopupTemplates.ErrorTitle, NoRecordText);
             return;
         }
 
@@ -104,12 +102,12 @@ public sealed class PlayerDataExport : Component
             Directory.CreateDirectory(folder);
             var file = Path.Combine(folder, FilePrefix + madeAt.ToString(FileStampFormat, CultureInfo.InvariantCulture) + ".json");
             File.WriteAllText(file, Describe(record, payouts, DrawHistory.Of(Runtime)?.Draws ?? [], madeAt));
-            core.OpenMessageManagerInfo(SavedTitle, string.Format(CultureInfo.InvariantCulture, SavedText, file));
+            core.OpenMessageManagerInfo(InfoPopupTemplates.InfoTitle, string.Format(CultureInfo.InvariantCulture, SavedText, file));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Runtime.LoggerFactory.CreateLogger<PlayerDataExport>().LogError(exception, "The player's data could not be exported");
-            core.OpenMessageManagerInfo(FailedTitle, string.Format(CultureInfo.InvariantCulture, FailedText, exception.Message));
+            core.OpenMessageManagerInfo(InfoPopupTemplates.ErrorTitle, string.Format(CultureInfo.InvariantCulture, FailedText, exception.Message));
         }
     }
 

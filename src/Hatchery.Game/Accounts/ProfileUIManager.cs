@@ -16,9 +16,6 @@ namespace Hatchery.Game.Accounts;
 /// </summary>
 public sealed partial class ProfileUIManager : Component
 {
-    /// <summary>The title of every refusal.</summary>
-    public const string ErrorTitle = "Error";
-
     /// <summary>The refusal of an empty name.</summary>
     public const string EmptyName = "The name field cannot be empty";
 
@@ -126,13 +123,13 @@ public sealed partial class ProfileUIManager : Component
         var name = txtUserName?.Text ?? "";
         if (name.Length == 0)
         {
-            core.OpenMessageManagerInfo(ErrorTitle, EmptyName);
+            core.OpenMessageManagerInfo(InfoPopupTemplates.ErrorTitle, EmptyName);
             return;
         }
 
         if (!NameRegex().IsMatch(name))
         {
-            core.OpenMessageManagerInfo(ErrorTitle, LettersAndDigitsOnly);
+            core.OpenMessageManagerInfo(InfoPopupTemplates.ErrorTitle, LettersAndDigitsOnly);
             return;
         }
 
@@ -151,13 +148,13 @@ public sealed partial class ProfileUIManager : Component
                 _logger.LogInformation("{Result}", answer.result);
                 if (!answer.result)
                 {
-                    core.OpenMessageManagerInfo(ErrorTitle, NameTaken);
+                    core.OpenMessageManagerInfo(InfoPopupTemplates.ErrorTitle, NameTaken);
                     return;
                 }
 
                 Save(core, changes);
             },
-            reason => core.OpenMessageManagerInfo(ErrorTitle, NameNotChecked + reason));
+            reason => core.OpenMessageManagerInfo(InfoPopupTemplates.ErrorTitle, NameNotChecked + reason));
     }
 
     protected override void Awake() => _logger = Runtime.LoggerFactory.CreateLogger<ProfileUIManager>();

@@ -8,12 +8,9 @@ namespace Hatchery.Game.Accounts;
 public static class TermsOfUsePage
 {
     /// <summary>The information popup that says where the page is, for a player whose browser does not open.</summary>
-    public const string WhereTitle = "Info";
-
-    /// <inheritdoc cref="WhereTitle"/>
     public const string WhereText = "The terms of use are at ";
 
-    /// <inheritdoc cref="WhereTitle"/>
+    /// <inheritdoc cref="WhereText"/>
     public const string NoPageText = "No terms-of-use page is set for this server.";
 
     private const string LogCategory = "Hatchery.Game.Accounts";
@@ -29,7 +26,7 @@ public static class TermsOfUsePage
         if (!runtime.TryGetSystem<AccountLinks>(out var links) || links.TermsOfUse is not { } page)
         {
             runtime.LoggerFactory.CreateLogger(LogCategory).LogInformation("No terms-of-use page is set (Services:TermsOfUse)");
-            GameManager.instance?.OpenMessageManagerInfo(WhereTitle, NoPageText);
+            GameManager.instance?.OpenMessageManagerInfo(InfoPopupTemplates.InfoTitle, NoPageText);
             return;
         }
 
@@ -42,6 +39,6 @@ public static class TermsOfUsePage
             runtime.LoggerFactory.CreateLogger(LogCategory).LogInformation("No browser to open the terms of use at {Page}", page);
         }
 
-        GameManager.instance?.OpenMessageManagerInfo(WhereTitle, WhereText + page.AbsoluteUri);
+        GameManager.instance?.OpenMessageManagerInfo(InfoPopupTemplates.InfoTitle, WhereText + page.AbsoluteUri);
     }
 }

@@ -36,7 +36,7 @@ public static class VerificationPage
         if (email is null || OutboxMail.NewestVerificationLink(outbox, email, server) is not { } link)
         {
             log.LogInformation("No verification mail for the signed-in address is in {Outbox}", outbox);
-            core?.OpenMessageManagerInfo(AccountFlows.ErrorTitle, string.Format(CultureInfo.InvariantCulture, NoMail, email ?? ""));
+            core?.OpenMessageManagerInfo(InfoPopupTemplates.ErrorTitle, string.Format(CultureInfo.InvariantCulture, NoMail, email ?? ""));
             return;
         }
 

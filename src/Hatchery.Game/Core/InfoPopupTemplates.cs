@@ -20,6 +20,12 @@ public static class InfoPopupTemplates
     public const string MessageName = "Message";
     public const string ButtonName = "Button";
 
+    /// <summary>The information popup's titles: a notice, and a refusal or something that went wrong.</summary>
+    public const string InfoTitle = "Info";
+
+    /// <inheritdoc cref="InfoTitle"/>
+    public const string ErrorTitle = "Error";
+
     public const string CloseLabel = "OK";
     public const string RetryLabel = "Retry";
     public const string NetworkTitle = "No connection";

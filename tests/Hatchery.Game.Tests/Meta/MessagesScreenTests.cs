@@ -2,6 +2,7 @@ using Hatchery.Data;
 using Hatchery.Engine.Popups;
 using Hatchery.Game.Content;
 using Hatchery.Game.Content.Catalogues;
+using Hatchery.Game.Core;
 using Hatchery.Game.Meta.Messages;
 using Hatchery.Game.Monsters.Hatching;
 using Hatchery.Game.Scenes.Home;
@@ -105,7 +106,7 @@ public sealed class MessagesScreenTests : IDisposable
 
         var egg = Assert.Single(_meta.Player.monstersItems);
         Assert.Equal((TypeEggs.Reward, TypeStage.Eggs, 1), (egg.typeMonsters, egg.age, egg.stock));
-        Assert.Equal(OpenRewardsManager.FailedTitle, _meta.Game.Runtime.FindFirstObjectByType<OpenRewardsManager>()!.txtTitle!.Value);
+        Assert.Equal(InfoPopupTemplates.ErrorTitle, _meta.Game.Runtime.FindFirstObjectByType<OpenRewardsManager>()!.txtTitle!.Value);
     }
 
     [Theory]

@@ -56,9 +56,6 @@ public sealed class PrizeTicket : Component
     public const float AnswerWaitSeconds = 15f;
 
     /// <summary>The message when a gem ticket got no answer from the server.</summary>
-    public const string NoAnswerTitle = "Error";
-
-    /// <inheritdoc cref="NoAnswerTitle"/>
     public const string NoAnswerText = "The server did not answer, so no ticket was dealt. Your gems are back: ";
 
     /// <summary>The sticker object, copied six times.</summary>
@@ -326,7 +323,7 @@ public sealed class PrizeTicket : Component
         {
             core.AddBalance(TicketPrice.Gems, TypeEconomy.Gems);
             _amounts ??= new GeneralUtilities(Random);
-            core.OpenMessageManagerInfo(NoAnswerTitle, NoAnswerText + _amounts.ConvertAmountToString(TicketPrice.Gems));
+            core.OpenMessageManagerInfo(InfoPopupTemplates.ErrorTitle, NoAnswerText + _amounts.ConvertAmountToString(TicketPrice.Gems));
         }
 
         notDealt?.Interact();

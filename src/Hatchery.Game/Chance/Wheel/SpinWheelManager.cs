@@ -51,9 +51,6 @@ public sealed class SpinWheelManager : Component
     public const float AdvertDelaySeconds = 1f;
 
     /// <summary>What the player is told when the gem wheel got no answer about the gift card.</summary>
-    public const string NoPermissionTitle = "Error";
-
-    /// <inheritdoc cref="NoPermissionTitle"/>
     public const string NoPermissionText = "The wheel could not reach the server, so it did not spin and nothing was charged. Please try again.";
 
     /// <summary>What the prize popup says of a slice won, and of a slice that pays nothing.</summary>
@@ -247,7 +244,7 @@ public sealed class SpinWheelManager : Component
     private void OnSpinCalledOff()
     {
         SetIdle(true);
-        GameManager.instance?.OpenMessageManagerInfo(NoPermissionTitle, NoPermissionText);
+        GameManager.instance?.OpenMessageManagerInfo(InfoPopupTemplates.ErrorTitle, NoPermissionText);
     }
 
     /// <summary>Idle: the spin and close buttons answer and Escape closes the window; spinning: neither.</summary>

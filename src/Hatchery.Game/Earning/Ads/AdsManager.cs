@@ -21,15 +21,9 @@ namespace Hatchery.Game.Earning.Ads;
 public sealed class AdsManager : Component, IAdvertisingListener, IInterstitialPlayer
 {
     /// <summary>The popup shown when the service reports an error.</summary>
-    public const string ErrorTitle = "Error";
-
-    /// <inheritdoc cref="ErrorTitle"/>
     public const string ErrorText = "We are unable to show you our ads at the moment, please try again.";
 
     /// <summary>What a rewarded advert closed before its end says: it pays nothing.</summary>
-    public const string ClosedEarlyTitle = "Info";
-
-    /// <inheritdoc cref="ClosedEarlyTitle"/>
     public const string ClosedEarlyText = "No reward: the advert was closed early";
 
     /// <summary>The popup shown when an advert button is pressed and no rewarded advert is ready (or adverts are off).</summary>
@@ -118,7 +112,7 @@ public sealed class AdsManager : Component, IAdvertisingListener, IInterstitialP
     public void OnAdvertError(string message)
     {
         _logger.LogWarning("Advertising error: {Message}", message);
-        GameManager.instance?.OpenMessageManagerInfo(ErrorTitle, ErrorText);
+        GameManager.instance?.OpenMessageManagerInfo(InfoPopupTemplates.ErrorTitle, ErrorText);
     }
 
     public void OnAdvertStarted(string placementId)
@@ -152,7 +146,7 @@ public sealed class AdsManager : Component, IAdvertisingListener, IInterstitialP
         }
         else if (rewarded && result == ShowResult.Skipped && amount > 0)
         {
-            GameManager.instance?.OpenMessageManagerInfo(ClosedEarlyTitle, ClosedEarlyText);
+            GameManager.instance?.OpenMessageManagerInfo(InfoPopupTemplates.InfoTitle, ClosedEarlyText);
         }
 
         amount = 0;

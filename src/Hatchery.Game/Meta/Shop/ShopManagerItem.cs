@@ -19,7 +19,6 @@ namespace Hatchery.Game.Meta.Shop;
 /// </summary>
 public sealed class ShopManagerItem : Component
 {
-    public const string FundsTitle = "Error";
     public const string FundsText = "You do not have sufficient funds for this purchase.";
     public const string SuccessTitle = "Succes";
     public const string SuccessText = "Correct request, you just received ";
@@ -28,13 +27,10 @@ public sealed class ShopManagerItem : Component
     public const string GiftCardText = "Correct request, in a period of no more than 24 hours you will receive your $";
     public const string GiftCardTextEnd = " USD";
 
-    /// <summary>The title and the start of the message of a refused gift card (the server's reason follows); the reason when it sent none.</summary>
-    public const string RefusedTitle = "Error";
-
-    /// <inheritdoc cref="RefusedTitle"/>
+    /// <summary>The start of the message of a refused gift card (the server's reason follows); the reason when it sent none.</summary>
     public const string RefusedText = "Your gift card could not be requested and your gems are back. ";
 
-    /// <inheritdoc cref="RefusedTitle"/>
+    /// <inheritdoc cref="RefusedText"/>
     public const string RefusedNoReason = "The request was refused.";
 
     /// <summary>How far the article's picture grows when it is bought, and how long that takes.</summary>
@@ -107,7 +103,7 @@ public sealed class ShopManagerItem : Component
 
         if (!core.CheckAvailableCredit(article.typeEconomy, article.price))
         {
-            core.OpenMessageManagerInfo(FundsTitle, FundsText);
+            core.OpenMessageManagerInfo(InfoPopupTemplates.ErrorTitle, FundsText);
             return;
         }
 
@@ -181,7 +177,7 @@ public sealed class ShopManagerItem : Component
         }
 
         core.AddBalance(article.price, article.typeEconomy);
-        core.OpenMessageManagerInfo(RefusedTitle, RefusedText + (string.IsNullOrWhiteSpace(reason) ? RefusedNoReason : reason));
+        core.OpenMessageManagerInfo(InfoPopupTemplates.ErrorTitle, RefusedText + (string.IsNullOrWhiteSpace(reason) ? RefusedNoReason : reason));
     }
 
     /// <summary>The motion and sound of a purchase: the picture jumps and the till rings.</summary>

@@ -60,7 +60,7 @@ public sealed class ShopNotAvailableManager : Component
             }
             else
             {
-                core.OpenMessageManagerInfo(ShopManagerItem.FundsTitle, ShopManagerItem.FundsText);
+                core.OpenMessageManagerInfo(InfoPopupTemplates.ErrorTitle, ShopManagerItem.FundsText);
             }
         }
 

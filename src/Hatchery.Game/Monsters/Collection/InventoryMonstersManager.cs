@@ -27,7 +27,6 @@ public sealed class InventoryMonstersManager : Component
 {
     public const string LearnedTitle = "Succes";
     public const string LearnedText = "Aprendiste el libro!";
-    public const string NoBookTitle = "Error";
     public const string NoBookText = "You have no skill books to learn!";
     public const string LevelPrefix = "Level ";
     public const string MonsterWord = "Monster";
@@ -190,7 +189,7 @@ public sealed class InventoryMonstersManager : Component
             return;
         }
 
-        core.OpenMessageManagerInfo(NoBookTitle, NoBookText);
+        core.OpenMessageManagerInfo(InfoPopupTemplates.ErrorTitle, NoBookText);
     }
 
     /// <summary>

@@ -48,10 +48,7 @@ public sealed class OpenRewardsManager : Component, DuplicateRewardsInterface
     /// <inheritdoc cref="PrizeTitle"/>
     public const string PrizeMessage = "Look what was inside!";
 
-    /// <summary>The title and the start of the message of an egg that could not be opened (the reason follows).</summary>
-    public const string FailedTitle = "Error";
-
-    /// <inheritdoc cref="FailedTitle"/>
+    /// <summary>The start of the message of an egg that could not be opened (the reason follows).</summary>
     public const string FailedMessage = "The egg could not be opened and is still yours. ";
 
     /// <summary>The reason given when the egg's entry has gone or has no egg left.</summary>
@@ -350,7 +347,7 @@ public sealed class OpenRewardsManager : Component, DuplicateRewardsInterface
 
     private void Fail(string reason)
     {
-        SetTexts(FailedTitle, FailedMessage + reason);
+        SetTexts(InfoPopupTemplates.ErrorTitle, FailedMessage + reason);
         ShowFace(LoseFace);
         SetDouble(DoubleButton.Hidden);
         reveal?.Stop();

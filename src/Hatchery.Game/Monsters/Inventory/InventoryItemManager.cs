@@ -19,7 +19,6 @@ namespace Hatchery.Game.Monsters.Inventory;
 /// </summary>
 public sealed class InventoryItemManager : Component
 {
-    public const string SellItemTitle = "Info";
     public const string SellItemText = "In the next update you will be able to sell your monsters and inventory to the normal store or the auction house.!!";
     public const string StockPlaceholder = "@1";
     public const string PricePlaceholder = "@2";
@@ -111,7 +110,7 @@ public sealed class InventoryItemManager : Component
     {
         if (mObject is null)
         {
-            GameManager.instance?.OpenMessageManagerInfo(SellItemTitle, SellItemText);
+            GameManager.instance?.OpenMessageManagerInfo(InfoPopupTemplates.InfoTitle, SellItemText);
             return;
         }
 

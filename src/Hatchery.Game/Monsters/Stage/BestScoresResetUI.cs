@@ -8,7 +8,6 @@ namespace Hatchery.Game.Monsters.Stage;
 /// <summary>The "Reset best scores" question: its yes puts the skill games' best scores back to nothing.</summary>
 public sealed class BestScoresResetUI : Component
 {
-    public const string DoneTitle = "Info";
     public const string DoneText = "Your best scores are back to 0.";
 
     /// <summary>The popup's yes button.</summary>
@@ -18,7 +17,7 @@ public sealed class BestScoresResetUI : Component
         {
             BestScores.Reset(preferences);
             preferences.Save();
-            core.OpenMessageManagerInfo(DoneTitle, DoneText);
+            core.OpenMessageManagerInfo(InfoPopupTemplates.InfoTitle, DoneText);
         }
 
         GetComponent<Popup>()?.Close();

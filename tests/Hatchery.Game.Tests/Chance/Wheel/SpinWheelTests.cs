@@ -2,6 +2,7 @@ using Hatchery.Data;
 using Hatchery.Engine.Popups;
 using Hatchery.Game.Chance.Wheel;
 using Hatchery.Game.Content;
+using Hatchery.Game.Core;
 using Hatchery.Game.Earning.Ads;
 using Hatchery.Game.Minigames.Flow;
 using Hatchery.Game.Monsters.Hatching;
@@ -328,7 +329,7 @@ public sealed class SpinWheelTests : IDisposable
         Assert.True(manager.btnClose!.Interactable);
         Assert.Equal(3000, _wheels.Player.userOption.totalGems);
         Assert.Empty(_wheels.Core.DatabaseSaves);
-        Assert.Contains((SpinWheelManager.NoPermissionTitle, SpinWheelManager.NoPermissionText),
+        Assert.Contains((InfoPopupTemplates.ErrorTitle, SpinWheelManager.NoPermissionText),
             _wheels.Core.Popups(_wheels.Core.InfoTemplate).Select(Core.CoreHarness.Texts));
     }
 }

@@ -1,3 +1,4 @@
+using Hatchery.Game.Core;
 using System.Numerics;
 using Hatchery.Data;
 using Hatchery.Engine.Input;
@@ -242,7 +243,7 @@ public sealed class HouseAdvertServiceTests : IDisposable
 
         Assert.Equal([$"started {AdPlacements.RewardedAndroid}", $"finished {AdPlacements.RewardedAndroid} Finished"], _listener.Lines);
         Assert.Equal(15, _game.Player.userOption.currentEnergy);
-        Assert.DoesNotContain(_game.Popups(), popup => popup.Title == AdsManager.ErrorTitle);
+        Assert.DoesNotContain(_game.Popups(), popup => popup.Title == InfoPopupTemplates.ErrorTitle);
         Assert.True(Service.IsReady(AdPlacements.InterstitialAndroid));
     }
 
