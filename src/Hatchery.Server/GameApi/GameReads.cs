@@ -23,8 +23,8 @@ internal sealed class GameReads(
     PlayerService players,
     GiftCardService giftCards)
 {
-    private const int FirstTypeRest = 1;
-    private const int LastTypeRest = 14;
+    public const int FirstTypeRest = 1;
+    public const int LastTypeRest = 14;
     private const int LastScoreKind = (int)TypeScoreBoard.RunMonsters;
 
     public async Task<ServiceResult<string>> ReadAsync(string userId, IQueryCollection query, CancellationToken cancellationToken)

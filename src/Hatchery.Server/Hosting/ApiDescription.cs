@@ -19,7 +19,7 @@ internal static class ApiDescription
     /// <summary>The query values of the game API's reads, each with what it selects.</summary>
     public static readonly IReadOnlyList<(string Name, string Description)> ReadQuery =
     [
-        ("typeRest", "The read, 1 to 13 (plain digits)."),
+        ("typeRest", $"The read, {GameApi.GameReads.FirstTypeRest} to {GameApi.GameReads.LastTypeRest} (plain digits)."),
         ("userId", "The signed-in player's id: plain for typeRest 2, in single quotes ('...') for 8, 9 and 10."),
         ("typeScore", "The leaderboard kind, 0 to 6, for typeRest 5 and 6."),
         ("userName", "The name to check, 1 to 64 characters, for typeRest 7."),
