@@ -13,7 +13,7 @@ internal static class GameApiEndpoints
         var read = SessionUser.Require(routes.MapGet(path, ReadAsync))
             .WithName("GameRead")
             .WithTags("Game API")
-            .WithSummary("A read selected by typeRest 1 to 13 and its query values.")
+            .WithSummary("A read selected by typeRest 1 to 14 and its query values.")
             .NeedsSession()
             .AnswersAnyOf(ApiDescription.ReadAnswers)
             .Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status401Unauthorized, StatusCodes.Status403Forbidden);

@@ -4,7 +4,7 @@ namespace Hatchery.Server.GameApi;
 internal static class GameApiMessages
 {
     public const string NotOwnData = "A player may read and write only their own data.";
-    public const string UnknownTypeRest = "typeRest must be a whole number from 1 to 13.";
+    public const string UnknownTypeRest = "typeRest must be a whole number from 1 to 14.";
     public const string UnknownTypeRequest = "security.typeRequest must be a whole number from 1 to 4.";
     public const string NotARequest = "The body is not a JSON object of the request envelope";
     public const string Done = "Done.";
