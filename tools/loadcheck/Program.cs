@@ -13,11 +13,12 @@ using Hatchery.Server;
 // burst of sign-ups from many clients runs (sign-ups cost a full password hash each). It prints the latencies
 // of both, then stops the server and deletes its data.
 //   --players N (50)  --requests N per player (200)  --iterations N PBKDF2 (600000)
-//   --burst-clients N (32)  --burst-signups N (256)  --in-process
+//   --burst-clients N (32)  --burst-signups N (256)  --warm-up N unmeasured requests per player (200)  --in-process
 //   --store sqlite|postgres|both (sqlite)  --postgres "<administrator's Npgsql connection string>" (or
 //   HATCHERY_TEST_POSTGRES); each PostgreSQL run gets a new database, dropped afterwards.
 var players = Option("--players", 50);
 var requestsPerPlayer = Option("--requests", 200);
+var warmUpRequests = Option("--warm-up", 200);
 var iterations = Option("--iterations", ServerOptions.DefaultPasswordIterations);
 var burstClients = Option("--burst-clients", 32);
 var burstSignUps = Option("--burst-signups", 256);
@@ -73,6 +74,10 @@ async Task<int> RunAsync(string store)
         signUp.Stop();
 
         using var stop = new CancellationTokenSource(deadline);
+
+        // Unmeasured requests first, so that the server's code is compiled and tuned and its store has grown to
+        // its working size before the clock runs.
+        await Task.WhenAll(loads.Select(load => load.RunAsync(warmUpRequests, null, stop.Token)));
         var steadyClock = Stopwatch.StartNew();
         var steadyMemory = MemoryUse.Start();
         var steady = Latencies.Merge(await Task.WhenAll(loads.Select(load => load.RunAsync(requestsPerPlayer, null, stop.Token))));
