@@ -47,13 +47,25 @@ internal sealed class PlayerLoad
 
     /// <summary>
     /// Runs requests until <paramref name="requests"/> are done or, when <paramref name="until"/> is given,
-    /// until it completes (at least one request either way).
+    /// until it completes (at least one request either way): one after another as fast as the answers come,
+    /// or, with a <paramref name="pace"/>, each at its turn on that schedule (starting at
+    /// <paramref name="offset"/> into the first turn), at once when the previous answer came late.
     /// </summary>
-    public async Task<Latencies> RunAsync(int requests, Task? until, CancellationToken stop)
+    public async Task<Latencies> RunAsync(int requests, Task? until, CancellationToken stop, TimeSpan pace = default, TimeSpan offset = default)
     {
         var latencies = new Latencies();
+        var schedule = Stopwatch.GetTimestamp();
         for (var i = 0; !stop.IsCancellationRequested && (until is null ? i < requests : i == 0 || !until.IsCompleted); i++)
         {
+            if (pace > TimeSpan.Zero)
+            {
+                var wait = offset + (pace * i) - Stopwatch.GetElapsedTime(schedule);
+                if (wait > TimeSpan.Zero && !await DelayAsync(wait, stop))
+                {
+                    break;
+                }
+            }
+
             var put = i % 2 == 0;
             using var request = new HttpRequestMessage(put ? HttpMethod.Put : HttpMethod.Get, path);
             request.Headers.Authorization = authorization;
@@ -91,6 +103,20 @@ internal sealed class PlayerLoad
         }
 
         return latencies;
+    }
+
+    /// <summary>Waits for <paramref name="wait"/>; false when the check was stopped meanwhile.</summary>
+    private static async Task<bool> DelayAsync(TimeSpan wait, CancellationToken stop)
+    {
+        try
+        {
+            await Task.Delay(wait, stop);
+            return true;
+        }
+        catch (OperationCanceledException)
+        {
+            return false;
+        }
     }
 
     /// <summary>Writes the next version number into the record's digits (the body is sent before the next one is made).</summary>

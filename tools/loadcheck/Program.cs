@@ -14,11 +14,15 @@ using Hatchery.Server;
 // of both, then stops the server and deletes its data.
 //   --players N (50)  --requests N per player (200)  --iterations N PBKDF2 (600000)
 //   --burst-clients N (32)  --burst-signups N (256)  --warm-up N unmeasured requests per player (200)  --in-process
+//   --rate N: the players together send N requests a second, each on its own schedule (0, the default: each
+//   sends its next request as soon as the last is answered)
 //   --store sqlite|postgres|both (sqlite)  --postgres "<administrator's Npgsql connection string>" (or
 //   HATCHERY_TEST_POSTGRES); each PostgreSQL run gets a new database, dropped afterwards.
 var players = Option("--players", 50);
 var requestsPerPlayer = Option("--requests", 200);
 var warmUpRequests = Option("--warm-up", 200);
+var rate = Option("--rate", 0);
+var pace = rate > 0 ? TimeSpan.FromSeconds((double)players / rate) : TimeSpan.Zero;
 var iterations = Option("--iterations", ServerOptions.DefaultPasswordIterations);
 var burstClients = Option("--burst-clients", 32);
 var burstSignUps = Option("--burst-signups", 256);
@@ -80,14 +84,14 @@ async Task<int> RunAsync(string store)
         await Task.WhenAll(loads.Select(load => load.RunAsync(warmUpRequests, null, stop.Token)));
         var steadyClock = Stopwatch.StartNew();
         var steadyMemory = MemoryUse.Start();
-        var steady = Latencies.Merge(await Task.WhenAll(loads.Select(load => load.RunAsync(requestsPerPlayer, null, stop.Token))));
+        var steady = Latencies.Merge(await Task.WhenAll(loads.Select((load, index) => load.RunAsync(requestsPerPlayer, null, stop.Token, pace, Offset(index)))));
         steadyClock.Stop();
         var steadyUse = steadyMemory.Stop();
 
         var burstClock = Stopwatch.StartNew();
         var burstMemory = MemoryUse.Start();
         var burst = BurstAsync(http, burstClients, burstSignUps);
-        var during = Latencies.Merge(await Task.WhenAll(loads.Select(load => load.RunAsync(0, burst, stop.Token))));
+        var during = Latencies.Merge(await Task.WhenAll(loads.Select((load, index) => load.RunAsync(0, burst, stop.Token, pace, Offset(index)))));
         var burstFailures = await burst;
         burstClock.Stop();
         var burstUse = burstMemory.Stop();
@@ -95,6 +99,7 @@ async Task<int> RunAsync(string store)
         Console.WriteLine($"store: {store}, server {(inProcess ? "in this process" : "in a process of its own")}");
         Console.WriteLine($"  players: {players}, each signed in (their sign-ups with {iterations} PBKDF2 iterations took {signUp.Elapsed.TotalSeconds:0.0} s)");
         Console.WriteLine($"  record size: {loads[0].RecordBytes} bytes, changed on every PUT");
+        Console.WriteLine(rate > 0 ? $"  paced: {rate} requests a second asked of the players together" : "  unpaced: each player sends its next request as soon as the last is answered");
         Print("players alone", steady, steadyClock.Elapsed, inProcess ? steadyUse : null);
         Print($"during {burstSignUps} sign-ups from {burstClients} clients ({burstClock.Elapsed.TotalSeconds:0.0} s, {burstFailures} failed)", during, burstClock.Elapsed, inProcess ? burstUse : null);
         return steady.Failures + during.Failures + burstFailures;
@@ -161,6 +166,9 @@ static async Task<int> BurstAsync(HttpClient http, int clients, int signUps)
     }));
     return results.Sum();
 }
+
+// Each player's turns start at its own share of the pace, so that the requests arrive evenly.
+TimeSpan Offset(int player) => pace * player / players;
 
 static string ClientAddress(int group, int index) =>
     string.Create(CultureInfo.InvariantCulture, $"10.{group}.{index / 256}.{index % 256}");
