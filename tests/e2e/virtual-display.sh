@@ -57,13 +57,25 @@ e2e_ui_find() {
   return 1
 }
 
+# Waits (at most 5 s) until the game has written its widget list again, so that it has drawn frames since.
+e2e_next_frames() {
+  local before
+  before="$(date -r "$ui_positions" +%s%N 2>/dev/null || echo none)"
+  for _ in $(seq 1 100); do
+    [ "$(date -r "$ui_positions" +%s%N 2>/dev/null || echo none)" != "$before" ] && return 0
+    sleep 0.05
+  done
+}
+
 e2e_ui_click() {
   local at
   at="$(e2e_ui_find "$@")" || return 1
-  # Raylib reads button states once a frame, so the button is held down for a few frames.
+  # Raylib reads button states once a frame, so the button is held down until the game has drawn frames
+  # with it down: on a loaded machine a frame can take longer than any fixed hold, and the click is lost.
   xdotool mousemove --window "$window" ${at}
   sleep 0.2
   xdotool mousedown 1
   sleep 0.15
+  e2e_next_frames
   xdotool mouseup 1
 }
