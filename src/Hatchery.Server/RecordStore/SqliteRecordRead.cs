@@ -17,7 +17,7 @@ internal sealed class SqliteRecordRead : IRecordRead
     public SqliteRecordRead(SqliteConnection connection, string sql)
     {
         this.connection = connection;
-        SqliteRecordUpsert.Check(connection, raw.sqlite3_prepare_v2(connection.Handle, sql, out statement));
+        SqliteResults.Check(connection, raw.sqlite3_prepare_v2(connection.Handle, sql, out statement));
         idAt = raw.sqlite3_bind_parameter_index(statement, "$id");
     }
 
@@ -25,7 +25,7 @@ internal sealed class SqliteRecordRead : IRecordRead
     {
         try
         {
-            SqliteRecordUpsert.Check(connection, raw.sqlite3_bind_text(statement, idAt, userId));
+            SqliteResults.Check(connection, raw.sqlite3_bind_text(statement, idAt, userId));
             var step = raw.sqlite3_step(statement);
             if (step == raw.SQLITE_DONE)
             {
@@ -34,7 +34,7 @@ internal sealed class SqliteRecordRead : IRecordRead
 
             if (step != raw.SQLITE_ROW)
             {
-                SqliteRecordUpsert.Check(connection, step);
+                SqliteResults.Check(connection, step);
             }
 
             var stored = raw.sqlite3_column_blob(statement, 0);

@@ -18,7 +18,7 @@ internal sealed class SqliteRecordUpsert : IRecordUpsert
     public SqliteRecordUpsert(SqliteConnection connection, string sql)
     {
         this.connection = connection;
-        Check(connection, raw.sqlite3_prepare_v2(connection.Handle, sql, out statement));
+        SqliteResults.Check(connection, raw.sqlite3_prepare_v2(connection.Handle, sql, out statement));
         idAt = raw.sqlite3_bind_parameter_index(statement, "$id");
         bodyAt = raw.sqlite3_bind_parameter_index(statement, "$body");
         updatedAt = raw.sqlite3_bind_parameter_index(statement, "$at");
@@ -28,13 +28,13 @@ internal sealed class SqliteRecordUpsert : IRecordUpsert
     {
         try
         {
-            Check(connection, raw.sqlite3_bind_text(statement, idAt, userId));
-            Check(connection, raw.sqlite3_bind_blob(statement, bodyAt, json.Span));
-            Check(connection, raw.sqlite3_bind_int64(statement, this.updatedAt, updatedAt));
+            SqliteResults.Check(connection, raw.sqlite3_bind_text(statement, idAt, userId));
+            SqliteResults.Check(connection, raw.sqlite3_bind_blob(statement, bodyAt, json.Span));
+            SqliteResults.Check(connection, raw.sqlite3_bind_int64(statement, this.updatedAt, updatedAt));
             var done = raw.sqlite3_step(statement);
             if (done != raw.SQLITE_DONE)
             {
-                Check(connection, done);
+                SqliteResults.Check(connection, done);
             }
         }
         finally
@@ -50,13 +50,4 @@ internal sealed class SqliteRecordUpsert : IRecordUpsert
     }
 
     public void Dispose() => statement.Dispose();
-
-    /// <summary>Throws the connection's error when <paramref name="result"/> is not SQLITE_OK.</summary>
-    internal static void Check(SqliteConnection connection, int result)
-    {
-        if (result != raw.SQLITE_OK)
-        {
-            throw new SqliteException(raw.sqlite3_errmsg(connection.Handle).utf8_to_string(), result);
-        }
-    }
 }
