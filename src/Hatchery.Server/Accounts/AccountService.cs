@@ -35,16 +35,18 @@ internal sealed class AccountService
     private readonly AttemptThrottle clientAttempts;
     private readonly AttemptThrottle clientSignUps;
     private readonly AttemptThrottle mails;
-    private readonly SessionCache sessions = new();
+    private readonly SessionCache sessions;
 
     public AccountService(
         IAccountStore store,
         IAttemptStore attempts,
         PasswordWork passwords,
         VerificationMailer mailer,
+        SessionCache sessions,
         ServerOptions options)
     {
         this.store = store;
+        this.sessions = sessions;
         this.passwords = passwords;
         this.mailer = mailer;
         time = options.Time;
@@ -143,6 +145,7 @@ internal sealed class AccountService
             return cached;
         }
 
+        var generation = sessions.Generation;
         var session = await store.FindSessionAsync(hash, now, cancellationToken);
         if (session is null)
         {
@@ -150,7 +153,7 @@ internal sealed class AccountService
             return null;
         }
 
-        sessions.Keep(hash, session, now);
+        sessions.Keep(hash, session, now, generation);
         return session.UserId;
     }
 

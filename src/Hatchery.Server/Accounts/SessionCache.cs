@@ -6,7 +6,8 @@ namespace Hatchery.Server.Accounts;
 /// Live sessions by token hash, so that most requests are let in without a store read. An entry is dropped
 /// on sign-out and refresh, never answers past its session's expiry, and is checked against the store again
 /// after <see cref="Recheck"/>, so that a session ended by another server on the same store stops working
-/// here within that time.
+/// here within that time even when word of its end never arrives (<see cref="SessionEndListener"/> brings
+/// that word at once on a shared PostgreSQL store).
 /// </summary>
 internal sealed class SessionCache
 {
@@ -21,15 +22,31 @@ internal sealed class SessionCache
     // Sessions ended here lately: a store read that began before the end must not put them back.
     private readonly ConcurrentDictionary<string, long> ended = new(StringComparer.Ordinal);
 
+    private long generation;
+
+    /// <summary>
+    /// Taken before a store read of a session and handed to <see cref="Keep"/>: a read that began before the
+    /// cache was last cleared may have seen a session that has ended since, so its answer is not kept.
+    /// </summary>
+    public long Generation => Interlocked.Read(ref generation);
+
     /// <summary>The player of a cached live session, or null when the store must be asked.</summary>
     public string? Find(string tokenHash, long now) =>
         entries.TryGetValue(tokenHash, out var entry) && entry.ExpiresAt > now && entry.CheckAgainAt > now
             ? entry.UserId
             : null;
 
-    /// <summary>Keeps a session the store just found live, unless it was ended here since.</summary>
-    public void Keep(string tokenHash, LiveSession session, long now)
+    /// <summary>
+    /// Keeps a session the store just found live in a read begun at <paramref name="readGeneration"/>,
+    /// unless it was ended here or the cache was cleared since.
+    /// </summary>
+    public void Keep(string tokenHash, LiveSession session, long now, long readGeneration)
     {
+        if (readGeneration != Generation)
+        {
+            return;
+        }
+
         if (entries.Count >= MaxEntries)
         {
             entries.Clear();
@@ -59,6 +76,16 @@ internal sealed class SessionCache
     {
         ended[tokenHash] = now;
         entries.TryRemove(tokenHash, out _);
+    }
+
+    /// <summary>
+    /// Forgets every entry, so that each session is read from the store again: for when sessions may have
+    /// ended without word reaching here (the listener was not connected).
+    /// </summary>
+    public void Clear()
+    {
+        Interlocked.Increment(ref generation);
+        entries.Clear();
     }
 
     /// <summary>Forgets a session the store no longer has as live.</summary>

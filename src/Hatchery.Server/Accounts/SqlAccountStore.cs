@@ -80,12 +80,19 @@ internal sealed class SqlAccountStore(StoreDatabase database) : IAccountStore
     {
         await using var writer = await database.OpenForWriteAsync(cancellationToken);
         var connection = writer.Connection;
+        await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
         var changed = await SqlCommands.ExecuteAsync(
             connection,
-            null,
+            transaction,
             "UPDATE session SET revoked = 1 WHERE token_hash = $hash AND revoked = 0;",
             cancellationToken,
             ("$hash", tokenHash));
+        if (changed == 1)
+        {
+            await AnnounceEndsAsync(connection, transaction, "token_hash = $hash", cancellationToken, ("$hash", tokenHash));
+        }
+
+        await transaction.CommitAsync(cancellationToken);
         return changed == 1;
     }
 
@@ -111,6 +118,7 @@ internal sealed class SqlAccountStore(StoreDatabase database) : IAccountStore
             "UPDATE session SET revoked = 1 WHERE token_hash = $hash;",
             cancellationToken,
             ("$hash", oldHash));
+        await AnnounceEndsAsync(connection, transaction, "token_hash = $hash", cancellationToken, ("$hash", oldHash));
         await InsertSessionAsync(connection, transaction, newHash, userId, expiresAt, cancellationToken);
         await transaction.CommitAsync(cancellationToken);
         return userId;
@@ -198,6 +206,29 @@ internal sealed class SqlAccountStore(StoreDatabase database) : IAccountStore
             cancellationToken,
             ("$id", userId));
 
+    /// <summary>
+    /// Sends the token hashes of the sessions <paramref name="filter"/> picks to every server on a shared
+    /// PostgreSQL store (see <see cref="SessionEndListener"/>); PostgreSQL delivers them when the transaction
+    /// commits, and not at all when it rolls back. A SQLite store has one server, whose cache the caller keeps.
+    /// </summary>
+    private static async Task AnnounceEndsAsync(
+        DbConnection connection,
+        DbTransaction transaction,
+        string filter,
+        CancellationToken cancellationToken,
+        params (string Name, object? Value)[] parameters)
+    {
+        if (connection is Npgsql.NpgsqlConnection)
+        {
+            await SqlCommands.ExecuteAsync(
+                connection,
+                transaction,
+                $"SELECT pg_notify('{SessionEndListener.Channel}', token_hash) FROM session WHERE {filter};",
+                cancellationToken,
+                parameters);
+        }
+    }
+
     private async Task<Account?> FindAsync(string sql, string key, CancellationToken cancellationToken)
     {
         await using var connection = await database.OpenAsync(cancellationToken);
@@ -246,6 +277,7 @@ internal sealed class SqlAccountStore(StoreDatabase database) : IAccountStore
         await using var writer = await database.OpenForWriteAsync(cancellationToken);
         var connection = writer.Connection;
         await using var transaction = await connection.BeginTransactionAsync(cancellationToken);
+        await AnnounceEndsAsync(connection, transaction, "user_id = $id AND revoked = 0", cancellationToken, ("$id", userId));
         foreach (var statement in PlayerRows.DeleteStatements)
         {
             await SqlCommands.ExecuteAsync(connection, transaction, statement, cancellationToken, ("$id", (object?)userId));

@@ -79,8 +79,14 @@ internal static class ServerApplication
         services.AddSingleton<VerificationMailer>();
         services.AddSingleton<IAccountStore, SqlAccountStore>();
         services.AddSingleton<IAttemptStore, SqlAttemptStore>();
+        services.AddSingleton<SessionCache>();
         services.AddSingleton<AccountService>();
         services.AddHostedService<AccountPurge>();
+        if (options.UsesPostgres)
+        {
+            services.AddHostedService<SessionEndListener>();
+        }
+
         services.AddSingleton<IRecordStore, SqlRecordStore>();
 
         services.AddSingleton<IContentStore, SqlContentStore>();

@@ -51,15 +51,24 @@ internal sealed class TestServer : IAsyncDisposable
     /// <summary>Starts a server; <paramref name="configure"/> may change its options (the mail relay, say).</summary>
     public static async Task<TestServer> StartAsync(Action<ServerOptions>? configure = null)
     {
-        var time = new TestClock(Start);
-        time.SetLocalTimeZone(Zone);
-        var server = new TestServer(Directory.CreateTempSubdirectory("hatchery-server-tests-").FullName, time) { configure = configure };
+        var server = new TestServer(NewDataDir(), NewClock()) { configure = configure };
         if (TestStore.IsPostgres)
         {
             server.databaseName = "hatchery_test_" + Guid.NewGuid().ToString("N");
             server.PostgresConnection = await TestStore.CreateDatabaseAsync(server.databaseName);
         }
 
+        await server.OpenAsync();
+        return server;
+    }
+
+    /// <summary>
+    /// Another server on <paramref name="other"/>'s PostgreSQL database, as a second instance behind a proxy
+    /// would run: a data folder, clock and logs of its own. The database stays <paramref name="other"/>'s.
+    /// </summary>
+    public static async Task<TestServer> StartBesideAsync(TestServer other)
+    {
+        var server = new TestServer(NewDataDir(), NewClock()) { PostgresConnection = other.PostgresConnection };
         await server.OpenAsync();
         return server;
     }
@@ -224,6 +233,15 @@ internal sealed class TestServer : IAsyncDisposable
         var (status, body) = await SendAsync(HttpMethod.Post, ApiPath, player, RecordJson.ToJson(request));
         Assert.True(status == System.Net.HttpStatusCode.OK, $"the write answered {status}: {body}");
         return RecordJson.FromJson<ResultDTO>(body);
+    }
+
+    private static string NewDataDir() => Directory.CreateTempSubdirectory("hatchery-server-tests-").FullName;
+
+    private static TestClock NewClock()
+    {
+        var time = new TestClock(Start);
+        time.SetLocalTimeZone(Zone);
+        return time;
     }
 
     private async Task OpenAsync()
