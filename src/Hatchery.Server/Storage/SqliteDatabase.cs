@@ -1,12 +1,14 @@
 using System.Data.Common;
+using System.Runtime.CompilerServices;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Hatchery.Server.Storage;
 
 /// <summary>
-/// The server's SQLite file. Each operation takes its own pooled connection. The file runs in WAL mode
-/// (readers never wait for the writer) with synchronous=FULL, so every committed write is on disk before the
-/// answer goes out, even if the machine loses power right after. SQLite takes one writer at a time; writers
+/// The server's SQLite file. Each operation takes its own pooled connection, set up once when the pool opens
+/// it. The file runs in WAL mode (readers never wait for the writer) with synchronous=FULL, so every committed
+/// write is on disk before the answer goes out, even if the machine loses power right after. SQLite takes one writer at a time; writers
 /// of this process queue for the write turn rather than in SQLite's busy handler, whose sleeps would make the
 /// slowest writes far slower. Commits do not checkpoint the journal into the file themselves (that would
 /// happen inside a write turn): <see cref="CheckpointAsync"/> does it, outside.
@@ -18,7 +20,18 @@ internal sealed class SqliteDatabase : StoreDatabase
 
     private const int UniqueConstraintFailed = 19;
 
+    /// <summary>This server's settings of a connection; SQLite keeps them for the life of the native connection.</summary>
+    private static readonly string ConnectionSettings =
+        $"PRAGMA busy_timeout = {BusyTimeoutMilliseconds}; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON; PRAGMA wal_autocheckpoint = 0;";
+
+    private static readonly object Configured = new();
+
     private readonly string connectionString;
+
+    // The native connections that have the settings. The pool hands the same native connection out again and
+    // again, its settings intact, so they are applied once, when the pool opens it; an entry goes with its
+    // native connection.
+    private readonly ConditionalWeakTable<sqlite3, object> configured = new();
 
     public SqliteDatabase(string path)
     {
@@ -56,10 +69,15 @@ internal sealed class SqliteDatabase : StoreDatabase
         try
         {
             await connection.OpenAsync(cancellationToken);
-            await using var pragmas = connection.CreateCommand();
-            pragmas.CommandText =
-                $"PRAGMA busy_timeout = {BusyTimeoutMilliseconds}; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON; PRAGMA wal_autocheckpoint = 0;";
-            await pragmas.ExecuteNonQueryAsync(cancellationToken);
+            var handle = connection.Handle!;
+            if (!configured.TryGetValue(handle, out _))
+            {
+                await using var pragmas = connection.CreateCommand();
+                pragmas.CommandText = ConnectionSettings;
+                await pragmas.ExecuteNonQueryAsync(cancellationToken);
+                configured.AddOrUpdate(handle, Configured);
+            }
+
             return connection;
         }
         catch
