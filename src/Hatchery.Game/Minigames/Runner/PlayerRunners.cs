@@ -1,15 +1,9 @@
 using System.Numerics;
-using Hatchery.Data;
 using Hatchery.Engine.Animation;
 using Hatchery.Engine.Input;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Physics;
-using Hatchery.Game.Core;
-using Hatchery.Game.Minigames.Flow;
 using Hatchery.Game.Minigames.Flying;
-using Hatchery.Game.Monsters.Stage;
-using Microsoft.Extensions.Logging;
-using Microsoft.Extensions.Logging.Abstractions;
 
 namespace Hatchery.Game.Minigames.Runner;
 
@@ -19,11 +13,7 @@ namespace Hatchery.Game.Minigames.Runner;
 /// on every press jumps, but only from the ground. Landing on "Ground" allows the next jump; touching a
 /// "Collision" obstacle ends the run, once. The scene's runner is reached through <see cref="GetInstance"/>.
 /// </summary>
-/// <remarks>
-/// A press on an interface element (the pause button, say) is not a jump, and nothing is read while the
-/// game is paused.
-/// </remarks>
-public sealed partial class PlayerRunners : Component, IRunnerPlayer
+public sealed class PlayerRunners : RunPlayer, IRunnerPlayer
 {
     /// <summary>The energy a run takes when it starts (the balance stops at 0).</summary>
     public const int RUN_ENERGY_COST = 4;
@@ -43,26 +33,16 @@ public sealed partial class PlayerRunners : Component, IRunnerPlayer
     /// <summary>The upward impulse of a jump.</summary>
     public int forceJump;
 
-    [NotCopied]
-    private ILogger _logger = NullLogger.Instance;
-
     private bool isJumped;
-    private Rigidbody2D? rb;
-    private MonsterAnimation? newanimation;
-    private State state;
-
-    public event EventHandler? OnDied;
-
-    public event EventHandler? OnStartedPlaying;
-
-    /// <summary>Where the runner stands in its run.</summary>
-    public State CurrentState => state;
 
     /// <summary>The runner is in the air after a jump.</summary>
     public bool IsJumped => isJumped;
 
-    /// <summary>The runner's body.</summary>
-    public Rigidbody2D Body => rb ?? GetComponent<Rigidbody2D>() ?? throw new InvalidOperationException("The runner needs a Rigidbody2D on its object.");
+    /// <inheritdoc />
+    protected override int RunEnergyCost => RUN_ENERGY_COST;
+
+    /// <summary>Only from the ground.</summary>
+    protected override bool ReadyToJump => !isJumped;
 
     /// <summary>The scene's runner, or null.</summary>
     public static PlayerRunners? GetInstance() => instance;
@@ -71,70 +51,33 @@ public sealed partial class PlayerRunners : Component, IRunnerPlayer
     public void SetGravityScale(float gravityScale) => Body.GravityScale = gravityScale;
 
     /// <summary>The start gesture: the space key went down or a finger is on the screen, or a click lies on the monster's own collider.</summary>
-    public bool TestInput()
+    public override bool TestInput()
     {
         if (Input.GetActionDown(InputAction.Act) || Input.TouchCount > 0)
         {
             return true;
         }
 
-        return Input.GetMouseButtonDown(MouseButton.Left) && PlayerInput.PointerOnTag(this, MinigameTags.Monsters, _logger);
-    }
-
-    /// <summary>The jump gesture: the space key or the left mouse button went down, or a finger is on the screen; a press on the interface does not count.</summary>
-    public bool InputGame()
-    {
-        if (Input.GetActionDown(InputAction.Act))
-        {
-            return true;
-        }
-
-        return PlayerInput.PressedOutsideInterface(this);
+        return Input.GetMouseButtonDown(MouseButton.Left) && PlayerInput.PointerOnTag(this, MinigameTags.Monsters, Logger);
     }
 
     protected override void Awake()
     {
         instance = this;
-        _logger = Runtime.LoggerFactory.CreateLogger<PlayerRunners>();
-        state = State.WaitingToStart;
+        base.Awake();
     }
 
-    protected override void Start()
+    protected override void Jump()
     {
-        rb = GetComponent<Rigidbody2D>();
-        newanimation = GetComponent<MonsterAnimation>();
-        newanimation?.Play(MonsterAnimation.Idle);
+        isJumped = true;
+        Body.AddForce(new Vector2(0f, forceJump), ForceMode2D.Impulse);
+        SoundManager.PlaySound(SoundManager.Sound.BirdJump);
     }
 
-    protected override void Update()
-    {
-        var paused = Time.TimeScale == 0f;
-        switch (state)
-        {
-            case State.Playing:
-                if (!paused && !isJumped && InputGame())
-                {
-                    Jump();
-                }
+    /// <summary>Keeps the quick run going.</summary>
+    protected override void WhilePlaying() => Animation?.Play(MonsterAnimation.Walk, speed: RUN_ANIMATION_SPEED);
 
-                newanimation?.Play(MonsterAnimation.Walk, speed: RUN_ANIMATION_SPEED);
-                break;
-            case State.Dead:
-                newanimation?.Play(MonsterAnimation.Dead, loop: false);
-                break;
-            case State.WaitingToStart:
-                if (!paused && TestInput())
-                {
-                    StartRun();
-                }
-                else
-                {
-                    newanimation?.Play(MonsterAnimation.Idle);
-                }
-
-                break;
-        }
-    }
+    protected override void BeginRun() => WhilePlaying();
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
@@ -143,11 +86,9 @@ public sealed partial class PlayerRunners : Component, IRunnerPlayer
         {
             isJumped = false;
         }
-        else if (other.CompareTag(CollisionTag) && state == State.Playing)
+        else if (other.CompareTag(CollisionTag))
         {
-            state = State.Dead;
-            SoundManager.PlaySound(SoundManager.Sound.Lose);
-            OnDied?.Invoke(this, EventArgs.Empty);
+            Die();
         }
     }
 
@@ -157,24 +98,5 @@ public sealed partial class PlayerRunners : Component, IRunnerPlayer
         {
             instance = null;
         }
-    }
-
-    private void Jump()
-    {
-        isJumped = true;
-        Body.AddForce(new Vector2(0f, forceJump), ForceMode2D.Impulse);
-        SoundManager.PlaySound(SoundManager.Sound.BirdJump);
-    }
-
-    private void StartRun()
-    {
-        if (PlayerRecord.LoadedBalances() is not null && !AdventureRun.IsOn(Runtime))
-        {
-            GameManager.instance!.ConsumeEnergy(RUN_ENERGY_COST, TypeMission.PlayGames);
-        }
-
-        state = State.Playing;
-        newanimation?.Play(MonsterAnimation.Walk, speed: RUN_ANIMATION_SPEED);
-        OnStartedPlaying?.Invoke(this, EventArgs.Empty);
     }
 }

@@ -1,8 +1,8 @@
 namespace Hatchery.Game.Minigames.Flying;
 
-public sealed partial class Bird
+public abstract partial class RunPlayer
 {
-    /// <summary>Where the flying monster stands in its run.</summary>
+    /// <summary>Where the player's monster stands in its run.</summary>
     public enum State
     {
         WaitingToStart = 0,
