@@ -1,14 +1,12 @@
-using Hatchery.Engine.Input;
 using Hatchery.Game.Minigames.Flying;
 
 namespace Hatchery.Benchmarks.Flying;
 
 /// <summary>
-/// Plays the flying game like a steady player through the space key: it starts the run, then flaps
-/// whenever the monster falls below the centre of the next gap it has to pass. <see cref="Write"/>
-/// writes one frame's keys; queue it on the headless host's scripted input before each frame.
+/// Plays the flying game like a steady player: it starts the run, then flaps whenever the monster falls
+/// below the centre of the next gap it has to pass.
 /// </summary>
-internal sealed class Autopilot
+internal sealed class Autopilot : RunAutopilot<Bird>
 {
     /// <summary>How far below the gap's centre the monster may fall before a flap (a flap rises about 14 units).</summary>
     private const float FlapBelowCentre = 6.9f;
@@ -28,34 +26,10 @@ internal sealed class Autopilot
     /// <summary>A pipe counts as passed once its x is this far left of the monster (half a pipe and half the monster).</summary>
     private const float PassedMargin = 8f;
 
-    private bool _held;
+    protected override Bird? Player() => Bird.GetInstance();
 
-    public void Write(InputFrame frame)
-    {
-        if (_held)
-        {
-            frame.ReleaseKey(Key.Space);
-            _held = false;
-            return;
-        }
-
-        if (Bird.GetInstance() is not { } bird || Level.GetInstance() is not { } level)
-        {
-            return;
-        }
-
-        var flap = bird.CurrentState switch
-        {
-            Bird.State.WaitingToStart => true,
-            Bird.State.Playing => ShouldFlap(bird.Transform.Position.Y + bird.Body.Velocity.Y * LookAheadSeconds - NextGapCentre(level), bird.Body.Velocity.Y),
-            _ => false,
-        };
-        if (flap)
-        {
-            frame.PressKey(Key.Space);
-            _held = true;
-        }
-    }
+    protected override bool ShouldJump(Bird player, Level level) =>
+        ShouldFlap(player.Transform.Position.Y + player.Body.Velocity.Y * LookAheadSeconds - NextGapCentre(level), player.Body.Velocity.Y);
 
     private static bool ShouldFlap(float aboveCentre, float verticalSpeed) =>
         aboveCentre < -FlapBelowCentre && (verticalSpeed <= 0f || (aboveCentre < -ClimbBelowCentre && verticalSpeed < ClimbSpeed));

@@ -1,3 +1,4 @@
+using Hatchery.Benchmarks.Engine;
 using Hatchery.Engine.Input;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Physics;
@@ -22,25 +23,17 @@ internal sealed class KnifeAutopilot
     /// <summary>The bottom of the log, as the angle of a knife hanging straight down from its centre.</summary>
     private const float BottomDegrees = -90f;
 
-    private bool _held;
+    private readonly SpaceKeyTap _tap = new();
     private GameObject? _log;
 
     public void Write(InputFrame frame)
     {
-        if (_held)
-        {
-            frame.ReleaseKey(Key.Space);
-            _held = false;
-            return;
-        }
-
-        if (KnifeManager.Instance is not { } manager || Waiting(manager) is null || !Clear())
+        if (_tap.ReleaseHeld(frame) || KnifeManager.Instance is not { } manager || Waiting(manager) is null || !Clear())
         {
             return;
         }
 
-        frame.PressKey(Key.Space);
-        _held = true;
+        _tap.Press(frame);
     }
 
     /// <summary>Forgets the log of the last scene.</summary>

@@ -1,4 +1,4 @@
-using Hatchery.Engine.Input;
+using Hatchery.Benchmarks.Flying;
 using Hatchery.Engine.Physics;
 using Hatchery.Game.Minigames.Flying;
 using Hatchery.Game.Minigames.Runner;
@@ -6,43 +6,17 @@ using Hatchery.Game.Minigames.Runner;
 namespace Hatchery.Benchmarks.Runner;
 
 /// <summary>
-/// Plays the runner like a steady player through the space key: it starts the run, then jumps from the
-/// ground when the next obstacle will be under the monster at the top of the jump. <see cref="Write"/>
-/// writes one frame's keys; queue it on the headless host's scripted input before each frame.
+/// Plays the runner like a steady player: it starts the run, then jumps from the ground when the next
+/// obstacle will be under the monster at the top of the jump.
 /// </summary>
-internal sealed class RunnerAutopilot
+internal sealed class RunnerAutopilot : RunAutopilot<PlayerRunners>
 {
     /// <summary>An obstacle counts as ahead until its centre is this far behind the monster's.</summary>
     private const float BehindMargin = 3f;
 
-    private bool _held;
+    protected override PlayerRunners? Player() => PlayerRunners.GetInstance();
 
-    public void Write(InputFrame frame)
-    {
-        if (_held)
-        {
-            frame.ReleaseKey(Key.Space);
-            _held = false;
-            return;
-        }
-
-        if (PlayerRunners.GetInstance() is not { } runner || Level.GetInstance() is not { } level)
-        {
-            return;
-        }
-
-        var press = runner.CurrentState switch
-        {
-            PlayerRunners.State.WaitingToStart => true,
-            PlayerRunners.State.Playing => !runner.IsJumped && ObstacleAtTopOfJump(runner, level),
-            _ => false,
-        };
-        if (press)
-        {
-            frame.PressKey(Key.Space);
-            _held = true;
-        }
-    }
+    protected override bool ShouldJump(PlayerRunners player, Level level) => !player.IsJumped && ObstacleAtTopOfJump(player, level);
 
     private static bool ObstacleAtTopOfJump(PlayerRunners runner, Level level)
     {
