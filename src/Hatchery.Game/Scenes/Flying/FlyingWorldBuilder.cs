@@ -9,6 +9,7 @@ using Hatchery.Engine.Rendering;
 using Hatchery.Engine.Scenes;
 using Hatchery.Game.Content;
 using Hatchery.Game.Minigames.Flying;
+using Hatchery.Game.Scenes.Minigames;
 
 namespace Hatchery.Game.Scenes.Flying;
 
@@ -154,28 +155,12 @@ internal sealed class FlyingWorldBuilder(SceneBuilder builder, ArtLibrary art, S
     private GameObject Pickup(string name, GameObject holder, FlyingPiece piece, TypeRewards kind, int amount)
     {
         var template = builder.CreateTemplate(name, holder);
-        template.Tag = MinigameTags.Items;
         template.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = art.Flying(piece);
             r.SortingOrder = FlyingSceneLayout.PickupOrder;
         });
-        template.AddComponent<BoxCollider2D>(c =>
-        {
-            c.IsTrigger = true;
-            c.Size = new Vector2(FlyingSceneLayout.PickupColliderSize, FlyingSceneLayout.PickupColliderSize);
-        });
-        var collect = sounds.Effect(SoundEffect.Coin);
-        template.AddComponent<AudioSource>(source =>
-        {
-            source.Clip = collect;
-            source.PlayOnAwake = false;
-        });
-        template.AddComponent<ItemCollect>(item =>
-        {
-            item.typeItem = kind;
-            item.amount = amount;
-        });
+        PickupTemplate.MakeCollectable(template, sounds, FlyingSceneLayout.PickupColliderSize, kind, amount);
         return template;
     }
 }

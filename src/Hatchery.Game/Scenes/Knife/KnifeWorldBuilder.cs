@@ -9,6 +9,7 @@ using Hatchery.Engine.Scenes;
 using Hatchery.Game.Content;
 using Hatchery.Game.Minigames.Flying;
 using Hatchery.Game.Minigames.Knife;
+using Hatchery.Game.Scenes.Minigames;
 using Hatchery.Game.UI.Kit;
 using Layout = Hatchery.Game.Scenes.Knife.KnifeSceneLayout;
 using ThrowingKnife = Hatchery.Game.Minigames.Knife.Knife;
@@ -190,7 +191,6 @@ internal sealed class KnifeWorldBuilder(SceneBuilder builder, UiKit kit, SoundLi
     {
         var shrink = KnifeManager.PickupScale.X;
         var template = builder.CreateTemplate(name);
-        template.Tag = MinigameTags.Items;
         var picture = builder.Create("Picture", template);
         var scale = Layout.PickupWorldSize / PickupPictureSize / shrink;
         picture.Transform.LocalScale = new Vector3(scale, scale, 1f);
@@ -199,22 +199,7 @@ internal sealed class KnifeWorldBuilder(SceneBuilder builder, UiKit kit, SoundLi
             r.Sprite = Art.Flying(piece);
             r.SortingOrder = Layout.PickupOrder;
         });
-        template.AddComponent<BoxCollider2D>(c =>
-        {
-            c.IsTrigger = true;
-            c.Size = new Vector2(Layout.PickupWorldSize / shrink, Layout.PickupWorldSize / shrink);
-        });
-        var collect = sounds.Effect(SoundEffect.Coin);
-        template.AddComponent<AudioSource>(source =>
-        {
-            source.Clip = collect;
-            source.PlayOnAwake = false;
-        });
-        template.AddComponent<ItemCollect>(item =>
-        {
-            item.typeItem = kind;
-            item.amount = amount;
-        });
+        PickupTemplate.MakeCollectable(template, sounds, Layout.PickupWorldSize / shrink, kind, amount);
         return template;
     }
 }
