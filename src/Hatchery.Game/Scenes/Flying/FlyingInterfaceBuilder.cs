@@ -46,7 +46,22 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
     /// <summary>The canvas every window and popup goes under.</summary>
     public GameObject CreateCanvas() => _kit.Canvas().GameObject;
 
-    public void CreateWaitingWindow(GameObject canvas)
+    /// <summary>
+    /// The run's windows under <paramref name="canvas"/>: tap to start, the score, the templates of the help
+    /// popup and the energy offer, the death window (which opens the offer), and the pause button and panel
+    /// (which opens the help).
+    /// </summary>
+    public void CreateRunWindows(GameObject canvas)
+    {
+        CreateWaitingWindow(canvas);
+        CreateScoreWindow(canvas);
+        var help = CreateHelpTemplate(canvas);
+        var energyOffer = CreateEnergyOfferTemplate(canvas);
+        CreateGameOverWindow(canvas, energyOffer);
+        CreatePause(canvas, help);
+    }
+
+    private void CreateWaitingWindow(GameObject canvas)
     {
         var window = _kit.Filling(canvas, nameof(WaitingToStartWindow));
         var titlePanel = _kit.Element(window, "TitlePanel", Anchors.Top, new Vector2(640f, 100f), new Vector2(0f, -2f * Layout.EdgeMargin));
@@ -60,7 +75,7 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
         window.AddComponent<WaitingToStartWindow>(w => w.isRunner = _words.IsRunner);
     }
 
-    public void CreateScoreWindow(GameObject canvas)
+    private void CreateScoreWindow(GameObject canvas)
     {
         var window = _kit.Filling(canvas, nameof(ScoreWindow));
         var pill = _kit.Element(window, "ScorePill", Anchors.Top, Layout.ScorePillSize, new Vector2(0f, -Layout.EdgeMargin));
@@ -82,7 +97,7 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
         });
     }
 
-    public void CreateGameOverWindow(GameObject canvas, GameObject energyOffer)
+    private void CreateGameOverWindow(GameObject canvas, GameObject energyOffer)
     {
         var window = _kit.Filling(canvas, nameof(GameOverWindow));
         _kit.Backdrop(window, Layout.WindowDim);
@@ -109,7 +124,7 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
         SoundManager.AddButtonSounds(retry);
     }
 
-    public void CreatePause(GameObject canvas, GameObject help)
+    private void CreatePause(GameObject canvas, GameObject help)
     {
         var pauseButton = _kit.IconButton(canvas, "PauseButton", art.Icon(InterfaceIcon.Pause), UiStyle.SecondaryButton, Anchors.TopLeft,
             Layout.IconButtonSize, new Vector2(Layout.EdgeMargin, -Layout.EdgeMargin), InterfacePiece.Button);
@@ -151,7 +166,7 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
     }
 
     /// <summary>The help popup's template: the rules and a close button.</summary>
-    public GameObject CreateHelpTemplate(GameObject canvas)
+    private GameObject CreateHelpTemplate(GameObject canvas)
     {
         var template = PopupTemplate(canvas, "InfoGame", HelpTitle, _words.HelpText);
         var close = _kit.Button(template, "CloseButton", "Got it", UiStyle.PrimaryButton, Anchors.Bottom, Layout.WideButtonSize, new Vector2(0f, 28f));
@@ -161,7 +176,7 @@ internal sealed class FlyingInterfaceBuilder(SceneBuilder builder, ArtLibrary ar
     }
 
     /// <summary>The energy offer's template, opened when a retry lacks energy: an advert for energy, or closing.</summary>
-    public GameObject CreateEnergyOfferTemplate(GameObject canvas)
+    private GameObject CreateEnergyOfferTemplate(GameObject canvas)
     {
         var template = PopupTemplate(canvas, "ShopEnergy", EnergyOfferTitle, _words.EnergyOfferText);
         var offer = template.AddComponent<EnergyOffer>();

@@ -43,11 +43,6 @@ public static class GameSceneBuilder
 
         var ui = new FlyingInterfaceBuilder(builder, art);
         var canvas = ui.CreateCanvas();
-        ui.CreateWaitingWindow(canvas);
-        ui.CreateScoreWindow(canvas);
-        var help = ui.CreateHelpTemplate(canvas);
-        var energyOffer = ui.CreateEnergyOfferTemplate(canvas);
-        ui.CreateGameOverWindow(canvas, energyOffer);
-        ui.CreatePause(canvas, help);
+        ui.CreateRunWindows(canvas);
     }
 }

@@ -89,11 +89,6 @@ public static class RunnerSceneBuilder
             level.parallaxWidth = Layout.ParallaxWidth;
         });
 
-        ui.CreateWaitingWindow(canvas);
-        ui.CreateScoreWindow(canvas);
-        var help = ui.CreateHelpTemplate(canvas);
-        var energyOffer = ui.CreateEnergyOfferTemplate(canvas);
-        ui.CreateGameOverWindow(canvas, energyOffer);
-        ui.CreatePause(canvas, help);
+        ui.CreateRunWindows(canvas);
     }
 }
