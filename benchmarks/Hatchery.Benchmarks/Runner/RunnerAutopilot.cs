@@ -7,7 +7,9 @@ namespace Hatchery.Benchmarks.Runner;
 
 /// <summary>
 /// Plays the runner like a steady player: it starts the run, then jumps from the ground when the next
-/// obstacle will be under the monster at the top of the jump.
+/// obstacle will be under the monster at the top of the jump. It reads the obstacles by index: a
+/// <c>foreach</c> over the level's read-only list would box its enumerator on every frame the monster is
+/// on the ground, bytes the benchmark would count as the game's.
 /// </summary>
 internal sealed class RunnerAutopilot : RunAutopilot<PlayerRunners>
 {
@@ -23,9 +25,10 @@ internal sealed class RunnerAutopilot : RunAutopilot<PlayerRunners>
         var x = runner.Transform.Position.X;
         var gravity = -PhysicsWorld2D.DefaultGravity.Y * runner.Body.GravityScale;
         var toTop = runner.forceJump / runner.Body.Mass / gravity;
-        foreach (var obstacle in level.Obstacles)
+        var obstacles = level.Obstacles;
+        for (var i = 0; i < obstacles.Count; i++)
         {
-            var ahead = obstacle.Transform.Position.X - x;
+            var ahead = obstacles[i].Transform.Position.X - x;
             if (ahead > -BehindMargin)
             {
                 return ahead / level.OBSTACLE_MOVE_SPEED <= toTop;
