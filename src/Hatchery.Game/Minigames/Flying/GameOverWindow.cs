@@ -49,7 +49,6 @@ public sealed class GameOverWindow : RunWindow
     private Text? energyText;
     private Text? coinsText;
     private Text? gemsText;
-    private IRunPlayer? _player;
 
     /// <summary>Goes back to the home scene (hiding the advert banner first).</summary>
     public void GoToHome()
@@ -99,21 +98,8 @@ public sealed class GameOverWindow : RunWindow
             rect.AnchoredPosition = System.Numerics.Vector2.Zero;
         }
 
-        _player = Player;
-        if (_player is not null)
-        {
-            _player.OnDied += Player_OnDied;
-        }
-
+        Follow(onStarted: null, onDied: Player_OnDied);
         Hide();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_player is not null)
-        {
-            _player.OnDied -= Player_OnDied;
-        }
     }
 
     private void Player_OnDied(object? sender, EventArgs args)

@@ -30,7 +30,6 @@ public sealed class ScoreWindow : RunWindow
     private GeneralUtilities? generalUtilities;
     private AmountText? _score;
     private Totals? _totals;
-    private IRunPlayer? _player;
 
     protected override void Awake()
     {
@@ -38,13 +37,7 @@ public sealed class ScoreWindow : RunWindow
         highscoreText = WindowParts.ChildText(Transform, isRunner ? RunnerHighscoreTextName : FlyingHighscoreTextName);
         _score = new AmountText(scoreText);
         highscoreText.Value = HighscorePrefix + Score.GetHighscore(Runtime).ToString(CultureInfo.InvariantCulture);
-        _player = Player;
-        if (_player is not null)
-        {
-            _player.OnStartedPlaying += ShowOn;
-            _player.OnDied += HideOn;
-        }
-
+        Follow(onStarted: ShowOn, onDied: HideOn);
         Hide();
     }
 
@@ -65,15 +58,6 @@ public sealed class ScoreWindow : RunWindow
         {
             generalUtilities ??= new GeneralUtilities(Random);
             _totals.ShowAfterRun(balances, level, generalUtilities);
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_player is not null)
-        {
-            _player.OnStartedPlaying -= ShowOn;
-            _player.OnDied -= HideOn;
         }
     }
 }
