@@ -100,8 +100,8 @@ async Task<int> RunAsync(string store)
         Console.WriteLine($"  players: {players}, each signed in (their sign-ups with {iterations} PBKDF2 iterations took {signUp.Elapsed.TotalSeconds:0.0} s)");
         Console.WriteLine($"  record size: {loads[0].RecordBytes} bytes, changed on every PUT");
         Console.WriteLine(rate > 0 ? $"  paced: {rate} requests a second asked of the players together" : "  unpaced: each player sends its next request as soon as the last is answered");
-        Print("players alone", steady, steadyClock.Elapsed, inProcess ? steadyUse : null);
-        Print($"during {burstSignUps} sign-ups from {burstClients} clients ({burstClock.Elapsed.TotalSeconds:0.0} s, {burstFailures} failed)", during, burstClock.Elapsed, inProcess ? burstUse : null);
+        Print("players alone", steady, steadyClock.Elapsed, steadyUse, inProcess);
+        Print($"during {burstSignUps} sign-ups from {burstClients} clients ({burstClock.Elapsed.TotalSeconds:0.0} s, {burstFailures} failed)", during, burstClock.Elapsed, burstUse, inProcess);
         return steady.Failures + during.Failures + burstFailures;
     }
     finally
@@ -115,7 +115,7 @@ async Task<int> RunAsync(string store)
     }
 }
 
-static void Print(string phase, Latencies latencies, TimeSpan elapsed, MemoryUse? memory)
+static void Print(string phase, Latencies latencies, TimeSpan elapsed, MemoryUse memory, bool inProcess)
 {
     var all = latencies.Puts.Concat(latencies.Gets).ToList();
     Console.WriteLine($"  {phase}:");
@@ -123,12 +123,7 @@ static void Print(string phase, Latencies latencies, TimeSpan elapsed, MemoryUse
     Console.WriteLine($"    latency PUT: p50 {Latencies.Percentile(latencies.Puts, 50):0.00} ms, p99 {Latencies.Percentile(latencies.Puts, 99):0.00} ms");
     Console.WriteLine($"    latency GET: p50 {Latencies.Percentile(latencies.Gets, 50):0.00} ms, p99 {Latencies.Percentile(latencies.Gets, 99):0.00} ms");
     Console.WriteLine($"    slowest: {(all.Count == 0 ? 0 : all.Max()):0.00} ms");
-    if (memory is null)
-    {
-        return;
-    }
-
-    Console.WriteLine($"    process (server and players): {memory.Value.AllocatedBytes / 1024.0 / Math.Max(1, latencies.Count):0.0} kB allocated per request, {memory.Value.Collections} collections, {memory.Value.Pauses.TotalMilliseconds / elapsed.TotalMilliseconds:0.0%} of the time in collector pauses");
+    Console.WriteLine($"    {(inProcess ? "process (server and players)" : "players' process")}: {memory.AllocatedBytes / 1024.0 / Math.Max(1, latencies.Count):0.0} kB allocated per request, {memory.Collections} collections, {memory.Pauses.TotalMilliseconds / elapsed.TotalMilliseconds:0.0%} of the time in collector pauses");
 }
 
 static async Task<PlayerLoad> SignUpAsync(HttpClient http, string email, string client)
