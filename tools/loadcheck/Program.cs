@@ -7,9 +7,9 @@ using Hatchery.LoadCheck;
 using Hatchery.Server;
 
 // A bounded load check of the record store on loopback: the stand-alone server on 127.0.0.1, in a process
-// of its own (or, with --in-process, embedded in this one, which also shows what the process allocates per
-// request), and a number of simulated players, each signed in with its own token, each alternating PUT and
-// GET of its own record (every PUT body different). Two phases: the players alone, then the players while a
+// of its own (or, with --in-process, embedded in this one, so that what the process allocates per request
+// counts the server's share too), and a number of simulated players, each signed in with its own token, each
+// alternating PUT and GET of its own record (every PUT body different). Two phases: the players alone, then the players while a
 // burst of sign-ups from many clients runs (sign-ups cost a full password hash each). It prints the latencies
 // of both, then stops the server and deletes its data.
 //   --players N (50)  --requests N per player (200)  --iterations N PBKDF2 (600000)
