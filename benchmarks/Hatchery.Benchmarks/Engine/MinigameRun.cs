@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Input;
 using Hatchery.Engine.Platform;
@@ -23,15 +22,14 @@ internal sealed class MinigameRun(string scenePath, Action<SceneBuilder> build, 
     public const int FramesPerSecond = 60;
     public const int RunFrames = 60 * FramesPerSecond;
     private const int WarmUpFrames = FramesPerSecond;
-    private const double Percentile99 = 0.99;
 
-    private readonly List<double> _frameMicroseconds = [];
-    private readonly long[] _frameTicks = new long[RunFrames];
+    private readonly FrameTimes _frames = new(RunFrames);
     private readonly ArtLibrary _art = new();
     private readonly SoundLibrary _sounds = new();
     private PreferenceStore? _preferences;
     private string? _preferencesFolder;
     private HeadlessHost? _host;
+    private Action? _step;
     private int _allocatingFrames;
 
     /// <summary>The device preferences every run shares (made on first need in a temporary folder).</summary>
@@ -57,6 +55,7 @@ internal sealed class MinigameRun(string scenePath, Action<SceneBuilder> build, 
     {
         GameManager.instance = null;
         AdsManager.instance = null;
+        _step ??= Step; // made here, before the measured frames, which only call it
         _host = new HeadlessHost(new HeadlessHostOptions
         {
             Scenes = new SceneCatalog().Add(scenePath, build),
@@ -78,13 +77,11 @@ internal sealed class MinigameRun(string scenePath, Action<SceneBuilder> build, 
     /// <summary>Plays the measured minute, keeping each frame's time and counting the frames that allocated.</summary>
     public void Play()
     {
-        var ticks = _frameTicks;
-        for (var i = 0; i < ticks.Length; i++)
+        var step = _step ?? throw new InvalidOperationException("Start the run before playing it.");
+        for (var i = 0; i < RunFrames; i++)
         {
-            var start = Stopwatch.GetTimestamp();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
-            Step();
-            ticks[i] = Stopwatch.GetTimestamp() - start;
+            _frames.Time(i, step);
             if (GC.GetAllocatedBytesForCurrentThread() != allocated)
             {
                 _allocatingFrames++;
@@ -95,24 +92,17 @@ internal sealed class MinigameRun(string scenePath, Action<SceneBuilder> build, 
     /// <summary>Keeps the last run's frame times.</summary>
     public void End()
     {
-        foreach (var ticks in _frameTicks)
-        {
-            _frameMicroseconds.Add(ticks * 1e6 / Stopwatch.Frequency);
-        }
-
+        _frames.EndRun();
         Runs++;
     }
 
     /// <summary>Writes the frames' median and 99th percentile after <paramref name="what"/>, and removes the preferences folder.</summary>
     public void Report(string what)
     {
-        _frameMicroseconds.Sort();
-        if (_frameMicroseconds.Count > 0)
+        if (_frames.Summary() is var (median, p99))
         {
-            var median = _frameMicroseconds[_frameMicroseconds.Count / 2];
-            var p99 = _frameMicroseconds[(int)(_frameMicroseconds.Count * Percentile99)];
             Console.WriteLine(
-                $"// {what}: {_frameMicroseconds.Count} frames in {Runs} runs: frame median {median:0.0} us, p99 {p99:0.0} us; {_allocatingFrames} frames allocated");
+                $"// {what}: {_frames.Count} frames in {Runs} runs: frame median {median:0.0} us, p99 {p99:0.0} us; {_allocatingFrames} frames allocated");
         }
 
         if (_preferencesFolder is not null)

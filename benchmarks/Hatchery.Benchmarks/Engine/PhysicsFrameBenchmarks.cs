@@ -64,7 +64,7 @@ public class PhysicsFrameBenchmarks
         var root = new GameObject(runtime, "Root");
         for (var i = 0; i < MoverCount; i++)
         {
-            new GameObject($"Object {i}", root).AddComponent<Mover>();
+            new GameObject($"Object {i}", root).AddComponent<UpdateMover>();
         }
 
         var pit = new GameObject(runtime, "Pit");
@@ -123,19 +123,6 @@ public class PhysicsFrameBenchmarks
         box.Transform.Position = new Vector3(position, 0f);
         box.AddComponent<BoxCollider2D>(c => c.Size = size);
         return box;
-    }
-
-    private sealed class Mover : Component
-    {
-        private const float Speed = 3f;
-        private const float Wrap = 100f;
-
-        protected override void Update()
-        {
-            var position = Transform.Position;
-            position.X = position.X > Wrap ? -Wrap : position.X + Speed * Time.DeltaTime;
-            Transform.Position = position;
-        }
     }
 
     /// <summary>Moves its kinematic body to and fro between -reach and reach.</summary>

@@ -32,6 +32,12 @@ public class DrawListBenchmarks
     private static readonly Vector2 FirstMeter = new(-600, 320);
     private static readonly Vector2 MeterSize = new(50, 50);
 
+    /// <summary>Every tenth sprite drifts along x, wrapping round, so the world changes each frame.</summary>
+    private const float DriftSpeed = 0.5f;
+
+    /// <inheritdoc cref="DriftSpeed"/>
+    private const float DriftWrap = 9f;
+
     private GameRuntime _runtime = null!;
 
     /// <summary>The number of commands the host walks per frame (printed once, to check the scene).</summary>
@@ -87,7 +93,11 @@ public class DrawListBenchmarks
             });
             if (i % 10 == 0)
             {
-                sprite.AddComponent<Drifter>();
+                sprite.AddComponent<UpdateMover>(m =>
+                {
+                    m.speed = DriftSpeed;
+                    m.wrap = DriftWrap;
+                });
             }
         }
     }
