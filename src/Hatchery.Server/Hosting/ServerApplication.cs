@@ -46,6 +46,11 @@ internal static class ServerApplication
         // The framework's own request lines carry query strings (verification codes): keep them out.
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
 
+        // The framework's request logger writes only those lines, yet while it is on at any level, the framework
+        // starts a trace activity and a log scope for every request; the request log and the duration histogram
+        // cover requests, and a failure to start reaches the caller as an exception.
+        builder.Logging.AddFilter("Microsoft.AspNetCore.Hosting.Diagnostics", LogLevel.None);
+
         AddServices(builder.Services, options);
 
         var app = builder.Build();

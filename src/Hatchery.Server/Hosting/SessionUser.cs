@@ -9,7 +9,6 @@ namespace Hatchery.Server.Hosting;
 internal static class SessionUser
 {
     private const string BearerPrefix = "Bearer ";
-    private static readonly object UserKey = new();
 
     /// <summary>The token sent as "Authorization: Bearer &lt;token&gt;", or null.</summary>
     public static string? Token(HttpContext context)
@@ -22,28 +21,32 @@ internal static class SessionUser
 
     /// <summary>The user id of the request's session; only valid behind <see cref="Require"/>.</summary>
     public static string Id(HttpContext context) =>
-        context.Items[UserKey] as string ?? throw new InvalidOperationException("The endpoint does not require a session.");
+        context.Features.Get<SessionUserFeature>()?.UserId ?? throw new InvalidOperationException("The endpoint does not require a session.");
 
     /// <summary>Makes every endpoint of <paramref name="builder"/> need a live session.</summary>
     public static TBuilder Require<TBuilder>(TBuilder builder)
         where TBuilder : IEndpointConventionBuilder =>
-        builder.AddEndpointFilter(async (invocation, next) =>
+        builder.AddEndpointFilterFactory((endpoint, next) =>
         {
-            var context = invocation.HttpContext;
-            var token = Token(context);
-            if (token is null)
+            // The application's services, not the request's: asking those opens a service scope for the request.
+            var services = endpoint.ApplicationServices;
+            return async invocation =>
             {
-                return ErrorAnswer.For(StatusCodes.Status401Unauthorized, AccountMessages.SignInRequired);
-            }
+                var context = invocation.HttpContext;
+                var token = Token(context);
+                if (token is null)
+                {
+                    return ErrorAnswer.For(StatusCodes.Status401Unauthorized, AccountMessages.SignInRequired);
+                }
 
-            var accounts = context.RequestServices.GetRequiredService<AccountService>();
-            var userId = await accounts.AuthenticateAsync(token, context.RequestAborted);
-            if (userId is null)
-            {
-                return ErrorAnswer.For(StatusCodes.Status401Unauthorized, AccountMessages.SessionInvalid);
-            }
+                var userId = await services.GetRequiredService<AccountService>().AuthenticateAsync(token, context.RequestAborted);
+                if (userId is null)
+                {
+                    return ErrorAnswer.For(StatusCodes.Status401Unauthorized, AccountMessages.SessionInvalid);
+                }
 
-            context.Items[UserKey] = userId;
-            return await next(invocation);
+                context.Features.Set(new SessionUserFeature(userId));
+                return await next(invocation);
+            };
         });
 }

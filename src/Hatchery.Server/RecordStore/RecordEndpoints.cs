@@ -24,11 +24,15 @@ internal static class RecordEndpoints
     {
         var users = SessionUser.Require(routes.MapGroup("/users")).WithTags("Record store").NeedsSession()
             .Refuses(StatusCodes.Status401Unauthorized, StatusCodes.Status403Forbidden);
-        users.MapGet("/{userId}.json", GetAsync)
+        // The busiest routes take their services from the application's services: services bound as parameters
+        // come from a service scope each request would open for them.
+        var services = routes.ServiceProvider;
+        users.MapGet("/{userId}.json", (string userId, HttpContext context) => GetAsync(userId, context, services.GetRequiredService<IRecordStore>()))
             .WithName("GetRecord")
             .WithSummary("The player's record as last written, or null.")
             .AnswersAnyOf([typeof(Users)], orNull: true);
-        users.MapPut("/{userId}.json", PutAsync)
+        users.MapPut("/{userId}.json", (string userId, HttpContext context) =>
+                PutAsync(userId, context, services.GetRequiredService<IRecordStore>(), services.GetRequiredService<ServerOptions>()))
             .WithName("PutRecord")
             .WithSummary("Replaces the player's record whole; answers it as stored once it is on disk.")
             .Accepts<Users>(ApiDescription.JsonType)
