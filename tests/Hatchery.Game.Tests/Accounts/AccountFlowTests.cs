@@ -80,7 +80,10 @@ public sealed class AccountFlowTests : IDisposable
         // The record's write leaves from the database client's worker: wait for it rather than count too early.
         _harness.Handler.WaitFor(request => request.Method == "PUT");
 
-        Assert.Equal(["POST /auth/signup", "POST /auth/verification-mail", "PUT " + RecordPath], _harness.AccountAndRecordRequests);
+        // The mail and the record's write leave side by side, the write from the worker, so either may come first.
+        var requests = _harness.AccountAndRecordRequests;
+        Assert.Equal("POST /auth/signup", requests[0]);
+        Assert.Equal(["POST /auth/verification-mail", "PUT " + RecordPath], requests.Skip(1).Order(StringComparer.Ordinal));
         var record = Assert.Single(_harness.WrittenRecords);
         Assert.Equal((Id, FakeBackend.Email, "", 1, "Other", 0), (record.userId, record.email, record.password, record.isNewPerfil, record.sex, record.verificate));
         Assert.False(string.IsNullOrWhiteSpace(record.userName));
