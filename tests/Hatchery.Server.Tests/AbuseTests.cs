@@ -23,6 +23,7 @@ public sealed class AbuseTests
             .Select(i => SignInAsync(server, player.Email, $"guess-{i}", TestServer.NewClientAddress()))
             .ToList();
         var answers = await Task.WhenAll(burst);
+        Assert.True(answers.All(a => (int)a.Status < 500), "The server failed an attempt; its log:\n" + server.Logs.All);
 
         Assert.Equal(5, answers.Count(a => a.Status == HttpStatusCode.Unauthorized));
         Assert.All(

@@ -131,20 +131,24 @@ internal sealed class AccountService
     }
 
     /// <summary>The user of a live session token, or null; most answers come from the session cache.</summary>
-    public async ValueTask<string?> AuthenticateAsync(string token, CancellationToken cancellationToken)
+    public ValueTask<string?> AuthenticateAsync(ReadOnlySpan<char> token, CancellationToken cancellationToken)
     {
         if (!SecretTokens.HasTokenShape(token))
         {
-            return null;
+            return ValueTask.FromResult<string?>(null);
         }
 
-        var hash = SecretTokens.Hash(token);
+        // A session found in the cache costs nothing: its hash is made and looked up on the stack.
+        Span<char> hash = stackalloc char[SecretTokens.HashLength];
+        SecretTokens.Hash(token, hash);
         var now = Now();
-        if (sessions.Find(hash, now) is { } cached)
-        {
-            return cached;
-        }
+        return sessions.Find(hash, now) is { } cached
+            ? ValueTask.FromResult<string?>(cached)
+            : FindSessionAsync(new string(hash), now, cancellationToken);
+    }
 
+    private async ValueTask<string?> FindSessionAsync(string hash, long now, CancellationToken cancellationToken)
+    {
         var generation = sessions.Generation;
         var session = await store.FindSessionAsync(hash, now, cancellationToken);
         if (session is null)

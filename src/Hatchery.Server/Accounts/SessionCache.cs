@@ -17,12 +17,21 @@ internal sealed class SessionCache
     /// <summary>Above this many entries the cache starts again empty (a bound against floods of sign-ins).</summary>
     private const int MaxEntries = 100_000;
 
-    private readonly ConcurrentDictionary<string, Entry> entries = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Entry> entries;
+
+    // The same entries, looked up by a hash that is not a string yet.
+    private readonly ConcurrentDictionary<string, Entry>.AlternateLookup<ReadOnlySpan<char>> byHashText;
 
     // Sessions ended here lately: a store read that began before the end must not put them back.
     private readonly ConcurrentDictionary<string, long> ended = new(StringComparer.Ordinal);
 
     private long generation;
+
+    public SessionCache()
+    {
+        entries = new ConcurrentDictionary<string, Entry>(StringComparer.Ordinal);
+        byHashText = entries.GetAlternateLookup<ReadOnlySpan<char>>();
+    }
 
     /// <summary>
     /// Taken before a store read of a session and handed to <see cref="Keep"/>: a read that began before the
@@ -31,8 +40,8 @@ internal sealed class SessionCache
     public long Generation => Interlocked.Read(ref generation);
 
     /// <summary>The player of a cached live session, or null when the store must be asked.</summary>
-    public string? Find(string tokenHash, long now) =>
-        entries.TryGetValue(tokenHash, out var entry) && entry.ExpiresAt > now && entry.CheckAgainAt > now
+    public string? Find(ReadOnlySpan<char> tokenHash, long now) =>
+        byHashText.TryGetValue(tokenHash, out var entry) && entry.ExpiresAt > now && entry.CheckAgainAt > now
             ? entry.UserId
             : null;
 

@@ -11,12 +11,14 @@ internal static class SessionUser
     private const string BearerPrefix = "Bearer ";
 
     /// <summary>The token sent as "Authorization: Bearer &lt;token&gt;", or null.</summary>
-    public static string? Token(HttpContext context)
+    public static string? Token(HttpContext context) => TryToken(context, out var token) ? new string(token) : null;
+
+    /// <summary>The token sent as "Authorization: Bearer &lt;token&gt;", read in place from the header.</summary>
+    private static bool TryToken(HttpContext context, out ReadOnlySpan<char> token)
     {
         var header = context.Request.Headers.Authorization.ToString();
-        return header.StartsWith(BearerPrefix, StringComparison.OrdinalIgnoreCase) && header.Length > BearerPrefix.Length
-            ? header[BearerPrefix.Length..].Trim()
-            : null;
+        token = header.StartsWith(BearerPrefix, StringComparison.OrdinalIgnoreCase) ? header.AsSpan(BearerPrefix.Length).Trim() : default;
+        return !token.IsEmpty;
     }
 
     /// <summary>The user id of the request's session; only valid behind <see cref="Require"/>.</summary>
@@ -33,8 +35,7 @@ internal static class SessionUser
             return async invocation =>
             {
                 var context = invocation.HttpContext;
-                var token = Token(context);
-                if (token is null)
+                if (!TryToken(context, out var token))
                 {
                     return ErrorAnswer.For(StatusCodes.Status401Unauthorized, AccountMessages.SignInRequired);
                 }
