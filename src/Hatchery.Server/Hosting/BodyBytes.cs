@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hatchery.Server.Hosting;
 
 /// <summary>
@@ -9,7 +11,8 @@ internal static class BodyBytes
     private const int FirstBufferBytes = 16 * 1024;
 
     /// <summary>The body; the caller owns the bytes of a success and disposes them.</summary>
-    public static async Task<ServiceResult<PooledBytes>> ReadAsync(HttpRequest request, int maxBytes, CancellationToken cancellationToken)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    public static async ValueTask<ServiceResult<PooledBytes>> ReadAsync(HttpRequest request, int maxBytes, CancellationToken cancellationToken)
     {
         if (request.ContentLength > maxBytes)
         {

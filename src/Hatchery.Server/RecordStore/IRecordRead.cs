@@ -6,5 +6,5 @@ namespace Hatchery.Server.RecordStore;
 internal interface IRecordRead : IDisposable
 {
     /// <summary>The stored bytes of the record, in pooled bytes the caller disposes, or null when none is stored.</summary>
-    Task<PooledBytes?> RunAsync(string userId, CancellationToken cancellationToken);
+    ValueTask<PooledBytes?> RunAsync(string userId, CancellationToken cancellationToken);
 }

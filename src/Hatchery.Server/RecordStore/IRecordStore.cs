@@ -6,7 +6,7 @@ namespace Hatchery.Server.RecordStore;
 internal interface IRecordStore
 {
     /// <summary>The stored bytes of a player's record (the caller disposes them), or null when none was written.</summary>
-    Task<PooledBytes?> GetAsync(string userId, CancellationToken cancellationToken);
+    ValueTask<PooledBytes?> GetAsync(string userId, CancellationToken cancellationToken);
 
     /// <summary>Replaces a player's record whole; durable when the task ends, and <paramref name="json"/> is not read after that.</summary>
     Task PutAsync(string userId, ReadOnlyMemory<byte> json, long updatedAt, CancellationToken cancellationToken);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Hatchery.Server.Hosting;
 using Npgsql;
 
@@ -31,7 +32,8 @@ internal sealed class PostgresRecordRead : IRecordRead
         }
     }
 
-    public async Task<PooledBytes?> RunAsync(string userId, CancellationToken cancellationToken)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    public async ValueTask<PooledBytes?> RunAsync(string userId, CancellationToken cancellationToken)
     {
         id.TypedValue = userId;
         await using var reader = await command.ExecuteReaderAsync(cancellationToken);

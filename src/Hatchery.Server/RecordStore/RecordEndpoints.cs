@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Unicode;
 using Hatchery.Data;
 using Hatchery.Server.Accounts;
@@ -40,7 +41,8 @@ internal static class RecordEndpoints
             .Refuses(StatusCodes.Status400BadRequest, StatusCodes.Status413PayloadTooLarge);
     }
 
-    private static async Task<IResult> GetAsync(string userId, HttpContext context, IRecordStore store)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private static async ValueTask<IResult> GetAsync(string userId, HttpContext context, IRecordStore store)
     {
         if (!IsOwn(context, userId))
         {
@@ -51,7 +53,8 @@ internal static class RecordEndpoints
         return json is null ? Results.Bytes(NoRecord, PooledJsonResult.JsonContent) : new PooledJsonResult(json);
     }
 
-    private static async Task<IResult> PutAsync(string userId, HttpContext context, IRecordStore store, ServerOptions options)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    private static async ValueTask<IResult> PutAsync(string userId, HttpContext context, IRecordStore store, ServerOptions options)
     {
         if (!IsOwn(context, userId))
         {

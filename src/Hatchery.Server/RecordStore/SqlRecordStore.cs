@@ -1,5 +1,6 @@
-using System.Data.Common;
 using System.Collections.Concurrent;
+using System.Data.Common;
+using System.Runtime.CompilerServices;
 using System.Threading.Channels;
 using Hatchery.Server.Hosting;
 using Hatchery.Server.Storage;
@@ -44,7 +45,8 @@ internal sealed class SqlRecordStore : IRecordStore, IAsyncDisposable
         checkpointer = Task.Run(CheckpointLoopAsync);
     }
 
-    public async Task<PooledBytes?> GetAsync(string userId, CancellationToken cancellationToken)
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder<>))]
+    public async ValueTask<PooledBytes?> GetAsync(string userId, CancellationToken cancellationToken)
     {
         if (!readers.TryTake(out var read))
         {

@@ -21,7 +21,7 @@ internal sealed class SqliteRecordRead : IRecordRead
         idAt = raw.sqlite3_bind_parameter_index(statement, "$id");
     }
 
-    public Task<PooledBytes?> RunAsync(string userId, CancellationToken cancellationToken)
+    public ValueTask<PooledBytes?> RunAsync(string userId, CancellationToken cancellationToken)
     {
         try
         {
@@ -29,7 +29,7 @@ internal sealed class SqliteRecordRead : IRecordRead
             var step = raw.sqlite3_step(statement);
             if (step == raw.SQLITE_DONE)
             {
-                return Task.FromResult<PooledBytes?>(null);
+                return ValueTask.FromResult<PooledBytes?>(null);
             }
 
             if (step != raw.SQLITE_ROW)
@@ -40,7 +40,7 @@ internal sealed class SqliteRecordRead : IRecordRead
             var stored = raw.sqlite3_column_blob(statement, 0);
             var body = PooledBytes.Rent(stored.Length);
             stored.CopyTo(body.Array);
-            return Task.FromResult<PooledBytes?>(body);
+            return ValueTask.FromResult<PooledBytes?>(body);
         }
         finally
         {
