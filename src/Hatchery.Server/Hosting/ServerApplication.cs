@@ -62,6 +62,7 @@ internal static class ServerApplication
 
         app.UseMiddleware<RequestLog>();
         app.UseMiddleware<FailureAnswers>();
+        app.UseMiddleware<SessionCheck>();
         app.MapOpenApi(ApiDescription.DocumentPath);
         HealthEndpoint.Map(app);
         AccountEndpoints.Map(app);
