@@ -1,55 +1,62 @@
 using System.Diagnostics;
-using System.Net.Http.Headers;
+using System.Net.Sockets;
 using System.Text;
 using Hatchery.Data;
 
 namespace Hatchery.LoadCheck;
 
 /// <summary>
-/// One simulated player: alternates PUT and GET of its own record, every PUT body different. The record is
-/// serialised once; each PUT writes its version number into the record's fixed-width "mdfdOn" digits in
-/// place, so the client spends next to nothing per request and the server's costs are what is measured.
+/// One simulated player: alternates PUT and GET of its own record, every PUT body different, on a keep-alive
+/// HTTP/1.1 connection of its own. Both requests are written out once; each PUT writes its version number into
+/// the record's fixed-width "mdfdOn" digits in place, and the answers are read into one buffer and measured
+/// there, so the player builds nothing per request and its collector never pauses the measurement: what is
+/// measured is the server and the loopback.
 /// </summary>
-internal sealed class PlayerLoad
+internal sealed class PlayerLoad : IDisposable
 {
     private const int VersionDigits = 10;
-    private const int ReadBufferBytes = 16 * 1024;
+    private const int AnswerBufferBytes = 64 * 1024;
 
-    private static readonly MediaTypeHeaderValue JsonType = new("application/json") { CharSet = "utf-8" };
-
-    private readonly HttpClient http;
-    private readonly Uri path;
-    private readonly AuthenticationHeaderValue authorization;
-    private readonly byte[] record;
+    private readonly Uri server;
+    private readonly byte[] put;
+    private readonly byte[] get;
     private readonly int versionAt;
-    private readonly byte[] readBuffer = new byte[ReadBufferBytes];
+    private byte[] answer = new byte[AnswerBufferBytes];
+    private Socket? connection;
     private int version;
 
-    public PlayerLoad(HttpClient http, string userId, string token)
+    public PlayerLoad(Uri server, string userId, string token)
     {
-        this.http = http;
+        this.server = server;
         UserId = userId;
-        path = new Uri($"users/{userId}.json", UriKind.Relative);
-        authorization = new AuthenticationHeaderValue("Bearer", token);
         var placeholder = new string('0', VersionDigits);
-        record = Encoding.UTF8.GetBytes(Record(userId, placeholder));
+        var record = Encoding.UTF8.GetBytes(Record(userId, placeholder));
         var field = Encoding.UTF8.GetBytes($"\"mdfdOn\":\"{placeholder}\"");
         var fieldAt = record.AsSpan().IndexOf(field);
-        versionAt = fieldAt >= 0
-            ? fieldAt + field.Length - VersionDigits - 1
-            : throw new InvalidOperationException("The record has no \"mdfdOn\" digits to change.");
+        if (fieldAt < 0)
+        {
+            throw new InvalidOperationException("The record has no \"mdfdOn\" digits to change.");
+        }
+
+        var head = $"/users/{userId}.json HTTP/1.1\r\nHost: {server.Authority}\r\nAuthorization: Bearer {token}\r\n";
+        get = Encoding.ASCII.GetBytes($"GET {head}\r\n");
+        var putHead = Encoding.ASCII.GetBytes($"PUT {head}Content-Type: application/json; charset=utf-8\r\nContent-Length: {record.Length}\r\n\r\n");
+        put = [.. putHead, .. record];
+        versionAt = putHead.Length + fieldAt + field.Length - VersionDigits - 1;
+        RecordBytes = record.Length;
     }
 
     public string UserId { get; }
 
     /// <summary>The size of the record every PUT sends, in bytes.</summary>
-    public int RecordBytes => record.Length;
+    public int RecordBytes { get; }
 
     /// <summary>
     /// Runs requests until <paramref name="requests"/> are done or, when <paramref name="until"/> is given,
     /// until it completes (at least one request either way): one after another as fast as the answers come,
     /// or, with a <paramref name="pace"/>, each at its turn on that schedule (starting at
-    /// <paramref name="offset"/> into the first turn), at once when the previous answer came late.
+    /// <paramref name="offset"/> into the first turn), at once when the previous answer came late. A request that
+    /// fails (an error answer, a lost connection) counts as a failure, and the next goes on a new connection.
     /// </summary>
     public async Task<Latencies> RunAsync(int requests, Task? until, CancellationToken stop, TimeSpan pace = default, TimeSpan offset = default)
     {
@@ -66,43 +73,78 @@ internal sealed class PlayerLoad
                 }
             }
 
-            var put = i % 2 == 0;
-            using var request = new HttpRequestMessage(put ? HttpMethod.Put : HttpMethod.Get, path);
-            request.Headers.Authorization = authorization;
-            if (put)
+            var isPut = i % 2 == 0;
+            if (isPut)
             {
                 NextVersion();
-                request.Content = new ByteArrayContent(record);
-                request.Content.Headers.ContentType = JsonType;
             }
 
             var started = Stopwatch.GetTimestamp();
             try
             {
-                using var answer = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, stop);
-                await using var body = await answer.Content.ReadAsStreamAsync(stop);
-                while (await body.ReadAsync(readBuffer, stop) > 0)
+                connection ??= await ConnectAsync(stop);
+                var request = isPut ? put : get;
+                for (var sent = 0; sent < request.Length;)
                 {
+                    sent += await connection.SendAsync(request.AsMemory(sent), SocketFlags.None, stop);
                 }
 
-                if (!answer.IsSuccessStatusCode)
+                var read = 0;
+                int status, length;
+                while (!HttpAnswer.TryMeasure(answer.AsSpan(0, read), out status, out length))
+                {
+                    if (read == answer.Length)
+                    {
+                        Array.Resize(ref answer, answer.Length * 2);
+                    }
+
+                    var got = await connection.ReceiveAsync(answer.AsMemory(read), SocketFlags.None, stop);
+                    read += got > 0 ? got : throw new SocketException((int)SocketError.ConnectionReset);
+                }
+
+                if (status is < 200 or >= 300 || read != length)
                 {
                     latencies.Failures++;
+                    Disconnect();
                 }
             }
-            catch (HttpRequestException)
+            catch (Exception e) when (e is SocketException or InvalidDataException)
             {
                 latencies.Failures++;
+                Disconnect();
             }
             catch (OperationCanceledException) when (stop.IsCancellationRequested)
             {
                 break;
             }
 
-            (put ? latencies.Puts : latencies.Gets).Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+            (isPut ? latencies.Puts : latencies.Gets).Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
 
         return latencies;
+    }
+
+    public void Dispose() => Disconnect();
+
+    private async Task<Socket> ConnectAsync(CancellationToken stop)
+    {
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        try
+        {
+            await socket.ConnectAsync(server.Host, server.Port, stop);
+            return socket;
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+    }
+
+    private void Disconnect()
+    {
+        connection?.Dispose();
+        connection = null;
     }
 
     /// <summary>Waits for <paramref name="wait"/>; false when the check was stopped meanwhile.</summary>
@@ -122,7 +164,7 @@ internal sealed class PlayerLoad
     /// <summary>Writes the next version number into the record's digits (the body is sent before the next one is made).</summary>
     private void NextVersion()
     {
-        var digits = record.AsSpan(versionAt, VersionDigits);
+        var digits = put.AsSpan(versionAt, VersionDigits);
         var value = ++version;
         for (var d = VersionDigits - 1; d >= 0; d--, value /= 10)
         {

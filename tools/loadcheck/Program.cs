@@ -9,8 +9,8 @@ using Hatchery.Server;
 // A bounded load check of the record store on loopback: the stand-alone server on 127.0.0.1, in a process
 // of its own (or, with --in-process, embedded in this one, so that what the process allocates per request
 // counts the server's share too), and a number of simulated players, each signed in with its own token, each
-// alternating PUT and GET of its own record (every PUT body different). Two phases: the players alone, then the players while a
-// burst of sign-ups from many clients runs (sign-ups cost a full password hash each). It prints the latencies
+// alternating PUT and GET of its own record (every PUT body different) on a connection of its own. Two phases:
+// the players alone, then the players while a burst of sign-ups from many clients runs (sign-ups cost a full password hash each). It prints the latencies
 // of both, then stops the server and deletes its data.
 //   --players N (50)  --requests N per player (200)  --iterations N PBKDF2 (600000)
 //   --burst-clients N (32)  --burst-signups N (256)  --warm-up N unmeasured requests per player (200)  --in-process
@@ -96,6 +96,11 @@ async Task<int> RunAsync(string store)
         burstClock.Stop();
         var burstUse = burstMemory.Stop();
 
+        foreach (var load in loads)
+        {
+            load.Dispose();
+        }
+
         Console.WriteLine($"store: {store}, server {(inProcess ? "in this process" : "in a process of its own")}");
         Console.WriteLine($"  players: {players}, each signed in (their sign-ups with {iterations} PBKDF2 iterations took {signUp.Elapsed.TotalSeconds:0.0} s)");
         Console.WriteLine($"  record size: {loads[0].RecordBytes} bytes, changed on every PUT");
@@ -136,7 +141,7 @@ static async Task<PlayerLoad> SignUpAsync(HttpClient http, string email, string 
     using var answer = await http.SendAsync(request);
     answer.EnsureSuccessStatusCode();
     using var body = JsonDocument.Parse(await answer.Content.ReadAsStringAsync());
-    return new PlayerLoad(http, body.RootElement.GetProperty("userId").GetString()!, body.RootElement.GetProperty("token").GetString()!);
+    return new PlayerLoad(http.BaseAddress!, body.RootElement.GetProperty("userId").GetString()!, body.RootElement.GetProperty("token").GetString()!);
 }
 
 // The burst: each client signs its share of the accounts up one after another; the clients run side by side.
