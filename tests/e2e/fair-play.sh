@@ -19,6 +19,7 @@ name=fair-play
 . tests/e2e/virtual-display.sh
 e2e_prepare fair-play.sh "${1:-}" Xvfb xdotool import convert curl python3
 . tests/e2e/steps/signed-in-player.sh
+. tests/e2e/steps/wheel.sh
 
 email="fairplay@example.com"
 password="secret9"
@@ -27,33 +28,11 @@ export HATCHERY_Ads__Enabled=false
 e2e_start_display
 
 
-stops() { grep -c 'stopped on slice' "$log" || true; }
-last_stop() { grep -o 'stopped on slice [0-9]*: .*' "$log" | tail -n 1 | sed -E 's/.*, (-?[0-9]+) of ([A-Za-z]+)$/\1 \2/'; }
-
-open_wheel() {
-  e2e_ui_click Hud/Play || fail "no PLAY button on the home screen"
-  e2e_ui_find MinigamesHub/Close >/dev/null || fail "the hub did not open"
-  sleep 1
-  xdotool mousemove --window "$window" 640 420
-  xdotool click --repeat 12 --delay 60 5
-  sleep 0.5
-  scroll_to_and_click "$1/Play" 640 420 230 560 || fail "no card for $1 in the hub"
-  e2e_ui_find "$1/Spin" 10 >/dev/null || fail "$1 did not open"
-  sleep 1.5
-}
-
-# Spins the open wheel $1 once and keeps "amount kind" of the slice won in the list of draws.
+# Spins the open wheel $1 once and keeps "$3 amount kind" of the slice won in the list of draws.
 spin() {
-  local count
-  count="$(stops)"
-  e2e_ui_click "$1/Spin"
-  wait_until 40 bash -c "[ \"\$(grep -c 'stopped on slice' '$log')\" -gt $count ]" || fail "$1 did not stop"
-  sleep 1.5
-  shot "$2"
-  e2e_ui_click OpenRewards/Ok 10 || fail "no prize popup after spinning $1"
-  sleep 0.8
-  draws+=("$3 $(last_stop)")
-  step "$1: $(last_stop)"
+  wheel_spin "$1" "$2"
+  draws+=("$3 $(wheel_prize)")
+  step "$1: $(wheel_prize)"
 }
 
 # Clicks the widget $1 once it stands still until the widget $2 shows (a click on a busy frame can be missed).
@@ -150,13 +129,7 @@ sleep 1
 draws=()
 
 # The gem ticket's odds: its prizes by weight, each gift card a third of the server's chance for minigame 9.
-e2e_ui_click Hud/Play || fail "no PLAY button on the home screen"
-e2e_ui_find MinigamesHub/Close >/dev/null || fail "the hub did not open"
-sleep 1
-xdotool mousemove --window "$window" 640 420
-xdotool click --repeat 6 --delay 60 5
-sleep 0.5
-scroll_to_and_click ScratchTickets/Play 640 420 230 560 || fail "no scratch card in the hub"
+hub_play ScratchTickets 6
 e2e_ui_find Menu/Header/Odds 30 >/dev/null || fail "the scratch menu has no Odds button"
 sleep 1
 read_odds Menu/Header/Odds 01-ticket-odds
@@ -170,7 +143,7 @@ e2e_ui_find Hud/Play 40 >/dev/null || fail "no home screen after the scratch men
 sleep 1
 
 # The coin wheel's odds: every slice the server sent alike.
-open_wheel SpinCoins
+wheel_open SpinCoins
 read_odds SpinCoins/Odds 02-coin-wheel-odds
 slices="$(api "?typeRest=11&idSpinWheel='2'" | python3 -c 'import json, sys; print(len(json.load(sys.stdin)["spinWheel"]))')"
 odds_add_up || fail "the coin wheel's chances do not add up to 100 %: $odds"
@@ -185,7 +158,7 @@ spin SpinCoins 03-coins-first "CoinWheel 10000 CoinsVM"
 spin SpinCoins 04-coins-second "CoinWheel 10000 CoinsVM"
 e2e_ui_click SpinCoins/Close
 sleep 1
-open_wheel SpinEnergy
+wheel_open SpinEnergy
 spin SpinEnergy 05-energy "EnergyWheel 5 Energy"
 e2e_ui_click SpinEnergy/Close
 sleep 1
@@ -211,13 +184,7 @@ e2e_ui_click Monsters/Close
 sleep 0.8
 
 # The slot machine's odds say its outcomes are fixed and it is free play.
-e2e_ui_click Hud/Play || fail "no PLAY button on the home screen"
-e2e_ui_find MinigamesHub/Close >/dev/null || fail "the hub did not open"
-sleep 1
-xdotool mousemove --window "$window" 640 420
-xdotool click --repeat 6 --delay 60 5
-sleep 0.5
-scroll_to_and_click SlotMachine/Play 640 420 230 560 || fail "no slot machine card in the hub"
+hub_play SlotMachine 6
 e2e_ui_find Canvas/Odds 30 >/dev/null || fail "the slot machine has no Odds button"
 sleep 1
 read_odds Canvas/Odds 09-slot-odds

@@ -10,10 +10,12 @@ set -euo pipefail
 cd "$(dirname "$0")/../.."
 
 . tests/e2e/virtual-display.sh
+. tests/e2e/steps/game-session.sh
 e2e_prepare flying.sh "${1:-}" Xvfb xdotool import convert curl python3
 
 email="flyer@example.com"
 password="secret9"
+flying_board=3                 # TypeScoreBoard.FlappyMonsters
 
 fail() { echo "flying: $*" >&2; echo "screenshots and logs in $out" >&2; exit 1; }
 step() { echo "flying: $*"; }
@@ -22,40 +24,7 @@ e2e_start_display
 
 # Adverts off: every sixth run's end brings a full-screen advert a second after the death window, which
 # would take the retry's click (the adverts have walk-throughs of their own in the earning screens).
-dotnet src/Hatchery/bin/Debug/net10.0/Hatchery.dll --DataDir "$data" --ui-positions "$ui_positions" --Ads:Enabled false >"$out/game.log" 2>&1 &
-game_pid=$!
-window="$(timeout 60 xdotool search --sync --name '^Hatchery$' | head -n 1)"
-# Keys go to the window under the pointer (there is no window manager).
-xdotool mousemove --window "$window" 640 40
-
-shot() { import -window "$window" "$out/$1.png"; }
-colour_at() { convert "$out/$1.png" -format "%[fx:int(255*p{$2,$3}.r)] %[fx:int(255*p{$2,$3}.g)] %[fx:int(255*p{$2,$3}.b)]" info:; }
-# Raylib reads button states once a frame, so a click holds the button down for a few frames.
-click_at() {
-  xdotool mousemove --window "$window" "$1" "$2"
-  sleep 0.2
-  xdotool mousedown 1
-  sleep 0.15
-  xdotool mouseup 1
-}
-type_text() { xdotool type --delay 40 "$1"; sleep 0.2; }
-press() { xdotool key --delay 80 "$@"; sleep 0.2; }
-# One flap: the space key held for a few frames.
-flap() { xdotool keydown space; sleep 0.06; xdotool keyup space; }
-
-# A balance of the player's record as the server stores it, or the flying leaderboard's best.
-record() {
-  python3 - "$data/hatchery.db" "$1" <<'PY'
-import json, sqlite3, sys
-db = sqlite3.connect(sys.argv[1])
-if sys.argv[2] == "best":
-    row = db.execute("select max(best) from score where type_score = 3").fetchone()
-    print(row[0] if row and row[0] is not None else "none")
-else:
-    body = json.loads(db.execute("select body from user_record").fetchone()[0])
-    print(body["userOption"][sys.argv[2]])
-PY
-}
+session_start --Ads:Enabled false
 
 # Plays a run by looking at the screen: flaps when the monster falls below the next gap, or below a
 # coin or gem in sight inside that gap. Saves frames
@@ -137,48 +106,18 @@ PY
 }
 
 # Where things are on the 1280 x 720 window.
-link_create_account=(640 605)   # sign-in popup: "New here? Create an account"
-button_register=(640 586)       # registration popup: Register
-button_verify_sign_in=(640 590) # verification popup: Sign in
-button_take_gift=(640 530)      # home: the welcome gift's button
-button_home_play=(640 655)      # home: PLAY, opens the hub
 monster=(640 360)               # flying game: the monster, at the centre
 button_retry=(770 535)          # death window: Retry
 button_home=(510 535)           # death window: Home
 
 # A new player: registration, the verification link, sign-in, the home screen and the welcome gift.
-sleep 4
-shot 01-sign-in
-click_at "${link_create_account[@]}"
-sleep 1
-type_text "$email"; press Tab; type_text "$password"; press Tab; type_text "$password"
-sleep 0.5
-click_at "${button_register[@]}"
-sleep 3
-mail="$(ls -t "$data"/outbox/*.eml 2>/dev/null | head -n 1)"
-[ -n "$mail" ] || fail "no verification mail in $data/outbox"
-link="$(python3 - "$mail" <<'PY'
-import email, re, sys
-from email import policy
-message = email.message_from_binary_file(open(sys.argv[1], "rb"), policy=policy.default)
-print(re.search(r"https?://\S+/auth/verify\?code=\S+", message.get_body(preferencelist=("plain",)).get_content()).group(0))
-PY
-)"
-[ "$(curl -s -o /dev/null -w '%{http_code}' "$link")" = 200 ] || fail "the verification link did not answer 200"
-click_at "${button_verify_sign_in[@]}"
-sleep 1
-type_text "$email"; press Tab; type_text "$password"; press Return
-sleep 7
-shot 02-welcome
-click_at "${button_take_gift[@]}"
-sleep 1.5
+player_sign_up "$email" "$password"
 shot 03-home
 [ "$(record currentEnergy)" = 20 ] || fail "a new player should hold 20 energy, not $(record currentEnergy)"
 step "signed in as a new player with 20 energy"
 
 # The hub's flying card: the scene loads behind the loading bar.
-click_at "${button_home_play[@]}"
-sleep 1.5
+session_open_hub
 shot 04-hub
 e2e_ui_click "FlyingGame/Play"
 sleep 4
@@ -200,7 +139,7 @@ play_run() {
   shot "$1-game-over"
   local coins gems energy
   coins="$(record totalCoins)"; gems="$(record totalGems)"; energy="$(record currentEnergy)"
-  step "$1 over: best $(record best); energy $energy_taken after the tap, $energy at the end; coins $coins_before -> $coins; gems $gems_before -> $gems"
+  step "$1 over: best $(best "$flying_board"); energy $energy_taken after the tap, $energy at the end; coins $coins_before -> $coins; gems $gems_before -> $gems"
   paid=no
   if [ "$energy" != "$energy_taken" ] || [ "$coins" != "$coins_before" ] || [ "$gems" != "$gems_before" ]; then
     paid=yes
@@ -216,7 +155,7 @@ shot 06-tap-beside
 play_run run1
 [ "$energy_taken" = 18 ] || fail "the first tap should leave 18 energy, not $energy_taken"
 step "the tap on the monster took 2 energy: 20 -> 18"
-[ "$(record best)" != none ] || fail "no flying leaderboard entry after the first run"
+[ "$(best "$flying_board")" != none ] || fail "no flying leaderboard entry after the first run"
 any_paid="$paid"
 
 # Retries: each new run takes its energy when it starts. Play on until some run has paid pickups.
@@ -238,7 +177,5 @@ sleep 5
 shot 13-home-after
 step "home again: energy $(record currentEnergy), coins $(record totalCoins), gems $(record totalGems)"
 
-kill -TERM "$game_pid"
-wait "$game_pid" || fail "the game did not stop cleanly"
-game_pid=""
+session_stop
 echo "screenshots and logs in $out"

@@ -25,8 +25,9 @@ button_restart=(306 570)       # lose panel: Restart
 button_panel_home=(144 570)    # either panel: Home
 
 e2e_start_display
-session_start --ui-positions "$ui_positions"
-session_new_player "knives@example.com" "secret9"
+session_start
+player_sign_up "knives@example.com" "secret9"
+shot 03-home
 [ "$(record currentEnergy)" = 20 ] || fail "a new player should hold 20 energy, not $(record currentEnergy)"
 step "signed in as a new player with 20 energy"
 

@@ -69,13 +69,7 @@ other_token="$(json_field token <<<"$other")"
 other_id="$(json_field userId <<<"$other")"
 curl -s -X POST -H "Authorization: Bearer $other_token" "$server/auth/verification-mail" >/dev/null
 wait_until 20 sh -c 'grep -l "kim@example.com" "$0"/outbox/*.eml >/dev/null 2>&1' "$data" || fail "no verification mail for the second player"
-other_link="$(python3 - "$(grep -l 'kim@example.com' "$data"/outbox/*.eml | head -n 1)" <<'PY'
-import email, re, sys
-from email import policy
-message = email.message_from_binary_file(open(sys.argv[1], "rb"), policy=policy.default)
-print(re.search(r"https?://\S+/auth/verify\?code=\S+", message.get_body(preferencelist=("plain",)).get_content()).group(0))
-PY
-)"
+other_link="$(mail_link "$(grep -l 'kim@example.com' "$data"/outbox/*.eml | head -n 1)")"
 curl -s -o /dev/null "$other_link"
 post_as_other() { curl -s -X POST -H "Authorization: Bearer $other_token" -H 'Content-Type: application/json' -d "$1" "$server/velmoraApi/apis/api.php"; }
 post_as_other "{\"security\":{\"typeRequest\":4},\"users\":{\"userId\":\"$other_id\",\"userName\":\"KnifeKim\",\"indexImage\":3}}" >/dev/null

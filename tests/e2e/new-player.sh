@@ -9,8 +9,10 @@
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 
+name=new-player
 . tests/e2e/virtual-display.sh
 e2e_prepare new-player.sh "${1:-}" Xvfb xdotool import convert curl python3
+. tests/e2e/steps/signed-in-player.sh
 
 email="ann.new@example.com"
 password="secret9"
@@ -18,58 +20,7 @@ mistyped="Secret9"
 taken_name="Taken1"
 new_name="AnnNew1"
 
-fail() { echo "new-player: $*" >&2; echo "screenshots and logs in $out" >&2; exit 1; }
-step() { echo "new-player: $*"; }
-
 e2e_start_display
-
-window=""
-start_game() {
-  # At Debug the embedded server's request lines are in the log, for the checks below.
-  dotnet src/Hatchery/bin/Debug/net10.0/Hatchery.dll --DataDir "$data" --LogLevel Debug >"$out/$1" 2>&1 &
-  game_pid=$!
-  window="$(timeout 60 xdotool search --sync --name '^Hatchery$' | head -n 1)"
-  # Keys go to the window under the pointer (there is no window manager).
-  xdotool mousemove --window "$window" 640 40
-}
-
-quit_game() {
-  kill -TERM "$game_pid"
-  wait "$game_pid" || fail "the game did not stop cleanly"
-  game_pid=""
-}
-
-shot() { import -window "$window" "$out/$1.png"; }
-
-# The colour at a point of a screenshot, as "R G B" (0-255).
-colour_at() { convert "$out/$1.png" -format "%[fx:int(255*p{$2,$3}.r)] %[fx:int(255*p{$2,$3}.g)] %[fx:int(255*p{$2,$3}.b)]" info:; }
-
-# Raylib reads button states once a frame, so a click holds the button down for a few frames.
-click_at() {
-  xdotool mousemove --window "$window" "$1" "$2"
-  sleep 0.2
-  xdotool mousedown 1
-  sleep 0.15
-  xdotool mouseup 1
-}
-
-type_text() { xdotool type --delay 40 "$1"; sleep 0.2; }
-press() { xdotool key --delay 80 "$@"; sleep 0.2; }
-
-# A JSON field of a JSON text on stdin, by a dotted path ("userOption.totalCoins").
-json_field() { python3 -c 'import json, sys
-value = json.load(sys.stdin)
-for key in sys.argv[1].split("."):
-    value = value[key]
-print(value)' "$1"; }
-
-# The player's record as the server holds it, read with the game's own remembered session.
-record() {
-  local token id
-  token="$(json_field token <"$data/session.json")"
-  id="$(curl -s -H "Authorization: Bearer $token" "$server/auth/user" | json_field userId)"
-  curl -s -H "Authorization: Bearer $token" "$server/users/$id.json"
-}
 
 # Where things are on the 1280 x 720 window: the account popups sit 70 px below the middle.
 link_create_account=(640 605)   # sign-in popup: "New here? Create an account"
@@ -83,17 +34,9 @@ field_profile_name=(820 339)    # profile popup: the name field
 button_profile_save=(640 655)   # profile popup: Save
 button_info_ok=(640 490)        # the information popup's OK
 
-# The embedded server's address (a new port at every start), from the game's log.
-server=""
-find_server() {
-  server="$(grep -o 'Embedded server started at http://[0-9.:]*' "$out/$1" | head -n 1 | sed 's/.* at //')"
-  [ -n "$server" ] || fail "no embedded server address in $1"
-  step "embedded server at $server"
-}
-
-start_game game-first.log
-sleep 4
-find_server game-first.log
+# At Debug the embedded server's request lines are in the log, for the checks below.
+game_start game-first.log --LogLevel Debug
+e2e_ui_find "SignInPopup/CreateAccount" 30 >/dev/null || fail "no sign-in popup"
 
 # Another player already goes by $taken_name.
 other_token="$(curl -s -X POST -H 'Content-Type: application/json' -d '{"email":"taken@example.com","password":"secret9"}' "$server/auth/signup" | json_field token)"
@@ -129,14 +72,7 @@ shot 05-verification
 
 mail="$(ls -t "$data"/outbox/*.eml 2>/dev/null | head -n 1)"
 [ -n "$mail" ] || fail "no verification mail in $data/outbox"
-link="$(python3 - "$mail" <<'EOF'
-import email, re, sys
-from email import policy
-message = email.message_from_binary_file(open(sys.argv[1], "rb"), policy=policy.default)
-text = message.get_body(preferencelist=("plain",)).get_content()
-print(re.search(r"https?://\S+/auth/verify\?code=\S+", text).group(0))
-EOF
-)"
+link="$(mail_link "$mail")"
 status="$(curl -s -o "$out/verify-page.html" -w '%{http_code}' "$link")"
 [ "$status" = 200 ] || fail "the verification link answered $status"
 step "verification link from $(basename "$mail") answered $status"
@@ -195,14 +131,14 @@ shot 13-name-changed
 [ "$(record | json_field userName)" = "$new_name" ] || fail "the new name was not stored"
 step "profile: $taken_name refused, $new_name stored"
 
-quit_game
+game_stop
 step "quit; starting again"
-start_game game-again.log
-sleep 6
-find_server game-again.log
+game_start game-again.log --LogLevel Debug
+e2e_ui_find "Hud/Play" 60 >/dev/null || fail "the remembered sign-in did not lead home"
+sleep 1
 shot 14-home-again
 [ "$(record | json_field userName)" = "$new_name" ] || fail "the record changed across the restart"
-quit_game
+game_stop
 if grep -q 'POST /auth/signin' "$out/game-again.log"; then
   fail "the second start signed in again"
 fi

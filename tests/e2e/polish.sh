@@ -89,13 +89,7 @@ sleep 3
 shot 06-verification
 mail="$(ls -t "$data"/outbox/*.eml 2>/dev/null | head -n 1)"
 [ -n "$mail" ] || fail "no verification mail in $data/outbox"
-link="$(python3 - "$mail" <<'PY'
-import email, re, sys
-from email import policy
-message = email.message_from_binary_file(open(sys.argv[1], "rb"), policy=policy.default)
-print(re.search(r"https?://\S+/auth/verify\?code=\S+", message.get_body(preferencelist=("plain",)).get_content()).group(0))
-PY
-)"
+link="$(mail_link "$mail")"
 [ "$(curl -s -o /dev/null -w '%{http_code}' "$link")" = 200 ] || fail "the verification link did not answer 200"
 ui_click EmailInfoPopup/SignIn
 e2e_ui_find SignInPopup/Email >/dev/null || fail "no sign-in popup after the verification popup"

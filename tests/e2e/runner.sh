@@ -17,8 +17,9 @@ fail() { echo "runner: $*" >&2; echo "screenshots and logs in $out" >&2; exit 1;
 step() { echo "runner: $*"; }
 
 e2e_start_display
-session_start --ui-positions "$ui_positions"
-session_new_player "runner@example.com" "secret9"
+session_start
+player_sign_up "runner@example.com" "secret9"
+shot 03-home
 [ "$(record currentEnergy)" = 20 ] || fail "a new player should hold 20 energy, not $(record currentEnergy)"
 step "signed in as a new player with 20 energy"
 

@@ -123,15 +123,15 @@ PY
 }
 
 # A new player: registration, the verification link, sign-in, the home screen and the welcome gift.
-session_start --ui-positions "$ui_positions"
-session_new_player "$email" "$password"
+session_start
+player_sign_up "$email" "$password"
+shot 03-home
 step "signed in as a new player: $(ledger balances) (coins gems energy eggs)"
 
 # The balances for the walk: too little energy for an energy ticket, one coin ticket, one gem ticket.
 session_stop
 ledger set 9 20000 5000
-rm -f "$ui_positions"
-session_start --ui-positions "$ui_positions"
+session_start
 sleep 8
 shot 04-home-again
 [ "$(ledger balances | cut -d' ' -f1-3)" = "20000 5000 9" ] || fail "the record did not keep the balances set for the walk: $(ledger balances)"

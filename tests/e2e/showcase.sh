@@ -13,24 +13,13 @@ e2e_prepare showcase.sh "${1:-}" Xvfb xdotool import convert
 
 e2e_start_display
 
-dotnet src/Hatchery/bin/Debug/net10.0/Hatchery.dll --scene Scenes/Dev/Showcase --DataDir "$data" >"$out/game.log" 2>&1 &
+dotnet src/Hatchery/bin/Debug/net10.0/Hatchery.dll --scene Scenes/Dev/Showcase --DataDir "$data" --ui-positions "$ui_positions" >"$out/game.log" 2>&1 &
 game_pid=$!
 window="$(timeout 60 xdotool search --sync --name '^Hatchery$' | head -n 1)"
 sleep 3  # the scene builds and the popup grows in
 
 colours() { convert "$1" -format %k info:; }
 import -window root "$out/showcase-popup.png"
-
-# Raylib reads the mouse once a frame: a click holds the button for a few frames, and the pointer
-# rests a few frames after every move and release, so each step lands in frames of its own.
-click_at() {
-  xdotool mousemove --window "$window" "$1" "$2"
-  sleep 0.2
-  xdotool mousedown 1
-  sleep 0.15
-  xdotool mouseup 1
-  sleep 0.2
-}
 
 # The popup's Close button: a 400 x 240 popup centred 150 px below the middle of the 1280 x 720 picture, 38 px above its bottom.
 click_at 640 592

@@ -36,11 +36,7 @@ sleep 2
 before="$(balance currentEnergy) $(balance totalCoins) $(balance totalGems)"
 step "balances before: $before (energy, VM, gems)"
 
-e2e_ui_click Hud/Play || fail "no PLAY button on the home screen"
-e2e_ui_find MinigamesHub/Close >/dev/null || fail "the hub did not open"
-sleep 1
-shot 02-hub
-scroll_to_and_click SlotMachine/Play 640 420 230 560 || fail "no slot machine card in the hub"
+hub_play SlotMachine 0 02-hub
 e2e_ui_find Bet/Plus 20 >/dev/null || fail "the slot machine did not open"
 sleep 1
 shot 03-slot-machine

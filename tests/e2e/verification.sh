@@ -29,14 +29,6 @@ SH
 chmod +x "$browser/xdg-open"
 export PATH="$browser:$PATH"
 
-mail_link() {
-  python3 - "$1" <<'PY'
-import email, re, sys
-from email import policy
-message = email.message_from_binary_file(open(sys.argv[1], "rb"), policy=policy.default)
-print(re.search(r"https?://\S+/auth/verify\?code=\S+", message.get_body(preferencelist=("plain",)).get_content()).group(0))
-PY
-}
 mails() { ls "$data"/outbox/*.eml 2>/dev/null | wc -l; }
 
 # Clicks the widget once it has stopped moving (a popup grows in, longer on a busy machine).

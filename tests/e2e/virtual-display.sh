@@ -5,7 +5,12 @@
 #                                 exporting DISPLAY
 #   e2e_ui_find PATH [SECONDS]    waits until a clickable widget whose object path ends in PATH is on screen
 #                                 (default 20 s) and prints its centre "x y"
-#   e2e_ui_click PATH [SECONDS]   clicks that widget in $window, holding the button a few frames
+#   e2e_ui_click PATH [SECONDS]   clicks that widget in $window (click_at its centre)
+#   e2e_input_read                waits until the game has read its input since now (a few frames)
+#   click_at X Y                  moves the pointer to X Y of $window and clicks there, each step read by the game
+#   shot NAME, colour_at NAME X Y  a screenshot of $window as $out/NAME.png; the "R G B" (0-255) of one of its points
+#   type_text TEXT, press KEYS    types into, presses keys on, the window under the pointer
+#   mail_link MAIL                the verification link in the mail file MAIL (the game's outbox)
 # After e2e_prepare: $out (screenshots and logs), $data (the game's DataDir), $ui_positions (the file a game
 # started with --ui-positions "$ui_positions" keeps); scripts that start the game keep its process id in
 # $game_pid so it is stopped at exit and the window's id in $window.
@@ -57,25 +62,57 @@ e2e_ui_find() {
   return 1
 }
 
-# Waits (at most 5 s) until the game has written its widget list again, so that it has drawn frames since.
-e2e_next_frames() {
-  local before
-  before="$(date -r "$ui_positions" +%s%N 2>/dev/null || echo none)"
-  for _ in $(seq 1 100); do
-    [ "$(date -r "$ui_positions" +%s%N 2>/dev/null || echo none)" != "$before" ] && return 0
-    sleep 0.05
+# The number of the frame the game last wrote its widget list in (the list's first line), or nothing.
+e2e_frame() { awk -F '\t' 'NR == 1 { if ($1 == "frame") print $2; exit }' "$ui_positions" 2>/dev/null || true; }
+
+# How many frames pass between two writes of the list (UiPositionsWriter.FramesBetweenWrites).
+e2e_frames_between_writes=2
+
+# Waits (at most 5 s) until the game has read its input since now. Raylib reads the mouse and keys once a
+# frame, between two frames: the list read now was written in frame N, the next one (N + 2) may still have
+# read its input before now, but the frame after that reads what has come since, so a list written in
+# frame N + 3 or later proves it. A game started without --ui-positions writes no list: then a fixed 0.2 s.
+e2e_input_read() {
+  local seen until
+  seen="$(e2e_frame)"
+  [ -n "$seen" ] || { sleep 0.2; return 0; }
+  until=$((seen + e2e_frames_between_writes + 1))
+  for _ in $(seq 1 250); do
+    sleep 0.02
+    seen="$(e2e_frame)"
+    [ -n "$seen" ] && [ "$seen" -ge "$until" ] && return 0
   done
+}
+
+# A click holds the button down until the game has read it down (on a loaded machine a frame can take
+# longer than any fixed hold, and the click is lost), and each step waits for the game to read the one
+# before: the pointer arrives, the button goes down, and comes up again over the same place.
+click_at() {
+  xdotool mousemove --window "$window" "$1" "$2"
+  e2e_input_read
+  xdotool mousedown 1
+  e2e_input_read
+  xdotool mouseup 1
+  e2e_input_read
 }
 
 e2e_ui_click() {
   local at
   at="$(e2e_ui_find "$@")" || return 1
-  # Raylib reads button states once a frame, so the button is held down until the game has drawn frames
-  # with it down: on a loaded machine a frame can take longer than any fixed hold, and the click is lost.
-  xdotool mousemove --window "$window" ${at}
-  sleep 0.2
-  xdotool mousedown 1
-  sleep 0.15
-  e2e_next_frames
-  xdotool mouseup 1
+  click_at ${at}
+}
+
+# A window being mapped cannot be read for a moment: the shot is taken again once.
+shot() { import -window "$window" "$out/$1.png" 2>/dev/null || { sleep 0.5; import -window "$window" "$out/$1.png"; }; }
+colour_at() { convert "$out/$1.png" -format "%[fx:int(255*p{$2,$3}.r)] %[fx:int(255*p{$2,$3}.g)] %[fx:int(255*p{$2,$3}.b)]" info:; }
+type_text() { xdotool type --delay 40 "$1"; sleep 0.2; }
+press() { xdotool key --delay 80 "$@"; sleep 0.2; }
+
+mail_link() {
+  python3 - "$1" <<'PY'
+import email, re, sys
+from email import policy
+message = email.message_from_binary_file(open(sys.argv[1], "rb"), policy=policy.default)
+print(re.search(r"https?://\S+/auth/verify\?code=\S+", message.get_body(preferencelist=("plain",)).get_content()).group(0))
+PY
 }

@@ -16,6 +16,7 @@ name=wheels
 . tests/e2e/virtual-display.sh
 e2e_prepare wheels.sh "${1:-}" Xvfb xdotool import convert curl python3
 . tests/e2e/steps/signed-in-player.sh
+. tests/e2e/steps/wheel.sh
 
 email="wheels@example.com"
 password="secret9"
@@ -31,28 +32,13 @@ balance() { record | json_field "userOption.$1" | sed 's/\.0$//'; }
 payouts() { api "?typeRest=8&userId='$(player_id)'" | python3 -c 'import json, sys; print(len(json.load(sys.stdin)["paymentsUsers"]))'; }
 
 
-# The slices the game logs when a wheel stops: "Wheel N stopped on slice I: LABEL, AMOUNT of KIND".
-stops() { grep -c 'stopped on slice' "$log" || true; }
-last_stop() { grep -o 'stopped on slice [0-9]*: .*' "$log" | tail -n 1; }
-
 # The hub's cards and the windows are named after the wheels.
 window_of() { case "$1" in energy) echo SpinEnergy ;; coins) echo SpinCoins ;; gems) echo SpinGems ;; esac; }
 
+# From home: the wheel $1 (energy, coins, gems), its hub screenshot $2-hub.
 open_wheel() {
-  local widget
-  widget="$(window_of "$1")"
-  e2e_ui_click Hud/Play || fail "no PLAY button on the home screen"
-  e2e_ui_find MinigamesHub/Close >/dev/null || fail "the hub did not open"
-  sleep 1
-  shot "$2-hub"
-  # The wheels are the hub's last row: the mouse wheel, turned over the list, brings their cards up.
-  xdotool mousemove --window "$window" 640 420
-  xdotool click --repeat 12 --delay 60 5
-  sleep 0.5
-  scroll_to_and_click "$widget/Play" 640 420 230 560 || fail "no card for the $1 wheel in the hub"
-  e2e_ui_find "$widget/Spin" 10 >/dev/null || fail "the $1 wheel did not open"
-  sleep 1.5
-  current="$widget"
+  current="$(window_of "$1")"
+  wheel_open "$current" "$2-hub"
 }
 
 close_wheel() {
@@ -63,23 +49,15 @@ close_wheel() {
 # Spins the open wheel ($1: name, $2: price field, $3: price) and checks the record against the slice won.
 spin_and_check() {
   local wheel="$1" field="$2" price="$3"
-  local before_energy before_coins before_gems before_payouts count
+  local before_energy before_coins before_gems before_payouts
   before_energy="$(balance currentEnergy)"; before_coins="$(balance totalCoins)"; before_gems="$(balance totalGems)"
   before_payouts="$(payouts)"
-  count="$(stops)"
   shot "$wheel-ready"
-  e2e_ui_click "$current/Spin"
-  sleep 2
-  shot "$wheel-spinning"
-  wait_until 40 bash -c "[ \"\$(grep -c 'stopped on slice' '$log')\" -gt $count ]" || fail "the $wheel wheel did not stop"
-  sleep 1.5
-  shot "$wheel-prize"
-  e2e_ui_click OpenRewards/Ok 10 || fail "no prize popup after the $wheel spin"
-  sleep 0.8
-  local stop label amount kind
-  stop="$(last_stop)"
+  wheel_spin "$current" "$wheel-prize"
+  local stop amount kind
+  stop="$(wheel_last_stop)"
   step "$wheel wheel: $stop"
-  read -r amount kind <<<"$(sed -E 's/.*, (-?[0-9]+) of ([A-Za-z]+)$/\1 \2/' <<<"$stop")"
+  read -r amount kind <<<"$(wheel_prize)"
   local energy coins gems
   energy=$((before_energy)); coins=$((before_coins)); gems=$((before_gems))
   case "$field" in
@@ -124,7 +102,7 @@ shot 04-energy-wheel
 e2e_ui_click SpinEnergy/Spin
 sleep 1.2
 shot 05-energy-refused
-[ "$(stops)" = 0 ] || fail "the energy wheel spun with 3 energy"
+[ "$(wheel_stops)" = 0 ] || fail "the energy wheel spun with 3 energy"
 [ "$(balance currentEnergy)" = 3 ] || fail "the refused spin took energy"
 e2e_ui_click ShopEnergy/Later 5 || fail "no energy offer over the wheel"
 sleep 0.8

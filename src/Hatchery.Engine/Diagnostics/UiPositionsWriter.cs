@@ -9,17 +9,24 @@ using Hatchery.Engine.UI;
 namespace Hatchery.Engine.Diagnostics;
 
 /// <summary>
-/// A developer aid for scripted walk-throughs: a few times a second, writes every pointer-ready widget
-/// (an interactable <see cref="Selectable"/> on an active object that a click would reach: not covered by
-/// a popup, or the popups' dimmed backdrop, above its own layer) to a text file, one a line:
-/// its object path, then the centre and size of its rectangle in window pixels from the window's top-left
-/// corner (x right, y down; through the bars the host draws the picture between), and "focused" on the widget the keyboard focus shows on. A script reads the file to click a button by its path instead of by a guessed point.
+/// A developer aid for scripted walk-throughs: every few frames, writes every pointer-ready widget (an
+/// interactable <see cref="Selectable"/> on an active object that a click would reach: not covered by a
+/// popup, or the popups' dimmed backdrop, above its own layer, and not in a popup still growing in or
+/// shrinking away, so that a widget is only ever listed where it stays) to a text file. The first line is
+/// "frame", a tab and the number of the frame it was written in, so a script can wait for frames to pass
+/// (a mouse button held down until the game has read it); then one line a widget: its object path, then
+/// the centre and size of its rectangle in window pixels from the window's top-left corner (x right,
+/// y down; through the bars the host draws the picture between), and "focused" on the widget the keyboard
+/// focus shows on. A script reads the file to click a button by its path instead of by a guessed point.
 /// The file is replaced whole (written beside it, then moved over it), so a reader never sees half a list.
 /// </summary>
 public sealed class UiPositionsWriter : ILateFrameSystem
 {
     /// <summary>How many frames pass between two writes.</summary>
-    public const int FramesBetweenWrites = 10;
+    public const int FramesBetweenWrites = 2;
+
+    /// <summary>The first column of the first line, whose second column is the frame's number.</summary>
+    public const string FrameMark = "frame";
 
     /// <summary>The last column of the focused widget's line.</summary>
     public const string FocusedMark = "focused";
@@ -31,7 +38,6 @@ public sealed class UiPositionsWriter : ILateFrameSystem
     private readonly string _temporaryPath;
     private readonly StringBuilder _text = new();
     private int _framesToWrite;
-    private string _written = "";
 
     public UiPositionsWriter(GameRuntime runtime, string path)
     {
@@ -51,18 +57,12 @@ public sealed class UiPositionsWriter : ILateFrameSystem
         }
 
         _framesToWrite = FramesBetweenWrites;
-        var text = Describe();
-        if (text == _written)
-        {
-            return;
-        }
-
-        File.WriteAllText(_temporaryPath, text);
+        var frame = _runtime.Time.FrameCount.ToString(CultureInfo.InvariantCulture);
+        File.WriteAllText(_temporaryPath, string.Concat(FrameMark, "\t", frame, "\n", Describe()));
         File.Move(_temporaryPath, _path, overwrite: true);
-        _written = text;
     }
 
-    /// <summary>The lines the file holds now.</summary>
+    /// <summary>The widgets' lines the file holds now (after its frame line).</summary>
     public string Describe()
     {
         _text.Clear();
@@ -71,7 +71,7 @@ public sealed class UiPositionsWriter : ILateFrameSystem
         foreach (var widget in _runtime.FindObjectsByType<Selectable>())
         {
             if (!widget.IsInteractable() || widget.Transform is not RectTransform rect || !ScreenRects.TryGet(rect, out var low, out var high)
-                || IsCovered(widget, low, high))
+                || IsOnItsWay(widget) || IsCovered(widget, low, high))
             {
                 continue;
             }
@@ -121,6 +121,20 @@ public sealed class UiPositionsWriter : ILateFrameSystem
 
         var backdrops = PopupStack.Of(_runtime);
         return LayerOf(hit.Transform, backdrops) != LayerOf(widget.Transform, backdrops);
+    }
+
+    /// <summary>True when the widget lies in a popup still growing in or shrinking away.</summary>
+    private static bool IsOnItsWay(Selectable widget)
+    {
+        for (var node = widget.Transform; node is not null; node = node.Parent)
+        {
+            if (node.GameObject.GetComponent<Popup>() is { } popup)
+            {
+                return popup.IsAnimating;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The popup <paramref name="node"/> lies in, the popups' backdrop, or else its root.</summary>

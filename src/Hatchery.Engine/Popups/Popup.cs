@@ -63,6 +63,12 @@ public sealed class Popup : Component
     /// <summary>Shrinking away, to be destroyed.</summary>
     public bool IsClosing => _closing;
 
+    /// <summary>
+    /// Growing in (opened, and a tween still scales or moves it) or shrinking away: what it holds is on its
+    /// way and not yet where it stays.
+    /// </summary>
+    public bool IsAnimating => _closing || (_opened && Transform.IsTweening());
+
     /// <summary>This popup asked for the dimmed backdrop (<see cref="AddBackground"/>).</summary>
     public bool WantsDim => _wantsDim;
 

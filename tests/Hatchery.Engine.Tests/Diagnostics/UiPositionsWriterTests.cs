@@ -33,7 +33,7 @@ public sealed class UiPositionsWriterTests
     }
 
     [Fact]
-    public void Replaces_the_file_whole_only_when_the_list_changed()
+    public void Rewrites_the_file_whole_every_few_frames_headed_by_the_frame_it_was_written_in()
     {
         var ui = new UIFixture();
         var button = ui.Add<Button>("Play", Vector2.Zero, new Vector2(100f, 40f));
@@ -41,18 +41,45 @@ public sealed class UiPositionsWriterTests
         ui.Runtime.AddSystem(new UiPositionsWriter(ui.Runtime, file));
         try
         {
+            ui.Host.Step();
+            Assert.StartsWith($"frame\t{ui.Runtime.Time.FrameCount}\nCanvas/Play\t", File.ReadAllText(file), StringComparison.Ordinal);
+
+            // Written again though nothing moved, so a script waiting for frames to pass sees the number grow.
             ui.Host.Step(UiPositionsWriter.FramesBetweenWrites);
-            Assert.StartsWith("Canvas/Play\t", File.ReadAllText(file), StringComparison.Ordinal);
+            var again = File.ReadAllText(file);
+            Assert.StartsWith($"frame\t{ui.Runtime.Time.FrameCount}\nCanvas/Play\t", again, StringComparison.Ordinal);
 
             button.Interactable = false;
             ui.Host.Step(UiPositionsWriter.FramesBetweenWrites);
-            Assert.Equal("", File.ReadAllText(file));
+            Assert.Equal($"frame\t{ui.Runtime.Time.FrameCount}\n", File.ReadAllText(file));
             Assert.False(File.Exists(file + ".tmp"));
         }
         finally
         {
             File.Delete(file);
         }
+    }
+
+    [Fact]
+    public void Leaves_out_the_widgets_of_a_popup_while_it_grows_in_and_while_it_shrinks_away()
+    {
+        var ui = new UIFixture();
+        var template = PopupTemplate(ui, "Prize");
+        ui.Add<Button>("Ok", new Vector2(0f, -100f), new Vector2(160f, 60f), parent: template.Transform).GameObject.AddComponent<Image>();
+        var writer = new UiPositionsWriter(ui.Runtime, Path.Combine(Path.GetTempPath(), "unused.tsv"));
+        var popup = PopupControl.Open(template, dimBackground: true)!;
+
+        // Half grown, the button is on screen and a click would reach it, but not where it stays.
+        ui.Host.StepSeconds(Popup.DefaultGrowSeconds / 2f);
+        Assert.Equal("", writer.Describe());
+
+        ui.Host.StepSeconds(Popup.DefaultGrowSeconds / 2f);
+        ui.Host.Step();
+        Assert.StartsWith("Canvas/Prize/Ok\t", writer.Describe(), StringComparison.Ordinal);
+
+        popup.Close();
+        ui.Host.Step();
+        Assert.Equal("", writer.Describe());
     }
 
     [Theory]
@@ -64,11 +91,7 @@ public sealed class UiPositionsWriterTests
         var ui = new UIFixture();
         ui.Add<Button>("Play", Vector2.Zero, new Vector2(200f, 80f)).GameObject.AddComponent<Image>();
         ui.Add<Button>("Corner", new Vector2(500f, 300f), new Vector2(100f, 60f)).GameObject.AddComponent<Image>();
-        var template = new GameObject(ui.Runtime, "Prize");
-        template.SetActive(false);
-        template.AddComponent<RectTransform>().SizeDelta = new Vector2(400f, 300f);
-        template.AddComponent<Image>();
-        template.AddComponent<Popup>();
+        var template = PopupTemplate(ui, "Prize");
         ui.Add<Button>("Ok", new Vector2(0f, -100f), new Vector2(160f, 60f), parent: template.Transform).GameObject.AddComponent<Image>();
         // A list whose item is scrolled out of its view, below the popup: a script still finds it to scroll it in.
         var list = ui.Element("List", new Vector2(0f, 50f), new Vector2(300f, 100f), template.Transform);
@@ -85,5 +108,16 @@ public sealed class UiPositionsWriterTests
         var lines = new UiPositionsWriter(ui.Runtime, Path.Combine(Path.GetTempPath(), "unused.tsv")).Describe();
         var paths = lines.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(static line => line.Split('\t')[0]);
         Assert.Equal(listed.Order(StringComparer.Ordinal), paths.Order(StringComparer.Ordinal));
+    }
+
+    /// <summary>A hidden 400 x 300 popup template named <paramref name="name"/>, to open with <see cref="PopupControl.Open"/>.</summary>
+    private static GameObject PopupTemplate(UIFixture ui, string name)
+    {
+        var template = new GameObject(ui.Runtime, name);
+        template.SetActive(false);
+        template.AddComponent<RectTransform>().SizeDelta = new Vector2(400f, 300f);
+        template.AddComponent<Image>();
+        template.AddComponent<Popup>();
+        return template;
     }
 }

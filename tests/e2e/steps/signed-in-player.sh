@@ -1,20 +1,22 @@
 # Shared steps of the walk-throughs that start from a signed-in new player (kept apart from tests/e2e/*.sh, so
 # CI does not run it as a walk-through), sourced after
 # virtual-display.sh and e2e_prepare:
-#   game_start LOG             starts the game on the display with --ui-positions, waits for its window and
-#                              its embedded server ($window, $game_pid, $server)
+#   game_start LOG [ARG...]    starts the game on the display with --ui-positions (and ARGs), waits for its
+#                              window and its embedded server ($window, $game_pid, $server)
 #   game_stop                  quits the game and checks it stopped cleanly
 #   player_sign_up EMAIL PW    registers through the game's form, opens the mail's verification link, signs in
 #                              and takes the welcome gift on the home screen
-#   shot NAME, click_at X Y, type_text TEXT, press KEYS, fail TEXT, step TEXT
+#   fail TEXT, step TEXT, select_all
 #   record                     the player's record as the server holds it (JSON)
 #   api QUERY                  a game API read as the player (JSON)
 #   set_balances FIELD=VALUE...  sets userOption fields of the stored record while the game is stopped
 #   json_field PATH            a field of the JSON on stdin, by a dotted path ("userOption.totalGems")
 #   wait_until SECONDS CMD...  waits for a command to succeed; ui_listed PATH, ui_gone PATH [SECONDS]
-#   ui_click PATH [SECONDS]    clicks a widget once it stands still (popups grow in)
+#   ui_click PATH [SECONDS]    clicks a widget once it stands still (a list scrolled by the wheel glides)
 #   scroll_to_and_click PATH X Y TOP BOTTOM
 #                              wheels the list under X Y until the widget is between TOP and BOTTOM, clicks it
+#   hub_play CARD [TURNS [SHOT]]  from home: opens the hub (a screenshot SHOT of it), turns the mouse wheel TURNS
+#                              notches down its list for a head start, and clicks the card CARD's Play once in view
 #   flying_enter, flying_run SHOT, flying_retry, flying_home
 #                              from home into the flying game, a run without a flap until the death window,
 #                              another run, and back home
@@ -22,19 +24,7 @@
 
 fail() { echo "$name: $*" >&2; echo "screenshots and logs in $out" >&2; exit 1; }
 step() { echo "$name: $*"; }
-shot() { import -window "$window" "$out/$1.png"; }
-type_text() { xdotool type --delay 40 "$1"; sleep 0.2; }
-press() { xdotool key --delay 80 "$@"; sleep 0.2; }
 select_all() { xdotool keydown ctrl; sleep 0.1; xdotool key a; sleep 0.1; xdotool keyup ctrl; sleep 0.2; }
-
-# Raylib reads button states once a frame, so a click holds the button down for a few frames.
-click_at() {
-  xdotool mousemove --window "$window" "$1" "$2"
-  sleep 0.2
-  xdotool mousedown 1
-  sleep 0.15
-  xdotool mouseup 1
-}
 
 json_field() { python3 -c 'import json, sys
 value = json.load(sys.stdin)
@@ -54,15 +44,17 @@ wait_until() {
 }
 
 game_start() {
+  local log="$1"
+  shift
   # A list left by an earlier start would name widgets that are not on screen yet.
   rm -f "$ui_positions"
-  dotnet src/Hatchery/bin/Debug/net10.0/Hatchery.dll --DataDir "$data" --ui-positions "$ui_positions" >"$out/$1" 2>&1 &
+  dotnet src/Hatchery/bin/Debug/net10.0/Hatchery.dll --DataDir "$data" --ui-positions "$ui_positions" "$@" >"$out/$log" 2>&1 &
   game_pid=$!
   window="$(timeout 60 xdotool search --sync --name '^Hatchery$' | head -n 1)"
   # Keys go to the window under the pointer (there is no window manager).
   xdotool mousemove --window "$window" 640 40
-  wait_until 30 grep -q 'Embedded server started at' "$out/$1" || fail "the embedded server did not start"
-  server="$(grep -o 'Embedded server started at http://[0-9.:]*' "$out/$1" | head -n 1 | sed 's/.* at //')"
+  wait_until 30 grep -q 'Embedded server started at' "$out/$log" || fail "the embedded server did not start"
+  server="$(grep -o 'Embedded server started at http://[0-9.:]*' "$out/$log" | head -n 1 | sed 's/.* at //')"
   step "embedded server at $server"
 }
 
@@ -87,13 +79,7 @@ player_sign_up() {
   ui_click "RegistrationPopup/Register" || fail "the registration form took no account"
   wait_until 20 sh -c 'grep -l -F "$1" "$0"/outbox/*.eml >/dev/null 2>&1' "$data" "$email" || fail "no verification mail for $email in $data/outbox"
   mail="$(grep -l -F "$email" "$data"/outbox/*.eml | head -n 1)"
-  link="$(python3 - "$mail" <<'PY'
-import email, re, sys
-from email import policy
-message = email.message_from_binary_file(open(sys.argv[1], "rb"), policy=policy.default)
-print(re.search(r"https?://\S+/auth/verify\?code=\S+", message.get_body(preferencelist=("plain",)).get_content()).group(0))
-PY
-)"
+  link="$(mail_link "$mail")"
   [ "$(curl -s -o /dev/null -w '%{http_code}' "$link")" = 200 ] || fail "the verification link did not answer 200"
   e2e_ui_find "EmailInfoPopup/SignIn" >/dev/null || fail "no verification popup"; sleep 0.5
   ui_click "EmailInfoPopup/SignIn"
@@ -124,18 +110,18 @@ ui_listed() { awk -F '\t' -v p="$1" '$1 == p || substr($1, length($1) - length(p
 
 ui_unlisted() { ! ui_listed "$1"; }
 
-# Clicks the widget $1 once it stands still: a popup grows in from the middle of the screen, and the list of
-# widgets is written a few times a second, so a place read too early is not where the widget ends up.
+# Clicks the widget $1 once it stands still: the same place in two lists the game wrote a few frames apart
+# (a popup's widgets are only listed once it has grown in, but a list the mouse wheel turned glides on).
 ui_click() {
   local before now
   before="$(e2e_ui_find "$1" "${2:-20}")" || return 1
   for _ in $(seq 1 40); do
-    sleep 0.4
+    e2e_input_read
     now="$(e2e_ui_find "$1" 5)" || return 1
     [ "$now" = "$before" ] && break
     before="$now"
   done
-  e2e_ui_click "$1"
+  click_at ${now}
 }
 
 # Waits up to $2 seconds (default 20) until no widget whose path ends in $1 is on screen.
@@ -157,6 +143,18 @@ scroll_to_and_click() {
     sleep 0.5
   done
   return 1
+}
+
+hub_play() {
+  e2e_ui_click Hud/Play || fail "no PLAY button on the home screen"
+  e2e_ui_find MinigamesHub/Close >/dev/null || fail "the hub did not open"
+  [ -z "${3:-}" ] || shot "$3"
+  if [ "${2:-0}" -gt 0 ]; then
+    xdotool mousemove --window "$window" 640 420
+    xdotool click --repeat "$2" --delay 60 5
+    sleep 0.5
+  fi
+  scroll_to_and_click "$1/Play" 640 420 230 560 || fail "no card $1 in the hub"
 }
 
 # From home: the hub's flying card, waiting for the flying game's scene.
