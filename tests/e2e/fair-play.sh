@@ -115,17 +115,12 @@ PY
 }
 
 game_start game-first.log
-log="$out/game-first.log"
 player_sign_up "$email" "$password"
 game_stop
 set_balances currentEnergy=10 totalCoins=20000 totalGems=3000
 step "the record now holds 10 energy, 20000 VM and 3000 gems"
 
-rm -f "$ui_positions"
-game_start game-second.log
-log="$out/game-second.log"
-e2e_ui_find Hud/Play 40 >/dev/null || fail "no home screen after the start"
-sleep 1
+game_start_home game-second.log
 draws=()
 
 # The gem ticket's odds: its prizes by weight, each gift card a third of the server's chance for minigame 9.
@@ -167,11 +162,7 @@ check_history 06-history
 game_stop
 
 # After a restart the history still lists the three draws.
-rm -f "$ui_positions"
-game_start game-third.log
-log="$out/game-third.log"
-e2e_ui_find Hud/Play 40 >/dev/null || fail "no home screen after the restart"
-sleep 1
+game_start_home game-third.log
 check_history 07-history-after-restart
 
 # The reward egg's odds in the monster collection state the server's chance for egg opening (minigame 3).

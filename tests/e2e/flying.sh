@@ -24,7 +24,7 @@ e2e_start_display
 
 # Adverts off: every sixth run's end brings a full-screen advert a second after the death window, which
 # would take the retry's click (the adverts have walk-throughs of their own in the earning screens).
-session_start --Ads:Enabled false
+game_start game.log --Ads:Enabled false
 
 # Plays a run by looking at the screen: flaps when the monster falls below the next gap, or below a
 # coin or gem in sight inside that gap. Saves frames
@@ -117,9 +117,7 @@ shot 03-home
 step "signed in as a new player with 20 energy"
 
 # The hub's flying card: the scene loads behind the loading bar.
-session_open_hub
-shot 04-hub
-e2e_ui_click "FlyingGame/Play"
+hub_play FlyingGame 0 04-hub
 sleep 4
 shot 05-waiting
 [ "$(record currentEnergy)" = 20 ] || fail "entering the game took energy"
@@ -177,5 +175,5 @@ sleep 5
 shot 13-home-after
 step "home again: energy $(record currentEnergy), coins $(record totalCoins), gems $(record totalGems)"
 
-session_stop
+game_stop
 echo "screenshots and logs in $out"

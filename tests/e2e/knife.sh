@@ -25,15 +25,13 @@ button_restart=(306 570)       # lose panel: Restart
 button_panel_home=(144 570)    # either panel: Home
 
 e2e_start_display
-session_start
+game_start game.log
 player_sign_up "knives@example.com" "secret9"
 shot 03-home
 [ "$(record currentEnergy)" = 20 ] || fail "a new player should hold 20 energy, not $(record currentEnergy)"
 step "signed in as a new player with 20 energy"
 
-session_open_hub
-shot 04-hub
-session_hub_play KnifeGame
+hub_play KnifeGame 0 04-hub
 wait_for "record currentEnergy" 10 18 || fail "the knife card should take 2 energy at the door (20 -> 18), the record holds $(record currentEnergy)"
 sleep 4
 # The window is portrait now, taller than it is wide: it moves to the display's top so none of it is cut off,
@@ -181,5 +179,5 @@ sleep 4
 shot 11-home
 step "home again: energy $(record currentEnergy), coins $(record totalCoins), gems $(record totalGems); best knife score $(best $knife_board)"
 
-session_stop
+game_stop
 echo "screenshots and logs in $out"

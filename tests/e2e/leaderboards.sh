@@ -125,9 +125,8 @@ for i in range(1, 51):
     db.execute("insert into score (user_id, type_score, best, reached_at) values (?, 3, ?, 0)", (user, 1000 + i))
 db.commit()
 PY
-game_start game-second.log
-e2e_ui_find "Hud/Play" 60 >/dev/null || fail "the remembered sign-in did not reach home"
-sleep 3
+game_start_home game-second.log
+sleep 2
 [ "$(record | json_field userOption.totalGems)" = 30000 ] || fail "the record should hold 30000 gems"
 
 # Below the top 50: the server tells the player their rank, and the board shows their own line after the top.
@@ -138,10 +137,14 @@ rank="$(api "?typeRest=5&typeScore=$flappy" | json_field userRank)"
 ui_click "Leaderboards/Button"
 sleep 2
 choose_kind $flappy
-# The mouse wheel over the list, towards its end, until the last line is in view.
-xdotool mousemove --window "$window" 640 450 click --repeat 200 --delay 30 5
-sleep 1
-shot 06-own-line-below-top
+# The mouse wheel over the list, towards its end, until the last line is in view (the game takes one turn
+# of the wheel a frame, so how far a burst of turns goes depends on how fast it draws).
+for _ in $(seq 1 8); do
+  xdotool mousemove --window "$window" 640 450 click --repeat 50 --delay 30 5
+  sleep 0.5
+  shot 06-own-line-below-top
+  own_mark_shown 06-own-line-below-top 440 215 && break
+done
 own_mark_shown 06-own-line-below-top 440 215 || fail "the player's own line below the top is not shown (see 06-own-line-below-top.png)"
 step "ranked 51st: the board lists the top 50 and then the player's own line"
 press Escape

@@ -133,9 +133,7 @@ step "profile: $taken_name refused, $new_name stored"
 
 game_stop
 step "quit; starting again"
-game_start game-again.log --LogLevel Debug
-e2e_ui_find "Hud/Play" 60 >/dev/null || fail "the remembered sign-in did not lead home"
-sleep 1
+game_start_home game-again.log --LogLevel Debug
 shot 14-home-again
 [ "$(record | json_field userName)" = "$new_name" ] || fail "the record changed across the restart"
 game_stop

@@ -17,15 +17,13 @@ fail() { echo "runner: $*" >&2; echo "screenshots and logs in $out" >&2; exit 1;
 step() { echo "runner: $*"; }
 
 e2e_start_display
-session_start
+game_start game.log
 player_sign_up "runner@example.com" "secret9"
 shot 03-home
 [ "$(record currentEnergy)" = 20 ] || fail "a new player should hold 20 energy, not $(record currentEnergy)"
 step "signed in as a new player with 20 energy"
 
-session_open_hub
-shot 04-hub
-session_hub_play RunnerGame
+hub_play RunnerGame 0 04-hub
 sleep 1
 shot 04-hub-scrolled
 sleep 4
@@ -132,5 +130,5 @@ sleep 5
 shot 06-home
 step "home again: energy $(record currentEnergy), coins $(record totalCoins), gems $(record totalGems)"
 
-session_stop
+game_stop
 echo "screenshots and logs in $out"

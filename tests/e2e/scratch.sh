@@ -123,26 +123,22 @@ PY
 }
 
 # A new player: registration, the verification link, sign-in, the home screen and the welcome gift.
-session_start
+game_start game.log
 player_sign_up "$email" "$password"
 shot 03-home
 step "signed in as a new player: $(ledger balances) (coins gems energy eggs)"
 
 # The balances for the walk: too little energy for an energy ticket, one coin ticket, one gem ticket.
-session_stop
+game_stop
 ledger set 9 20000 5000
-session_start
+game_start game.log
 sleep 8
 shot 04-home-again
 [ "$(ledger balances | cut -d' ' -f1-3)" = "20000 5000 9" ] || fail "the record did not keep the balances set for the walk: $(ledger balances)"
 
 # The hub's scratch card opens the scratch scene (in portrait).
-session_open_hub
 # The chance games come after the skill games: the mouse wheel scrolls the list down to them.
-session_scroll_to "ScratchTickets/Play"
-sleep 0.5
-shot 05-hub
-e2e_ui_click "ScratchTickets/Play" || fail "no scratch card in the hub"
+hub_play ScratchTickets 6 05-hub
 e2e_ui_find "CoinTicket/Buy" 30 >/dev/null || fail "the scratch menu did not open"
 sleep 1
 shot 06-menu
@@ -211,5 +207,5 @@ else
   step "gem ticket: charged ($before -> $charged), paid ($paid)"
 fi
 
-session_stop
+game_stop
 echo "screenshots and logs in $out"

@@ -30,7 +30,6 @@ spin_line() { grep -o "Slot machine: spin $1 showed .*" "$log" | head -n 1; }
 spun() { [ "$(spins)" -ge "$1" ]; }
 
 game_start game.log
-log="$out/game.log"
 player_sign_up "$email" "$password"
 sleep 2
 before="$(balance currentEnergy) $(balance totalCoins) $(balance totalGems)"

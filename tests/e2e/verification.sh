@@ -32,24 +32,13 @@ export PATH="$browser:$PATH"
 mails() { ls "$data"/outbox/*.eml 2>/dev/null | wc -l; }
 
 # Clicks the widget once it has stopped moving (a popup grows in, longer on a busy machine).
-click_when_still() {
-  local before="" now
-  for _ in $(seq 1 40); do
-    now="$(e2e_ui_find "$1")" || return 1
-    [ "$now" = "$before" ] && break
-    before="$now"
-    sleep 0.5
-  done
-  e2e_ui_click "$1"
-}
-
 e2e_start_display
 game_start game-1.log
 first_server="$server"
 e2e_ui_find "SignInPopup/CreateAccount" 60 >/dev/null || fail "no sign-in popup"
-click_when_still "SignInPopup/CreateAccount"
+ui_click "SignInPopup/CreateAccount"
 e2e_ui_find "RegistrationPopup/Email" 20 >/dev/null || fail "no registration form"
-click_when_still "RegistrationPopup/Email"
+ui_click "RegistrationPopup/Email"
 type_text "$email"; press Tab; type_text "$password"; press Tab; type_text "$password"
 e2e_ui_click "RegistrationPopup/Register" || fail "the registration form took no account"
 wait_until 20 sh -c '[ "$(ls "$0"/outbox/*.eml 2>/dev/null | wc -l)" -ge 1 ]' "$data" || fail "no verification mail in $data/outbox"
@@ -69,7 +58,7 @@ step "the first mail's link verified the address after the restart"
 
 # The remembered sign-in of an address not verified at start shows the verification popup again.
 e2e_ui_find "EmailInfoPopup/SendAgain" 30 >/dev/null || { shot 02-no-verification; fail "no verification popup after the restart"; }
-click_when_still "EmailInfoPopup/SendAgain"
+ui_click "EmailInfoPopup/SendAgain"
 shot 02-verification-again
 # A click the busy game missed is made again (the server allows five mails an hour; this is the second).
 for _ in 1 2 3; do
@@ -80,12 +69,12 @@ done
 newest_link="$(mail_link "$(ls -t "$data"/outbox/*.eml | head -n 1)")"
 [ "$newest_link" != "$first_link" ] || fail "the second mail carries the first one's link"
 e2e_ui_find "InfoPopup/Button" 20 >/dev/null || { shot 03-no-mail-sent; fail "no popup says the mail was sent"; }
-click_when_still "InfoPopup/Button"
+ui_click "InfoPopup/Button"
 shot 03-mail-sent
 wait_until 10 sh -c '! grep -q "InfoPopup/Button" "$0"' "$ui_positions" || e2e_ui_click "InfoPopup/Button"
 step "\"Send the mail again\" wrote a second mail and said so"
 
-click_when_still "EmailInfoPopup/OpenPage" || fail "no \"Open the verification page\" button"
+ui_click "EmailInfoPopup/OpenPage" || fail "no \"Open the verification page\" button"
 for _ in 1 2 3; do
   wait_until 8 test -s "$browser/opened" && break
   e2e_ui_click "EmailInfoPopup/OpenPage"
@@ -95,9 +84,9 @@ opened="$(head -n 1 "$browser/opened")"
 [ "$opened" = "$newest_link" ] || fail "the browser was given $opened, not the newest mail's link $newest_link"
 step "\"Open the verification page\" opened the newest mail's link"
 
-click_when_still "EmailInfoPopup/SignIn"
+ui_click "EmailInfoPopup/SignIn"
 e2e_ui_find "SignInPopup/Email" 20 >/dev/null || { shot 05-no-sign-in; fail "no sign-in popup"; }
-click_when_still "SignInPopup/Email"
+ui_click "SignInPopup/Email"
 type_text "$email"; press Tab; type_text "$password"; press Return
 e2e_ui_find "WelcomePopup/Take" 40 >/dev/null || { shot 05-no-welcome; fail "no welcome popup after signing in"; }
 sleep 1

@@ -65,18 +65,15 @@ e2e_ui_find() {
 # The number of the frame the game last wrote its widget list in (the list's first line), or nothing.
 e2e_frame() { awk -F '\t' 'NR == 1 { if ($1 == "frame") print $2; exit }' "$ui_positions" 2>/dev/null || true; }
 
-# How many frames pass between two writes of the list (UiPositionsWriter.FramesBetweenWrites).
-e2e_frames_between_writes=2
-
 # Waits (at most 5 s) until the game has read its input since now. Raylib reads the mouse and keys once a
-# frame, between two frames: the list read now was written in frame N, the next one (N + 2) may still have
-# read its input before now, but the frame after that reads what has come since, so a list written in
-# frame N + 3 or later proves it. A game started without --ui-positions writes no list: then a fixed 0.2 s.
+# frame, between two frames; the game writes its list every frame. The list read now was written in frame
+# N; frame N + 1 may still have read its input before now, but frame N + 2 reads what has come since, so a
+# list written in frame N + 2 proves it. A game started without --ui-positions writes no list: then a fixed 0.2 s.
 e2e_input_read() {
   local seen until
   seen="$(e2e_frame)"
   [ -n "$seen" ] || { sleep 0.2; return 0; }
-  until=$((seen + e2e_frames_between_writes + 1))
+  until=$((seen + 2))
   for _ in $(seq 1 250); do
     sleep 0.02
     seen="$(e2e_frame)"

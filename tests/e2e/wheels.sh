@@ -83,17 +83,12 @@ spin_and_check() {
 
 # A new player, who then holds 3 energy, 10,000 VM and 3,000 gems.
 game_start game-first.log
-log="$out/game-first.log"
 player_sign_up "$email" "$password"
 game_stop
 set_balances currentEnergy=3 totalCoins=10000 totalGems=3000
 step "the record now holds 3 energy, 10000 VM and 3000 gems"
 
-rm -f "$ui_positions"
-game_start game-second.log
-log="$out/game-second.log"
-e2e_ui_find Hud/Play 40 >/dev/null || fail "no home screen after the start"
-sleep 1
+game_start_home game-second.log
 shot 02-home
 
 # The energy wheel lets the player in with 3 energy but a spin takes 5: the energy offer, nothing taken.
@@ -119,11 +114,7 @@ close_wheel
 game_stop
 
 set_balances currentEnergy=7
-rm -f "$ui_positions"
-game_start game-third.log
-log="$out/game-third.log"
-e2e_ui_find Hud/Play 40 >/dev/null || fail "no home screen after the start"
-sleep 1
+game_start_home game-third.log
 open_wheel energy 08-energy
 spin_and_check energy currentEnergy 5
 close_wheel

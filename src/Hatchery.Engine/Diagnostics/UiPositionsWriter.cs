@@ -9,12 +9,14 @@ using Hatchery.Engine.UI;
 namespace Hatchery.Engine.Diagnostics;
 
 /// <summary>
-/// A developer aid for scripted walk-throughs: every few frames, writes every pointer-ready widget (an
+/// A developer aid for scripted walk-throughs: every frame, writes every pointer-ready widget (an
 /// interactable <see cref="Selectable"/> on an active object that a click would reach: not covered by a
 /// popup, or the popups' dimmed backdrop, above its own layer, and not in a popup still growing in or
 /// shrinking away, so that a widget is only ever listed where it stays) to a text file. The first line is
 /// "frame", a tab and the number of the frame it was written in, so a script can wait for frames to pass
-/// (a mouse button held down until the game has read it); then one line a widget: its object path, then
+/// (a mouse button held down until the game has read it); then one line a widget, as the game found them
+/// at most <see cref="FramesBetweenListings"/> frames before (finding what a click would reach is the
+/// costly part, so it is not done every frame): its object path, then
 /// the centre and size of its rectangle in window pixels from the window's top-left corner (x right,
 /// y down; through the bars the host draws the picture between), and "focused" on the widget the keyboard
 /// focus shows on. A script reads the file to click a button by its path instead of by a guessed point.
@@ -22,8 +24,8 @@ namespace Hatchery.Engine.Diagnostics;
 /// </summary>
 public sealed class UiPositionsWriter : ILateFrameSystem
 {
-    /// <summary>How many frames pass between two writes.</summary>
-    public const int FramesBetweenWrites = 2;
+    /// <summary>How many frames pass between two findings of the widgets; the frame line is written every frame.</summary>
+    public const int FramesBetweenListings = 4;
 
     /// <summary>The first column of the first line, whose second column is the frame's number.</summary>
     public const string FrameMark = "frame";
@@ -37,7 +39,9 @@ public sealed class UiPositionsWriter : ILateFrameSystem
     private readonly string _path;
     private readonly string _temporaryPath;
     private readonly StringBuilder _text = new();
-    private int _framesToWrite;
+    private readonly byte[] _frameLine = new byte[FrameMark.Length + 2 + 11];
+    private byte[] _listing = [];
+    private int _framesToListing;
 
     public UiPositionsWriter(GameRuntime runtime, string path)
     {
@@ -51,14 +55,19 @@ public sealed class UiPositionsWriter : ILateFrameSystem
     /// <inheritdoc />
     public void LateFrame()
     {
-        if (--_framesToWrite > 0)
+        if (--_framesToListing <= 0)
         {
-            return;
+            _framesToListing = FramesBetweenListings;
+            _listing = Encoding.UTF8.GetBytes(Describe());
         }
 
-        _framesToWrite = FramesBetweenWrites;
-        var frame = _runtime.Time.FrameCount.ToString(CultureInfo.InvariantCulture);
-        File.WriteAllText(_temporaryPath, string.Concat(FrameMark, "\t", frame, "\n", Describe()));
+        var frameLine = FrameLine(_runtime.Time.FrameCount);
+        using (var file = File.OpenHandle(_temporaryPath, FileMode.Create, FileAccess.Write))
+        {
+            RandomAccess.Write(file, frameLine, 0);
+            RandomAccess.Write(file, _listing, frameLine.Length);
+        }
+
         File.Move(_temporaryPath, _path, overwrite: true);
     }
 
@@ -121,6 +130,18 @@ public sealed class UiPositionsWriter : ILateFrameSystem
 
         var backdrops = PopupStack.Of(_runtime);
         return LayerOf(hit.Transform, backdrops) != LayerOf(widget.Transform, backdrops);
+    }
+
+    /// <summary>"frame", a tab, <paramref name="frame"/> and a line break, in a buffer kept for it.</summary>
+    private ReadOnlySpan<byte> FrameLine(int frame)
+    {
+        var line = _frameLine.AsSpan();
+        Encoding.ASCII.GetBytes(FrameMark, line);
+        line[FrameMark.Length] = (byte)Separator;
+        frame.TryFormat(line[(FrameMark.Length + 1)..], out var digits, provider: CultureInfo.InvariantCulture);
+        var length = FrameMark.Length + 1 + digits;
+        line[length] = (byte)'\n';
+        return line[..(length + 1)];
     }
 
     /// <summary>True when the widget lies in a popup still growing in or shrinking away.</summary>

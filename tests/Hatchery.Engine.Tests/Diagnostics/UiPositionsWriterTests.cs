@@ -33,7 +33,7 @@ public sealed class UiPositionsWriterTests
     }
 
     [Fact]
-    public void Rewrites_the_file_whole_every_few_frames_headed_by_the_frame_it_was_written_in()
+    public void Rewrites_the_file_whole_every_frame_headed_by_the_frame_it_was_written_in()
     {
         var ui = new UIFixture();
         var button = ui.Add<Button>("Play", Vector2.Zero, new Vector2(100f, 40f));
@@ -45,12 +45,12 @@ public sealed class UiPositionsWriterTests
             Assert.StartsWith($"frame\t{ui.Runtime.Time.FrameCount}\nCanvas/Play\t", File.ReadAllText(file), StringComparison.Ordinal);
 
             // Written again though nothing moved, so a script waiting for frames to pass sees the number grow.
-            ui.Host.Step(UiPositionsWriter.FramesBetweenWrites);
-            var again = File.ReadAllText(file);
-            Assert.StartsWith($"frame\t{ui.Runtime.Time.FrameCount}\nCanvas/Play\t", again, StringComparison.Ordinal);
+            ui.Host.Step();
+            Assert.StartsWith($"frame\t{ui.Runtime.Time.FrameCount}\nCanvas/Play\t", File.ReadAllText(file), StringComparison.Ordinal);
 
+            // The widgets are found again within a few frames.
             button.Interactable = false;
-            ui.Host.Step(UiPositionsWriter.FramesBetweenWrites);
+            ui.Host.Step(UiPositionsWriter.FramesBetweenListings);
             Assert.Equal($"frame\t{ui.Runtime.Time.FrameCount}\n", File.ReadAllText(file));
             Assert.False(File.Exists(file + ".tmp"));
         }

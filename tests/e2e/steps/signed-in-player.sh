@@ -1,8 +1,10 @@
 # Shared steps of the walk-throughs that start from a signed-in new player (kept apart from tests/e2e/*.sh, so
 # CI does not run it as a walk-through), sourced after
 # virtual-display.sh and e2e_prepare:
-#   game_start LOG [ARG...]    starts the game on the display with --ui-positions (and ARGs), waits for its
-#                              window and its embedded server ($window, $game_pid, $server)
+#   game_start LOG [ARG...]    starts the game on the display with --ui-positions (and ARGs), its output added
+#                              to $out/LOG ($log); waits for its window and its embedded server ($window,
+#                              $game_pid, $server)
+#   game_start_home LOG [ARG...]  game_start, then waits for the home screen (a player signed in before)
 #   game_stop                  quits the game and checks it stopped cleanly
 #   player_sign_up EMAIL PW    registers through the game's form, opens the mail's verification link, signs in
 #                              and takes the welcome gift on the home screen
@@ -44,18 +46,27 @@ wait_until() {
 }
 
 game_start() {
-  local log="$1"
+  log="$out/$1"
   shift
+  local starts
+  starts="$(grep -c 'Embedded server started at' "$log" 2>/dev/null || true)"
   # A list left by an earlier start would name widgets that are not on screen yet.
   rm -f "$ui_positions"
-  dotnet src/Hatchery/bin/Debug/net10.0/Hatchery.dll --DataDir "$data" --ui-positions "$ui_positions" "$@" >"$out/$log" 2>&1 &
+  dotnet src/Hatchery/bin/Debug/net10.0/Hatchery.dll --DataDir "$data" --ui-positions "$ui_positions" "$@" >>"$log" 2>&1 &
   game_pid=$!
   window="$(timeout 60 xdotool search --sync --name '^Hatchery$' | head -n 1)"
   # Keys go to the window under the pointer (there is no window manager).
   xdotool mousemove --window "$window" 640 40
-  wait_until 30 grep -q 'Embedded server started at' "$out/$log" || fail "the embedded server did not start"
-  server="$(grep -o 'Embedded server started at http://[0-9.:]*' "$out/$log" | head -n 1 | sed 's/.* at //')"
+  wait_until 30 sh -c '[ "$(grep -c "Embedded server started at" "$0")" -gt "$1" ]' "$log" "${starts:-0}" \
+    || fail "the embedded server did not start"
+  server="$(grep -o 'Embedded server started at http://[0-9.:]*' "$log" | tail -n 1 | sed 's/.* at //')"
   step "embedded server at $server"
+}
+
+game_start_home() {
+  game_start "$@"
+  e2e_ui_find Hud/Play 60 >/dev/null || { shot no-home; fail "no home screen after the start (the remembered sign-in)"; }
+  sleep 1
 }
 
 game_stop() {
