@@ -6,7 +6,8 @@
 #   e2e_ui_find PATH [SECONDS]    waits until a clickable widget whose object path ends in PATH is on screen
 #                                 (default 20 s) and prints its centre "x y"
 #   e2e_ui_click PATH [SECONDS]   clicks that widget in $window (click_at its centre)
-#   e2e_input_read                waits until the game has read its input since now (a few frames)
+#   e2e_input_read                waits until the game has read its input since now (2 frames)
+#   e2e_next_listing              waits until the game has found its widgets again (5 frames)
 #   click_at X Y                  moves the pointer to X Y of $window and clicks there, each step read by the game
 #   shot NAME, colour_at NAME X Y  a screenshot of $window as $out/NAME.png; the "R G B" (0-255) of one of its points
 #   type_text TEXT, press KEYS    types into, presses keys on, the window under the pointer
@@ -65,15 +66,13 @@ e2e_ui_find() {
 # The number of the frame the game last wrote its widget list in (the list's first line), or nothing.
 e2e_frame() { awk -F '\t' 'NR == 1 { if ($1 == "frame") print $2; exit }' "$ui_positions" 2>/dev/null || true; }
 
-# Waits (at most 5 s) until the game has read its input since now. Raylib reads the mouse and keys once a
-# frame, between two frames; the game writes its list every frame. The list read now was written in frame
-# N; frame N + 1 may still have read its input before now, but frame N + 2 reads what has come since, so a
-# list written in frame N + 2 proves it. A game started without --ui-positions writes no list: then a fixed 0.2 s.
-e2e_input_read() {
+# Waits (at most 5 s) until the game has drawn $1 more frames than the list read now says. A game started
+# without --ui-positions writes no list: then a fixed 0.2 s.
+e2e_frames_pass() {
   local seen until
   seen="$(e2e_frame)"
   [ -n "$seen" ] || { sleep 0.2; return 0; }
-  until=$((seen + 2))
+  until=$((seen + $1))
   for _ in $(seq 1 250); do
     sleep 0.02
     seen="$(e2e_frame)"
@@ -81,12 +80,21 @@ e2e_input_read() {
   done
 }
 
+# Waits until the game has read its input since now. Raylib reads the mouse and keys once a frame, between
+# two frames; the game writes its list every frame. The list read now was written in frame N; frame N + 1
+# may still have read its input before now, but frame N + 2 reads what has come since, so a list written in
+# frame N + 2 proves it.
+e2e_input_read() { e2e_frames_pass 2; }
+
+# Waits until the game has found its widgets again (UiPositionsWriter.FramesBetweenListings is 4).
+e2e_next_listing() { e2e_frames_pass 5; }
+
 # A click holds the button down until the game has read it down (on a loaded machine a frame can take
-# longer than any fixed hold, and the click is lost), and each step waits for the game to read the one
-# before: the pointer arrives, the button goes down, and comes up again over the same place.
+# longer than any fixed hold, and the click is lost), and the pointer stays until the game has read it up
+# there. The pointer's move needs no wait of its own: the game reads where the pointer is and whether the
+# button went down together, in the order they came.
 click_at() {
   xdotool mousemove --window "$window" "$1" "$2"
-  e2e_input_read
   xdotool mousedown 1
   e2e_input_read
   xdotool mouseup 1

@@ -35,11 +35,14 @@ public sealed class UiPositionsWriter : ILateFrameSystem
 
     private const char Separator = '\t';
 
+    /// <summary>The most characters a frame's number takes ("-2147483648").</summary>
+    private const int MostFrameDigits = 11;
+
     private readonly GameRuntime _runtime;
     private readonly string _path;
     private readonly string _temporaryPath;
     private readonly StringBuilder _text = new();
-    private readonly byte[] _frameLine = new byte[FrameMark.Length + 2 + 11];
+    private readonly byte[] _frameLine = new byte[FrameMark.Length + 1 + MostFrameDigits + 1];
     private byte[] _listing = [];
     private int _framesToListing;
 
@@ -50,6 +53,8 @@ public sealed class UiPositionsWriter : ILateFrameSystem
         _runtime = runtime;
         _path = Path.GetFullPath(path);
         _temporaryPath = _path + ".tmp";
+        Encoding.ASCII.GetBytes(FrameMark, _frameLine);
+        _frameLine[FrameMark.Length] = (byte)Separator;
     }
 
     /// <inheritdoc />
@@ -132,16 +137,13 @@ public sealed class UiPositionsWriter : ILateFrameSystem
         return LayerOf(hit.Transform, backdrops) != LayerOf(widget.Transform, backdrops);
     }
 
-    /// <summary>"frame", a tab, <paramref name="frame"/> and a line break, in a buffer kept for it.</summary>
+    /// <summary>"frame", a tab, <paramref name="frame"/> and a line break, in the buffer kept for it.</summary>
     private ReadOnlySpan<byte> FrameLine(int frame)
     {
-        var line = _frameLine.AsSpan();
-        Encoding.ASCII.GetBytes(FrameMark, line);
-        line[FrameMark.Length] = (byte)Separator;
-        frame.TryFormat(line[(FrameMark.Length + 1)..], out var digits, provider: CultureInfo.InvariantCulture);
-        var length = FrameMark.Length + 1 + digits;
-        line[length] = (byte)'\n';
-        return line[..(length + 1)];
+        var start = FrameMark.Length + 1;
+        frame.TryFormat(_frameLine.AsSpan(start), out var digits, provider: CultureInfo.InvariantCulture);
+        _frameLine[start + digits] = (byte)'\n';
+        return _frameLine.AsSpan(0, start + digits + 1);
     }
 
     /// <summary>True when the widget lies in a popup still growing in or shrinking away.</summary>

@@ -121,13 +121,13 @@ ui_listed() { awk -F '\t' -v p="$1" '$1 == p || substr($1, length($1) - length(p
 
 ui_unlisted() { ! ui_listed "$1"; }
 
-# Clicks the widget $1 once it stands still: the same place in two lists the game wrote a few frames apart
-# (a popup's widgets are only listed once it has grown in, but a list the mouse wheel turned glides on).
+# Clicks the widget $1 once it stands still: the same place in two listings of the widgets one after the
+# other (a popup's widgets are only listed once it has grown in, but a list the mouse wheel turned glides on).
 ui_click() {
   local before now
   before="$(e2e_ui_find "$1" "${2:-20}")" || return 1
   for _ in $(seq 1 40); do
-    e2e_input_read
+    e2e_next_listing
     now="$(e2e_ui_find "$1" 5)" || return 1
     [ "$now" = "$before" ] && break
     before="$now"
