@@ -66,8 +66,9 @@ e2e_ui_find() {
 # The number of the frame the game last wrote its widget list in (the list's first line), or nothing.
 e2e_frame() { awk -F '\t' 'NR == 1 { if ($1 == "frame") print $2; exit }' "$ui_positions" 2>/dev/null || true; }
 
-# Waits (at most 5 s) until the game has drawn $1 more frames than the list read now says. A game started
-# without --ui-positions writes no list: then a fixed 0.2 s.
+# Waits (at most 5 s) until the game has drawn $1 more frames than the list read now says, or has ended (a
+# click that quits it draws no more). A game started without --ui-positions writes no list: then a fixed
+# 0.2 s. It never fails: what the click was for is checked by what comes after it.
 e2e_frames_pass() {
   local seen until
   seen="$(e2e_frame)"
@@ -76,8 +77,11 @@ e2e_frames_pass() {
   for _ in $(seq 1 250); do
     sleep 0.02
     seen="$(e2e_frame)"
-    [ -n "$seen" ] && [ "$seen" -ge "$until" ] && return 0
+    if { [ -n "$seen" ] && [ "$seen" -ge "$until" ]; } || { [ -n "$game_pid" ] && ! kill -0 "$game_pid" 2>/dev/null; }; then
+      return 0
+    fi
   done
+  return 0
 }
 
 # Waits until the game has read its input since now. Raylib reads the mouse and keys once a frame, between
