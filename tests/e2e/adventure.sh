@@ -43,14 +43,15 @@ else:
 PY
 }
 
-# The record's balance that pays a reward of kind $1 (0 energy, 1 coins, 2 gems), the count of monster
-# entries for an egg (6), or of ability books in the items for a skill (8).
+# The record's balance that pays a reward of kind $1 (0 energy, 1 coins, 2 gems), the monsters and eggs held
+# for an egg (6: the stock of every entry, as an egg of a kind already held adds to its entry's stock), or
+# the ability books in the items for a skill (8).
 balance_for() {
   case "$1" in
     0) record | json_field userOption.currentEnergy ;;
     1) record | json_field userOption.totalCoins ;;
     2) record | json_field userOption.totalGems ;;
-    6) record | python3 -c 'import json, sys; print(len(json.load(sys.stdin)["monstersItems"]))' ;;
+    6) record | python3 -c 'import json, sys; print(sum(m["stock"] for m in json.load(sys.stdin)["monstersItems"]))' ;;
     8) record | python3 -c 'import json, sys; print(sum(1 for item in json.load(sys.stdin)["inventoryItems"] if item["typeItems"] == 4))' ;;
     *) echo 0 ;;
   esac
@@ -112,7 +113,7 @@ grep -q "Adventure level 1 (Knife, target 1) ended with [1-9][0-9]*: passed" "$o
 [ "$(adventure adventureItems.0.passed)" = true ] || fail "level 1 should be stored as passed"
 stars="$(adventure adventureItems.0.stars)"
 [ "$stars" -ge 1 ] && [ "$stars" -le 3 ] || fail "level 1 should be stored with 1 to 3 stars, not $stars"
-# Pickups won in the log pay on top of the reward; an egg is one more monster entry, a skill one more book.
+# Pickups won in the log pay on top of the reward; an egg is one more held, a skill one more book.
 case "$kind" in 6|8) expected=$((before + 1)) ;; *) expected=$((before + amount)) ;; esac
 reward_on_record() { [ "$(balance_for "$kind")" -ge "$expected" ]; }
 wait_until 20 reward_on_record || fail "the record should hold the reward (kind $kind: $before + $amount), it holds $(balance_for "$kind")"

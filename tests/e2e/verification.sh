@@ -51,13 +51,14 @@ game_stop
 game_start game-2.log
 [ "$server" = "$first_server" ] || fail "the embedded server moved from $first_server to $server"
 step "started again at the same address"
+
+# The remembered sign-in of an address not verified at start shows the verification popup again (before the
+# link is opened: a game still signing in when it is would find the address verified already).
+e2e_ui_find "EmailInfoPopup/SendAgain" 30 >/dev/null || { shot 02-no-verification; fail "no verification popup after the restart"; }
 page="$(curl -s -w '\n%{http_code}' "$first_link")"
 [ "$(tail -n 1 <<<"$page")" = 200 ] || fail "the first mail's link did not answer 200 after the restart"
 grep -qi "verified" <<<"$page" || fail "the first mail's page does not say the address is verified"
 step "the first mail's link verified the address after the restart"
-
-# The remembered sign-in of an address not verified at start shows the verification popup again.
-e2e_ui_find "EmailInfoPopup/SendAgain" 30 >/dev/null || { shot 02-no-verification; fail "no verification popup after the restart"; }
 ui_click "EmailInfoPopup/SendAgain"
 shot 02-verification-again
 # A click the busy game missed is made again (the server allows five mails an hour; this is the second).
