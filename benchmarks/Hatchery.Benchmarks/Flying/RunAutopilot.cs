@@ -1,6 +1,7 @@
 using Hatchery.Benchmarks.Engine;
 using Hatchery.Engine.Input;
 using Hatchery.Game.Minigames.Flying;
+using Hatchery.Game.Minigames.Runs;
 
 namespace Hatchery.Benchmarks.Flying;
 

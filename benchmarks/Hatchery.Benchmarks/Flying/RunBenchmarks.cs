@@ -3,6 +3,7 @@ using Hatchery.Benchmarks.Engine;
 using Hatchery.Engine.Input;
 using Hatchery.Engine.Scenes;
 using Hatchery.Game.Minigames.Flying;
+using Hatchery.Game.Minigames.Runs;
 
 namespace Hatchery.Benchmarks.Flying;
 

@@ -4,6 +4,7 @@ using Hatchery.Engine.Input;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Physics;
 using Hatchery.Engine.Rendering;
+using Hatchery.Game.Minigames.Runs;
 
 namespace Hatchery.Game.Minigames.Flying;
 

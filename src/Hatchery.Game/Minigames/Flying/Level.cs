@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hatchery.Engine.Objects;
+using Hatchery.Game.Minigames.Runs;
 
 namespace Hatchery.Game.Minigames.Flying;
 

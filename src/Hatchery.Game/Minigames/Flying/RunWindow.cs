@@ -1,4 +1,5 @@
 using Hatchery.Engine.Objects;
+using Hatchery.Game.Minigames.Runs;
 
 namespace Hatchery.Game.Minigames.Flying;
 

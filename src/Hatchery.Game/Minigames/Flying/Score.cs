@@ -1,6 +1,7 @@
 using Hatchery.Engine.Hosting;
 using Hatchery.Engine.Objects;
 using Hatchery.Engine.Preferences;
+using Hatchery.Game.Minigames.Runs;
 
 namespace Hatchery.Game.Minigames.Flying;
 

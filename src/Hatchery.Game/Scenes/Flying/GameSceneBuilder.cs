@@ -2,6 +2,7 @@ using Hatchery.Engine.Scenes;
 using Hatchery.Game.Content;
 using Hatchery.Game.Minigames.Flow;
 using Hatchery.Game.Minigames.Flying;
+using Hatchery.Game.Minigames.Runs;
 using Hatchery.Game.UI.Kit;
 
 namespace Hatchery.Game.Scenes.Flying;

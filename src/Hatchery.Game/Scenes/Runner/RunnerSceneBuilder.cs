@@ -5,6 +5,7 @@ using Hatchery.Game.Content;
 using Hatchery.Game.Minigames.Flow;
 using Hatchery.Game.Minigames.Flying;
 using Hatchery.Game.Minigames.Runner;
+using Hatchery.Game.Minigames.Runs;
 using Hatchery.Game.Scenes.Flying;
 using Hatchery.Game.UI.Kit;
 using Layout = Hatchery.Game.Scenes.Runner.RunnerSceneLayout;

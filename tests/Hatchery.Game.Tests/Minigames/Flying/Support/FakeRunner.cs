@@ -1,5 +1,5 @@
 using Hatchery.Engine.Objects;
-using Hatchery.Game.Minigames.Flying;
+using Hatchery.Game.Minigames.Runs;
 
 namespace Hatchery.Game.Tests.Minigames.Flying;
 

@@ -4,6 +4,7 @@ using Hatchery.Engine.Objects;
 using Hatchery.Engine.Scenes;
 using Hatchery.Engine.UI;
 using Hatchery.Game.Minigames.Flying;
+using Hatchery.Game.Minigames.Runs;
 
 namespace Hatchery.Game.Tests.Minigames.Flying;
 

@@ -1,4 +1,4 @@
-namespace Hatchery.Game.Minigames.Flying;
+namespace Hatchery.Game.Minigames.Runs;
 
 /// <summary>
 /// The player of a side-scrolling run, the flying monster or the runner: it raises

@@ -5,11 +5,12 @@ using Hatchery.Engine.Objects;
 using Hatchery.Engine.Physics;
 using Hatchery.Game.Core;
 using Hatchery.Game.Minigames.Flow;
+using Hatchery.Game.Minigames.Flying;
 using Hatchery.Game.Monsters.Stage;
 using Microsoft.Extensions.Logging;
 using Microsoft.Extensions.Logging.Abstractions;
 
-namespace Hatchery.Game.Minigames.Flying;
+namespace Hatchery.Game.Minigames.Runs;
 
 /// <summary>
 /// The player of a side-scrolling run, the flying monster or the runner: the monster waits idle until the

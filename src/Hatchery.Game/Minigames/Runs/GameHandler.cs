@@ -1,8 +1,9 @@
 using Hatchery.Engine.Audio;
 using Hatchery.Engine.Objects;
 using Hatchery.Game.Core;
+using Hatchery.Game.Minigames.Flying;
 
-namespace Hatchery.Game.Minigames.Flying;
+namespace Hatchery.Game.Minigames.Runs;
 
 /// <summary>
 /// Starts a run's scene: sets up the high-score keeper when it is created, and switches the music to the

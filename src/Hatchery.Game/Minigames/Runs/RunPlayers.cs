@@ -1,6 +1,7 @@
 using Hatchery.Engine.Hosting;
+using Hatchery.Game.Minigames.Flying;
 
-namespace Hatchery.Game.Minigames.Flying;
+namespace Hatchery.Game.Minigames.Runs;
 
 /// <summary>Finds the player of the scene's run: the flying monster when there is one, otherwise the runner.</summary>
 public static class RunPlayers

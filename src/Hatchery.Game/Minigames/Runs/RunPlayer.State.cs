@@ -1,4 +1,4 @@
-namespace Hatchery.Game.Minigames.Flying;
+namespace Hatchery.Game.Minigames.Runs;
 
 public abstract partial class RunPlayer
 {

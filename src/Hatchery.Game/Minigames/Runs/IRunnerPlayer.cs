@@ -1,4 +1,4 @@
-namespace Hatchery.Game.Minigames.Flying;
+namespace Hatchery.Game.Minigames.Runs;
 
 /// <summary>
 /// The runner's player as the shared run pieces see it: the scene's one component implementing it is
