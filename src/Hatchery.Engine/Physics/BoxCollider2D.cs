@@ -15,7 +15,8 @@ namespace Hatchery.Engine.Physics;
 /// </summary>
 /// <remarks>
 /// A static collider keeps its solver body and shape while it is disabled or its object inactive (the
-/// body is only taken out of the simulation), and a new size, offset or scale reshapes the shape in
+/// body is only taken out of the simulation), a collider that goes out together with its body keeps its
+/// shape on that body (which the body keeps too), and a new size, offset or scale reshapes the shape in
 /// place, so that objects reused from a pool cost nothing to bring back.
 /// </remarks>
 public sealed class BoxCollider2D : Collider2D
@@ -110,11 +111,16 @@ public sealed class BoxCollider2D : Collider2D
     protected override void OnDisable() => _world?.Unregister(this);
 
     /// <inheritdoc />
-    protected override void OnDestroy() => DestroyOwnBody();
+    protected override void OnDestroy()
+    {
+        RemoveFixture();
+        DestroyOwnBody();
+    }
 
     /// <summary>
-    /// Joins the simulation on <paramref name="owner"/>'s body, or on a static body of its own: the one
-    /// it kept from its last stay, brought back where its transform now is, when it has one.
+    /// Joins the simulation on <paramref name="owner"/>'s body (keeping the shape it left on that body,
+    /// when the body came back with it), or on a static body of its own: the one it kept from its last
+    /// stay, brought back where its transform now is, when it has one.
     /// </summary>
     internal void Join(World world, int contactId, Rigidbody2D? owner)
     {
@@ -124,6 +130,13 @@ public sealed class BoxCollider2D : Collider2D
             _ownBody.FollowTransform();
             Reshape();
             _ownBody.Enabled = true;
+            return;
+        }
+
+        if (owner is not null && _fixture is not null && owner.Physics == _holder)
+        {
+            _owner = owner;
+            Reshape();
             return;
         }
 
@@ -151,7 +164,8 @@ public sealed class BoxCollider2D : Collider2D
 
     /// <summary>
     /// Leaves the simulation. A static collider's own body only drops out of it, with its shape, to be
-    /// brought back by <see cref="Join"/>; on another body's the shape is removed.
+    /// brought back by <see cref="Join"/>; so does the shape on another body that leaves with it (its
+    /// object goes inactive too). On a body that stays, the shape is removed.
     /// </summary>
     internal void Leave()
     {
@@ -161,6 +175,28 @@ public sealed class BoxCollider2D : Collider2D
             return;
         }
 
+        if (_owner is { IsActiveAndEnabled: false })
+        {
+            return;
+        }
+
+        Drop();
+    }
+
+    /// <summary>
+    /// Removes the shape this collider left on <paramref name="body"/> when the body comes back without
+    /// the collider (it was disabled, or its object stayed inactive, in the meantime).
+    /// </summary>
+    internal void DropLeftOn(PhysicsBody body)
+    {
+        if (_holder == body && !IsActiveAndEnabled)
+        {
+            Drop();
+        }
+    }
+
+    private void Drop()
+    {
         RemoveFixture();
         DestroyOwnBody();
         _holder = null;

@@ -141,7 +141,7 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
     {
         if (_bodies.Remove(body))
         {
-            body.DestroyBody();
+            body.ParkBody();
             RefreshTreeOf(body);
         }
     }
@@ -199,14 +199,15 @@ public sealed class PhysicsWorld2D : IFixedStepSystem
 
     /// <summary>
     /// Moves the colliders on and below a body that joined or left the simulation to the body they now
-    /// belong to, and forms or drops the joints on it.
+    /// belong to, and forms or drops the joints on it. Colliders going out in the same deactivation are
+    /// left to their own leaving (they keep their shapes on the body going out with them).
     /// </summary>
     private void RefreshTreeOf(Rigidbody2D body)
     {
         var transform = body.Transform;
         foreach (var collider in _colliders)
         {
-            if (collider.Transform.IsChildOf(transform))
+            if (collider.IsActiveAndEnabled && collider.Transform.IsChildOf(transform))
             {
                 collider.Refresh(_world, OwnerOf(collider));
             }

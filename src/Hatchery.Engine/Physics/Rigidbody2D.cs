@@ -14,7 +14,10 @@ namespace Hatchery.Engine.Physics;
 /// </summary>
 /// <remarks>
 /// A disabled body, or one on an inactive object, is out of the simulation; its colliders then belong
-/// to the nearest body above them, or stand as static colliders that follow their transforms.
+/// to the nearest body above them, or stand as static colliders that follow their transforms. It keeps
+/// its solver body while it is out (and the colliders that went out with it keep their shapes on it), so
+/// an object brought back, from a pool or made ready ahead, builds nothing: the body is put where its
+/// transform now is with the settings and velocities the component holds.
 /// </remarks>
 public sealed class Rigidbody2D : Component
 {
@@ -40,6 +43,10 @@ public sealed class Rigidbody2D : Component
 
     [NotCopied]
     private PhysicsBody? _physics;
+
+    /// <summary>The solver body kept from the last stay in the simulation, while out of it.</summary>
+    [NotCopied]
+    private PhysicsBody? _kept;
 
     [NotCopied]
     private Vector2? _moveTarget;
@@ -228,21 +235,38 @@ public sealed class Rigidbody2D : Component
     /// <inheritdoc />
     protected override void OnDisable() => _world?.Unregister(this);
 
-    /// <summary>Makes the solver body from the settings, at the transform's pose.</summary>
-    internal void CreateBody(World world)
+    /// <inheritdoc />
+    protected override void OnDestroy()
     {
-        var physics = new PhysicsBody(world, Transform, ToSolver(_bodyType)) { Mass = _mass };
-        var body = physics.Body;
-        body.FixedRotation = _freezeRotation;
-        body.IgnoreGravity = UsesOwnGravity;
-        body.LinearVelocity = PhysicsUnits.ToSolver(_velocity);
-        body.AngularVelocity = SolverAngularVelocity;
-        body.Enabled = _simulated;
-        _physics = physics;
+        _kept?.Destroy();
+        _kept = null;
     }
 
-    /// <summary>Keeps the velocities the body reached and takes it out of the solver.</summary>
-    internal void DestroyBody()
+    /// <summary>
+    /// Puts the body into the solver from the settings, at the transform's pose: the body kept from the
+    /// last stay when there is one (with the shapes that stayed on it), else a new one.
+    /// </summary>
+    internal void CreateBody(World world)
+    {
+        if (_kept is { } kept)
+        {
+            _kept = null;
+            DropShapesLeftBehind(kept);
+            kept.Body.BodyType = ToSolver(_bodyType);
+            Configure(kept);
+            kept.FollowTransform();
+            kept.RefreshMass();
+            kept.Enabled = _simulated;
+            return;
+        }
+
+        var physics = new PhysicsBody(world, Transform, ToSolver(_bodyType));
+        Configure(physics);
+        physics.Body.Enabled = _simulated;
+    }
+
+    /// <summary>Keeps the velocities the body reached and takes it out of the solver, keeping it for the next stay.</summary>
+    internal void ParkBody()
     {
         if (_physics is null)
         {
@@ -251,7 +275,8 @@ public sealed class Rigidbody2D : Component
 
         _velocity = PhysicsUnits.ToGame(_physics.Body.LinearVelocity);
         _angularVelocity = _physics.Body.AngularVelocity * PhysicsUnits.DegreesPerRadian;
-        _physics.Destroy();
+        _physics.Body.Enabled = false;
+        _kept = _physics;
         _physics = null;
         _moveTarget = null;
     }
@@ -295,6 +320,28 @@ public sealed class Rigidbody2D : Component
         {
             physics.WriteToTransform();
         }
+    }
+
+    /// <summary>Removes the shapes of colliders that went out with the kept body but do not come back with it.</summary>
+    private static void DropShapesLeftBehind(PhysicsBody kept)
+    {
+        var fixtures = kept.Body.FixtureList;
+        for (var i = fixtures.Count - 1; i >= 0; i--)
+        {
+            ((BoxCollider2D)fixtures[i].Tag).DropLeftOn(kept);
+        }
+    }
+
+    /// <summary>Gives the solver body the component's mass, rotation lock, gravity and velocities, and makes it the body in the simulation.</summary>
+    private void Configure(PhysicsBody physics)
+    {
+        physics.Mass = _mass;
+        var body = physics.Body;
+        body.FixedRotation = _freezeRotation;
+        body.IgnoreGravity = UsesOwnGravity;
+        body.LinearVelocity = PhysicsUnits.ToSolver(_velocity);
+        body.AngularVelocity = SolverAngularVelocity;
+        _physics = physics;
     }
 
     private static SolverBodyType ToSolver(RigidbodyType2D type) => type switch

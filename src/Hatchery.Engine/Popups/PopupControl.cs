@@ -53,19 +53,54 @@ public static class PopupControl
     public static Popup? Open(GameObject template, bool dimBackground = false)
     {
         ArgumentNullException.ThrowIfNull(template);
-        var runtime = template.Runtime;
+        return CanvasOf(template) is { } canvas
+            ? Show(template.Runtime.Instantiate(template, canvas.Transform, worldPositionStays: false), dimBackground)
+            : null;
+    }
+
+    /// <summary>
+    /// Opens <paramref name="panel"/> itself, as <see cref="Open"/> opens a copy: for a panel built with its
+    /// scene that is shown once at most while the scene lasts (a result panel), so showing it copies nothing.
+    /// </summary>
+    /// <returns>The popup, or null when the scene has no "Canvas" (logged; nothing is opened).</returns>
+    public static Popup? OpenInPlace(GameObject panel, bool dimBackground = false)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        if (CanvasOf(panel) is not { } canvas)
+        {
+            return null;
+        }
+
+        if (panel.Transform.Parent == canvas.Transform)
+        {
+            panel.Transform.SetAsLastSibling();
+        }
+        else
+        {
+            panel.Transform.SetParent(canvas.Transform, worldPositionStays: false);
+        }
+
+        return Show(panel, dimBackground);
+    }
+
+    private static GameObject? CanvasOf(GameObject panel)
+    {
+        var runtime = panel.Runtime;
         var canvas = runtime.Find(CanvasName);
         if (canvas is null)
         {
             runtime.LoggerFactory.CreateLogger(LogCategory)
-                .LogWarning("No object named {Canvas} to open popup {Popup} on; it is not shown.", CanvasName, template.Name);
-            return null;
+                .LogWarning("No object named {Canvas} to open popup {Popup} on; it is not shown.", CanvasName, panel.Name);
         }
 
-        var copy = runtime.Instantiate(template, canvas.Transform, worldPositionStays: false);
-        copy.SetActive(true);
-        copy.Transform.LocalScale = System.Numerics.Vector3.Zero;
-        var popup = copy.GetComponent<Popup>() ?? copy.AddComponent<Popup>();
+        return canvas;
+    }
+
+    private static Popup Show(GameObject panel, bool dimBackground)
+    {
+        panel.SetActive(true);
+        panel.Transform.LocalScale = System.Numerics.Vector3.Zero;
+        var popup = panel.GetComponent<Popup>() ?? panel.AddComponent<Popup>();
         if (dimBackground)
         {
             popup.AddBackground();

@@ -49,6 +49,27 @@ public sealed class PopupTests
     }
 
     [Fact]
+    public void OpeningInPlaceShowsThePanelItselfLastUnderTheCanvasOverTheBackdrop()
+    {
+        var panel = MakeTemplate("ResultPanel");
+        panel.Transform.SetParent(_canvas.Transform, worldPositionStays: false);
+        PopupControl.Open(_template);
+
+        var popup = PopupControl.OpenInPlace(panel, dimBackground: true)!;
+
+        Assert.Same(panel, popup.GameObject);
+        Assert.True(panel.ActiveSelf);
+        Assert.Same(_canvas.Transform, panel.Transform.Parent);
+        Assert.Equal(_canvas.Transform.ChildCount - 1, panel.Transform.GetSiblingIndex());
+        Assert.Equal(new Vector2(10, 20), ((RectTransform)panel.Transform).AnchoredPosition);
+        Assert.Equal(Vector3.Zero, panel.Transform.LocalScale);
+        Assert.Same(popup, PopupControl.OpenPopups(_host.Runtime)[^1]);
+        Assert.Equal(panel.Transform.GetSiblingIndex() - 1, popup.Background!.Transform.GetSiblingIndex());
+        _host.Step(GrowFrames);
+        Assert.Equal(1, panel.Transform.LocalScale.X, Tolerance);
+    }
+
+    [Fact]
     public void GrowInOvershootsAndRunsWhileTheGameIsPaused()
     {
         _host.Runtime.Time.TimeScale = 0;

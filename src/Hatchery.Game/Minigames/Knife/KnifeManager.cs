@@ -23,8 +23,8 @@ namespace Hatchery.Game.Minigames.Knife;
 /// applies the level's band (<see cref="KnifeLevelBands"/>): knives, bonus, log picture, the log's rotation
 /// pattern and the chance of a pickup fixed to the log. Then it places one knife at a time, 0.3 s after
 /// the start and after each knife that sticks. The level's knives are copied from the template together,
-/// when its first knife is placed, and each placement brings the next of them in; one routine places them
-/// all, so a level's frames allocate nothing once it runs. The last knife to stick wins the level (its bonus, then the
+/// when its first knife is placed (their bodies built then too), and each placement brings the next of them
+/// in; one routine places them all, so a level's frames allocate nothing once it runs. The last knife to stick wins the level (its bonus, then the
 /// leaderboard report and the win panel, which pays the pickups); a knife that strikes a stuck knife loses
 /// it (the running score is cleared at once and the lose panel shows what the chain had scored).
 /// </summary>
@@ -369,12 +369,19 @@ public sealed partial class KnifeManager : Component, IKnifePickupCounter
         }
     }
 
-    /// <summary>Copies the template once for every knife still to come (at least the one being placed), each left inactive until it is placed.</summary>
+    /// <summary>
+    /// Copies the template once for every knife still to come (at least the one being placed), each left
+    /// inactive until it is placed. Each copy is woken once here, so that its body and collider are built
+    /// now and kept while it waits: placing a knife only brings them back.
+    /// </summary>
     private void PrepareKnives()
     {
         for (var i = Math.Max(knifeCount, 1); i > 0; i--)
         {
-            _preparedKnives.Enqueue(Instantiate(knifeObject!));
+            var knife = Instantiate(knifeObject!);
+            knife.SetActive(true);
+            knife.SetActive(false);
+            _preparedKnives.Enqueue(knife);
         }
     }
 

@@ -32,7 +32,7 @@ public sealed class KnifeManagerUI : Component
     /// <inheritdoc cref="ScorePunch"/>
     public const float ScorePunchSeconds = 0.18f;
 
-    /// <summary>The result panels, each carrying a <see cref="GameOverManagerUI"/>.</summary>
+    /// <summary>The result panels, each carrying a <see cref="GameOverManagerUI"/>: built with the scene and opened in place (a level shows one at most).</summary>
     public GameObject? gameOver;
 
     /// <inheritdoc cref="gameOver"/>
@@ -159,9 +159,9 @@ public sealed class KnifeManagerUI : Component
         _shownScore = score;
     }
 
-    private void OpenPanel(GameObject? template, bool isWin)
+    private void OpenPanel(GameObject? panel, bool isWin)
     {
-        if (template is null || m_canvas is null || PopupControl.Open(template, dimBackground: true) is not { } popup)
+        if (panel is null || m_canvas is null || PopupControl.OpenInPlace(panel, dimBackground: true) is not { } popup)
         {
             return;
         }
