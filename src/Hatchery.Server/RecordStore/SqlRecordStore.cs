@@ -15,7 +15,9 @@ namespace Hatchery.Server.RecordStore;
 /// writer, on a thread of its own so that it never waits behind requests for a pool thread, takes every write
 /// waiting, stores them in one transaction with synchronous=FULL (one flush to disk for the whole group) and
 /// only then answers each of them, so every answered write is durable and the disk's flush rate no longer
-/// caps the writes per second. Journal checkpoints run on their own, outside the write turn.
+/// caps the writes per second. Journal checkpoints run on their own, outside the write turn; since the writer
+/// goes on meanwhile, the journal would only ever grow, so once one has run the writer copies the few pages
+/// it added since, between two groups, and its next group starts the journal over from its beginning.
 /// </summary>
 internal sealed class SqlRecordStore : IRecordStore, IAsyncDisposable
 {
@@ -37,6 +39,9 @@ internal sealed class SqlRecordStore : IRecordStore, IAsyncDisposable
     private readonly Channel<bool> checkpoints = Channel.CreateBounded<bool>(new BoundedChannelOptions(1) { FullMode = BoundedChannelFullMode.DropWrite });
     private readonly Task writer;
     private readonly Task checkpointer;
+
+    // Set once a checkpoint has run outside the write turn; the writer then finishes it between two groups.
+    private volatile bool checkpointToFinish;
 
     public SqlRecordStore(StoreDatabase database)
     {
@@ -148,10 +153,28 @@ internal sealed class SqlRecordStore : IRecordStore, IAsyncDisposable
             }
 
             group.Clear();
+            if (checkpointToFinish)
+            {
+                checkpointToFinish = !FinishCheckpoint(connection);
+            }
+
             if (++groups % GroupsPerCheckpoint == 0)
             {
                 checkpoints.Writer.TryWrite(true);
             }
+        }
+    }
+
+    /// <summary>True once the journal is wholly copied; a checkpoint that cannot run now is tried after the next group.</summary>
+    private bool FinishCheckpoint(DbConnection connection)
+    {
+        try
+        {
+            return database.FinishCheckpoint(connection);
+        }
+        catch (DbException)
+        {
+            return false;
         }
     }
 
@@ -195,6 +218,7 @@ internal sealed class SqlRecordStore : IRecordStore, IAsyncDisposable
             try
             {
                 await database.CheckpointAsync(CancellationToken.None);
+                checkpointToFinish = true;
             }
             catch (DbException)
             {

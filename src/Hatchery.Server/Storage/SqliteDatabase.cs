@@ -20,6 +20,12 @@ internal sealed class SqliteDatabase : StoreDatabase
 
     private const int UniqueConstraintFailed = 19;
 
+    // The columns of a checkpoint's result: whether it was kept from finishing, the pages in the journal, the
+    // pages copied into the file.
+    private const int CheckpointBusy = 0;
+    private const int CheckpointJournalPages = 1;
+    private const int CheckpointCopiedPages = 2;
+
     /// <summary>This server's settings of a connection; SQLite keeps them for the life of the native connection.</summary>
     private static readonly string ConnectionSettings =
         $"PRAGMA busy_timeout = {BusyTimeoutMilliseconds}; PRAGMA synchronous = FULL; PRAGMA foreign_keys = ON; PRAGMA wal_autocheckpoint = 0;";
@@ -109,6 +115,19 @@ internal sealed class SqliteDatabase : StoreDatabase
         await using var command = connection.CreateCommand();
         command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
         await command.ExecuteNonQueryAsync(cancellationToken);
+    }
+
+    /// <summary>
+    /// A passive checkpoint on the writer's connection, while no transaction of its own is open: it copies
+    /// every page unless a reader still needs an older one. Once all are copied, the writer's next transaction
+    /// writes the journal from its beginning again, over blocks the file already has.
+    /// </summary>
+    public override bool FinishCheckpoint(DbConnection writer)
+    {
+        using var command = writer.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+        using var result = command.ExecuteReader();
+        return result.Read() && result.GetInt64(CheckpointBusy) == 0 && result.GetInt64(CheckpointJournalPages) == result.GetInt64(CheckpointCopiedPages);
     }
 
     protected override void Close()

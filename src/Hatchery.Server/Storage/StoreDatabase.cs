@@ -36,6 +36,12 @@ internal abstract class StoreDatabase : IStoreProbe, IDisposable
     /// <summary>Copies committed journal pages into the database where the store keeps a journal of its own.</summary>
     public virtual Task CheckpointAsync(CancellationToken cancellationToken) => Task.CompletedTask;
 
+    /// <summary>
+    /// Copies the journal pages written since the last checkpoint, on the connection of the only writer between
+    /// two of its transactions; true once the journal is wholly copied (or the store keeps none of its own).
+    /// </summary>
+    public virtual bool FinishCheckpoint(DbConnection writer) => true;
+
     /// <summary>An open connection for statements that write, holding the write turn until it is disposed.</summary>
     public async Task<StoreWriter> OpenForWriteAsync(CancellationToken cancellationToken)
     {
