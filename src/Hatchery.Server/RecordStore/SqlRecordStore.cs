@@ -155,7 +155,8 @@ internal sealed class SqlRecordStore : IRecordStore, IAsyncDisposable
             group.Clear();
             if (checkpointToFinish)
             {
-                checkpointToFinish = !FinishCheckpoint(connection);
+                checkpointToFinish = false;
+                FinishCheckpoint(connection);
             }
 
             if (++groups % GroupsPerCheckpoint == 0)
@@ -165,16 +166,19 @@ internal sealed class SqlRecordStore : IRecordStore, IAsyncDisposable
         }
     }
 
-    /// <summary>True once the journal is wholly copied; a checkpoint that cannot run now is tried after the next group.</summary>
-    private bool FinishCheckpoint(DbConnection connection)
+    /// <summary>
+    /// One try: a reader that still needs older pages keeps it from finishing, and then the next checkpoint
+    /// tries again, so that a long read costs the writer no more than one try per checkpoint.
+    /// </summary>
+    private void FinishCheckpoint(DbConnection connection)
     {
         try
         {
-            return database.FinishCheckpoint(connection);
+            database.FinishCheckpoint(connection);
         }
         catch (DbException)
         {
-            return false;
+            // As with a reader in the way: the next checkpoint tries again, and the journal keeps every page meanwhile.
         }
     }
 

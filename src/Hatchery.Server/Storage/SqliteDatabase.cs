@@ -20,11 +20,7 @@ internal sealed class SqliteDatabase : StoreDatabase
 
     private const int UniqueConstraintFailed = 19;
 
-    // The columns of a checkpoint's result: whether it was kept from finishing, the pages in the journal, the
-    // pages copied into the file.
-    private const int CheckpointBusy = 0;
-    private const int CheckpointJournalPages = 1;
-    private const int CheckpointCopiedPages = 2;
+    private const string PassiveCheckpoint = "PRAGMA wal_checkpoint(PASSIVE);";
 
     /// <summary>This server's settings of a connection; SQLite keeps them for the life of the native connection.</summary>
     private static readonly string ConnectionSettings =
@@ -113,7 +109,7 @@ internal sealed class SqliteDatabase : StoreDatabase
     {
         await using var connection = await OpenAsync(cancellationToken);
         await using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+        command.CommandText = PassiveCheckpoint;
         await command.ExecuteNonQueryAsync(cancellationToken);
     }
 
@@ -122,12 +118,11 @@ internal sealed class SqliteDatabase : StoreDatabase
     /// every page unless a reader still needs an older one. Once all are copied, the writer's next transaction
     /// writes the journal from its beginning again, over blocks the file already has.
     /// </summary>
-    public override bool FinishCheckpoint(DbConnection writer)
+    public override void FinishCheckpoint(DbConnection writer)
     {
         using var command = writer.CreateCommand();
-        command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
-        using var result = command.ExecuteReader();
-        return result.Read() && result.GetInt64(CheckpointBusy) == 0 && result.GetInt64(CheckpointJournalPages) == result.GetInt64(CheckpointCopiedPages);
+        command.CommandText = PassiveCheckpoint;
+        command.ExecuteNonQuery();
     }
 
     protected override void Close()

@@ -38,9 +38,11 @@ internal abstract class StoreDatabase : IStoreProbe, IDisposable
 
     /// <summary>
     /// Copies the journal pages written since the last checkpoint, on the connection of the only writer between
-    /// two of its transactions; true once the journal is wholly copied (or the store keeps none of its own).
+    /// two of its transactions, where the store keeps a journal of its own.
     /// </summary>
-    public virtual bool FinishCheckpoint(DbConnection writer) => true;
+    public virtual void FinishCheckpoint(DbConnection writer)
+    {
+    }
 
     /// <summary>An open connection for statements that write, holding the write turn until it is disposed.</summary>
     public async Task<StoreWriter> OpenForWriteAsync(CancellationToken cancellationToken)
