@@ -97,13 +97,13 @@ scratch_ticket() {
       sleep 0.02
     done
     [ "$row" = 6 ] && shot "$1-scratching"
-    if grep -q "/Result/Prize/ToMenu"$'\t' "$ui_positions" 2>/dev/null; then
+    if grep -q "/Result/Prize/Column/ToMenu"$'\t' "$ui_positions" 2>/dev/null; then
       xdotool mouseup 1
       return 0
     fi
   done
   xdotool mouseup 1
-  e2e_ui_find "Result/Prize/ToMenu" 5 >/dev/null || fail "the result did not show after scratching the whole ticket"
+  e2e_ui_find "Result/Prize/Column/ToMenu" 5 >/dev/null || fail "the result did not show after scratching the whole ticket"
 }
 
 # Whether the change from balances $1 to $2 is one prize of the ticket (kind amount, as "coins gems energy eggs" deltas),
@@ -169,8 +169,8 @@ verdict="$(paid_one_prize "$charged" "$paid" coins)"
 step "coin ticket: charged ($before -> $charged), paid ($paid)"
 
 # A prize offered for doubling: the rewarded advert watched to its end (5 s) pays it a second time.
-if e2e_ui_find "Result/Prize/DoubleUp" 3 >/dev/null 2>&1; then
-  e2e_ui_click "Result/Prize/DoubleUp"
+if e2e_ui_find "Result/Prize/Column/DoubleUp" 3 >/dev/null 2>&1; then
+  e2e_ui_click "Result/Prize/Column/DoubleUp"
   sleep 2
   shot 10b-doubling-advert
   doubled="$(balances_after "$paid" 12)"
@@ -185,7 +185,7 @@ PY
 fi
 
 # A gem ticket: 5K gems; the server is asked whether a gift card may be won, then the ticket is dealt.
-e2e_ui_click "Result/Prize/ToMenu"
+e2e_ui_click "Result/Prize/Column/ToMenu"
 e2e_ui_find "GemTicket/Buy" 10 >/dev/null || fail "the menu did not come back"
 sleep 0.5
 payouts_before="$(ledger payouts)"

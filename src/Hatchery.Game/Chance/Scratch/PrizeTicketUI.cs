@@ -96,6 +96,9 @@ public sealed class PrizeTicketUI : Component, DuplicateRewardsInterface
     /// <summary>The amount.</summary>
     public Text? prizeNameTxt;
 
+    /// <summary>The amount's line with the doubling's note under it: a loss, which has no amount, hides it.</summary>
+    public GameObject? prizeLine;
+
     /// <summary>Shown after a doubling.</summary>
     public Text? doublePrizeTxt;
 
@@ -154,6 +157,9 @@ public sealed class PrizeTicketUI : Component, DuplicateRewardsInterface
     /// <summary>True when a prize of <paramref name="kind"/> and <paramref name="value"/> is offered for doubling.</summary>
     public static bool OffersDoubling(TypeRewards kind, int value) =>
         kind is TypeRewards.Energy or TypeRewards.CoinsVM or TypeRewards.Egg || (kind == TypeRewards.Gems && value < LargestDoubledGems);
+
+    /// <summary>The ticket shown won nothing.</summary>
+    private bool IsLoss => prize?.item.type == TypeRewards.Lose;
 
     /// <summary>Shows and pays <paramref name="newPrize"/>, then animates it in.</summary>
     public void ShowUI(Prize newPrize)
@@ -274,6 +280,7 @@ public sealed class PrizeTicketUI : Component, DuplicateRewardsInterface
         Kill(tweens, prizeIcon?.Transform);
         Kill(tweens, doubleUp?.Transform);
         var amounts = generalUtilities!;
+        prizeLine?.SetActive(!IsLoss);
         if (isDoubledUp)
         {
             SetPicture(shown.item.spriteDouble ?? shown.item.spriteBig);
@@ -343,10 +350,10 @@ public sealed class PrizeTicketUI : Component, DuplicateRewardsInterface
         sequence.AppendCallback(Highlight).AppendInterval(NameRiseSeconds).AppendCallback(Settle);
     }
 
-    /// <summary>Step four: sparkles, the doubled prize's rays and text, and the amount rising into view.</summary>
+    /// <summary>Step four: sparkles (not for a loss), the doubled prize's rays and text, and the amount rising into view.</summary>
     private void Highlight()
     {
-        sparkles?.SetActive(true);
+        sparkles?.SetActive(!IsLoss);
         if (isDoubledUp && rays is not null)
         {
             rays.GameObject.SetActive(true);

@@ -36,11 +36,19 @@ internal static class ResultScreenBuilder
     private const float TitleTop = 190f;
     private const float TitleHeight = 90f;
     private const float PrizeLift = 140f;
-    private const float AmountLift = -80f;
     private const float AmountHeight = 90f;
-    private const float DoubledLift = -150f;
-    private const float ButtonsBottom = 330f;
-    private const float ButtonStep = 100f;
+
+    // Under the prize, one column from the top down: the prize's line (the amount, "Doubled!" under it once
+    // doubled, and the room before the buttons), then the doubling button, "Scratch again" and the menu's.
+    // What a result does not show takes no room (a loss has no prize line and no doubling, a large prize no
+    // doubling): what it does show moves up to just under the prize. The column reaches down to ColumnBottom
+    // when all of it shows.
+    private const float ColumnBottom = 130f;
+    private const float PrizeLineHeight = 175f;
+    private const float DoubledDrop = 70f;
+    private const float ButtonGap = 28f;
+    private const int ColumnButtons = 3;
+    private const float ColumnHeight = PrizeLineHeight + (ColumnButtons * (ButtonGap + UiStyle.ButtonHeight));
     private const float RaysAlpha = 0.8f;
     private const float AmountFontSize = 66f;
     private const float RaysTurnSeconds = 8f;
@@ -75,16 +83,24 @@ internal static class ResultScreenBuilder
         var icon = kit.Picture(body, "PrizeIcon", art.Reward(TypeRewards.Lose), Anchors.Centre, PrizeSize, new Vector2(0f, PrizeLift));
         var title = kit.Label(kit.Element(body, "Title", Anchors.Top, new Vector2(ScratchScene.Reference.X, TitleHeight), new Vector2(0f, -TitleTop)),
             PrizeTicketUI.WonTitle, UiStyle.TitleFontSize, UiStyle.OnDark, bold: true);
-        var amountBox = kit.Element(body, "Amount", Anchors.Centre, new Vector2(ScratchScene.Reference.X, AmountHeight), new Vector2(0f, AmountLift));
+        var column = kit.Element(body, "Column", Anchors.Bottom, new Vector2(ScratchScene.Reference.X, ColumnHeight), new Vector2(0f, ColumnBottom));
+        column.AddComponent<VerticalLayoutGroup>(group =>
+        {
+            group.Spacing = ButtonGap;
+            group.ChildAlignment = TextAnchor.UpperCenter;
+            group.ChildControlWidth = false;
+        });
+        var line = kit.Element(column, "PrizeLine", Anchors.Top, new Vector2(ScratchScene.Reference.X, PrizeLineHeight), Vector2.Zero);
+        var amountBox = kit.Element(line, "Amount", Anchors.Top, new Vector2(ScratchScene.Reference.X, AmountHeight), Vector2.Zero);
         var amountGroup = amountBox.AddComponent<CanvasGroup>();
         var amount = kit.Label(kit.Filling(amountBox, "Value"), "", AmountFontSize, Palette.Coin, bold: true);
-        var doubled = kit.Label(kit.Element(body, "Doubled", Anchors.Centre, new Vector2(ScratchScene.Reference.X, AmountHeight), new Vector2(0f, DoubledLift)),
+        var doubled = kit.Label(kit.Element(line, "Doubled", Anchors.Top, new Vector2(ScratchScene.Reference.X, AmountHeight),
+                new Vector2(0f, -(DoubledDrop + (AmountHeight / 2f))), pivot: Anchors.Centre),
             DoubledText, UiStyle.TitleFontSize, Palette.Sparkle, bold: true);
 
-        var doubleUp = kit.LabelledButton(body, "DoubleUp", PrizeTicketUI.DoubleLabel, art.Icon(InterfaceIcon.Play), UiStyle.ConfirmButton, Anchors.Bottom, WideButton,
-            new Vector2(0f, ButtonsBottom));
-        var again = kit.Button(body, "ScratchAgain", ScratchAgainLabel, UiStyle.CoinButton, Anchors.Bottom, WideButton, new Vector2(0f, ButtonsBottom - ButtonStep));
-        var toMenu = kit.Button(body, "ToMenu", MenuLabel, UiStyle.SecondaryButton, Anchors.Bottom, NarrowButton, new Vector2(0f, ButtonsBottom - (2f * ButtonStep)));
+        var doubleUp = kit.LabelledButton(column, "DoubleUp", PrizeTicketUI.DoubleLabel, art.Icon(InterfaceIcon.Play), UiStyle.ConfirmButton, Anchors.Bottom, WideButton, Vector2.Zero);
+        var again = kit.Button(column, "ScratchAgain", ScratchAgainLabel, UiStyle.CoinButton, Anchors.Bottom, WideButton, Vector2.Zero);
+        var toMenu = kit.Button(column, "ToMenu", MenuLabel, UiStyle.SecondaryButton, Anchors.Bottom, NarrowButton, Vector2.Zero);
 
         body.AddComponent<Inventory>(inventory =>
         {
@@ -100,6 +116,7 @@ internal static class ResultScreenBuilder
             r.prizeTitle = title;
             r.prizeNameTxt = amount;
             r.prizeNameContainerCg = amountGroup;
+            r.prizeLine = line;
             r.doublePrizeTxt = doubled;
             r.rays = rays;
             r.sparkles = sparkles;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Hatchery.Data;
 using Hatchery.Engine.Input;
 using Hatchery.Engine.Popups;
@@ -109,6 +110,32 @@ public sealed class ScratchSceneTests : IDisposable
         Assert.Equal(title, _game.Result.prizeTitle!.Value);
         Assert.Equal("x2", _game.Result.doubleUpTxt!.Value);
         Assert.Equal(offered, _game.Result.doubleUp!.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(TypeRewards.CoinsVM, 50, new[] { "PrizeLine", "DoubleUp", "ScratchAgain", "ToMenu" })]
+    [InlineData(TypeRewards.Gems, 2500, new[] { "PrizeLine", "ScratchAgain", "ToMenu" })]
+    [InlineData(TypeRewards.Lose, 0, new[] { "ScratchAgain", "ToMenu" })]
+    public void Under_the_prize_the_result_stacks_what_it_shows_with_no_room_left_for_what_it_does_not(TypeRewards kind, int value, string[] shown)
+    {
+        _game.LoadScene();
+        ShowPrize(kind, value);
+
+        var result = _game.Result;
+        UserInterface.For(_game.Runtime).UpdateLayout();
+        var pieces = new[] { result.prizeLine!.Transform, result.doubleUp!.Transform, result.scratchAgain!.Transform, result.toMenu!.Transform }
+            .Where(piece => piece.GameObject.ActiveInHierarchy)
+            .ToList();
+        Assert.Equal(shown, pieces.Select(piece => piece.GameObject.Name));
+        var above = Edges(result.prizeIcon!.Transform).Bottom;
+        foreach (var piece in pieces)
+        {
+            var (top, bottom) = Edges(piece);
+            Assert.InRange(above - top, 0f, UiStyle.ButtonHeight);
+            above = bottom;
+        }
+
+        Assert.Equal(kind != TypeRewards.Lose, result.sparkles!.ActiveSelf);
     }
 
     [Fact]
@@ -286,6 +313,14 @@ public sealed class ScratchSceneTests : IDisposable
         _game.Screens.SwitchState(state);
         _game.SettleScreens();
         _game.Host.StepSeconds(AnimationSeconds);
+    }
+
+    /// <summary>The top and bottom of a piece of the screen, in canvas units (y up).</summary>
+    private static (float Top, float Bottom) Edges(Engine.Objects.Transform piece)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)piece).GetWorldCorners(corners);
+        return (corners[2].Y, corners[0].Y);
     }
 
     private void FinishAdvert(ShowResult result)
