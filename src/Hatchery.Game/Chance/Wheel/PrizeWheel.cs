@@ -97,6 +97,9 @@ public sealed class PrizeWheel : Component
     /// <summary>Called when a spin asked for is called off before it started (the gem wheel got no permission).</summary>
     public Action? onSpinFailedEvent;
 
+    /// <summary>Called once the slices are drawn and the wheel can spin (<see cref="IsReady"/>).</summary>
+    public Action? onReadyEvent;
+
     /// <summary>A slice's picture size with the most slices, and with the fewest.</summary>
     public Vector2 pieceMinSize = DefaultPieceMinSize;
 
@@ -303,6 +306,7 @@ public sealed class PrizeWheel : Component
 
         loadingSpiner?.SetActive(false);
         _isReady = true;
+        onReadyEvent?.Invoke();
     }
 
     private GameObject DrawSlice(GameObject template, WheelPiece piece, int index)

@@ -25,7 +25,8 @@ namespace Hatchery.Game.Chance.Wheel;
 /// the <see cref="AudioSource"/> on the same object. A window with a popup control grows in over a dimmed
 /// backdrop when it starts. The price is taken when the disc starts to turn; a
 /// gem spin the server gave no permission for takes nothing and says so. While the disc turns the window
-/// cannot be closed, so a paid spin always pays its slice.
+/// cannot be closed, so a paid spin always pays its slice. The spin button answers once the wheel's slices
+/// have come.
 /// </remarks>
 public sealed class SpinWheelManager : Component
 {
@@ -185,7 +186,16 @@ public sealed class SpinWheelManager : Component
         audioSource ??= GetComponent<AudioSource>();
         m_canvas ??= Runtime.Find(PopupControl.CanvasName);
         btnSpin?.OnClick.AddListener(OnSpin);
+        if (prizeWheel is not null)
+        {
+            prizeWheel.onReadyEvent = OnWheelReady;
+        }
+
+        SetIdle(true);
     }
+
+    /// <summary>The slices have come: the spin button answers.</summary>
+    private void OnWheelReady() => SetIdle(true);
 
     private static void OpenShop(GameObject? template)
     {
@@ -247,12 +257,15 @@ public sealed class SpinWheelManager : Component
         GameManager.instance?.OpenMessageManagerInfo(InfoPopupTemplates.ErrorTitle, NoPermissionText);
     }
 
-    /// <summary>Idle: the spin and close buttons answer and Escape closes the window; spinning: neither.</summary>
+    /// <summary>
+    /// Idle: the spin and close buttons answer and Escape closes the window; spinning: neither. The spin
+    /// button waits for the wheel's slices as well (until they have come, a spin would do nothing).
+    /// </summary>
     private void SetIdle(bool idle)
     {
         if (btnSpin is not null)
         {
-            btnSpin.Interactable = idle;
+            btnSpin.Interactable = idle && prizeWheel is not { IsReady: false };
         }
 
         if (btnClose is not null)

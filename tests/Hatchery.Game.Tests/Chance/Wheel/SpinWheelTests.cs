@@ -298,6 +298,23 @@ public sealed class SpinWheelTests : IDisposable
     }
 
     [Fact]
+    public void The_spin_button_answers_only_once_the_wheel_s_slices_have_come()
+    {
+        var window = _wheels.Host.Runtime.Instantiate(_wheels.Windows[1], _wheels.Canvas.Transform, worldPositionStays: false);
+        window.SetActive(true);
+        _wheels.Host.Step();
+        var manager = window.GetComponent<SpinWheelManager>()!;
+        Assert.False(manager.prizeWheel!.IsReady);
+        Assert.False(manager.btnSpin!.Interactable);
+
+        _wheels.Core.Settle();
+        _wheels.Host.Step();
+
+        Assert.True(manager.prizeWheel.IsReady);
+        Assert.True(manager.btnSpin.Interactable);
+    }
+
+    [Fact]
     public void A_wheel_whose_slices_do_not_arrive_shows_its_own_and_still_spins()
     {
         _wheels.SlicesAnswer = WheelHarness.ServerError;
