@@ -330,12 +330,15 @@ public sealed class PrizeTicketUI : Component, DuplicateRewardsInterface
         rays?.GameObject.SetActive(false);
     }
 
-    /// <summary>The screen's animation: the prize bounces in, the amount rises and fades in, the buttons grow.</summary>
+    /// <summary>The screen's animation: set for the prize, then after a moment the prize bounces in, the amount rises and fades in, the buttons grow.</summary>
     private void AnimateUI()
     {
         var tweens = Tweener.Of(Runtime);
         tweens.Kill(this);
-        var sequence = tweens.Sequence().SetTarget(this).AppendInterval(StartDelay).AppendCallback(Prepare);
+
+        // Set at once, so that the screen fading in never shows the last result's prize or buttons.
+        Prepare();
+        var sequence = tweens.Sequence().SetTarget(this).AppendInterval(StartDelay);
         if (prizeIcon is not null)
         {
             var icon = prizeIcon.Transform;
