@@ -60,7 +60,6 @@ balance_for() {
 open_map() {
   ui_click "Hud/Adventure" || fail "no adventure button on the home screen"
   e2e_ui_find "$1/LevelCurrent" 20 >/dev/null || { shot map-no-current; fail "the map shows no current marker at $1"; }
-  sleep 1
 }
 
 # From the map: the current marker at level $1, the adventure scene behind its loading screen.

@@ -75,7 +75,6 @@ step "welcome gift: 5000 VM, 10 gems and a Surprise Egg"
 # The shop: a Beast egg for all 5,000 VM.
 click_until "SideColumn/Shop/Button" "Article1/Buy"
 click_until "Article1/Buy" "InfoPopup/Button"
-sleep 1
 shot 03-shop-bought
 wait_record 'r["userOption"]["totalCoins"]' 0
 wait_record '" ".join(m["name"] + ":" + str(m["stock"]) for m in r["monstersItems"])' "Surprise Egg:1 Beast Egg:1"
@@ -95,7 +94,6 @@ stage_crop 04-home-before
 energy_before="$(recorded 'r["userOption"]["currentEnergy"]')"
 gems_before="$(recorded 'r["userOption"]["totalGems"]')"
 click_until "SideColumn/Items/Button" "Item0/Open"
-sleep 1
 shot 05-items
 click_until "Item0/Open" "OpenRewards/Ok"
 sleep 0.5
@@ -113,7 +111,6 @@ sleep 0.5
 
 # The monster collection: the Beast egg hatches into a Cubbin, which then stands on the home stage.
 click_until "SideColumn/Monsters/Button" "Monsters/Monster/Open"
-sleep 1
 shot 08-collection-egg
 click_until "Monsters/Monster/Open" "OpenRewards/Ok"
 wait_record '" ".join(m["name"] + ":" + str(m["stock"]) for m in r["monstersItems"])' "Cubbin:1"
@@ -158,7 +155,8 @@ step "bought a Beast ability book and a Beast egg: 10000 VM left"
 
 # The book teaches the Cubbin one of the Beast family's normal abilities.
 click_until "SideColumn/Monsters/Button" "Learn0/Button"
-sleep 1
+# The ability cards grow in once the collection has opened.
+e2e_ui_settled "Learn0/Button" 10 >/dev/null || fail "the ability card did not grow in"
 click_until "Learn0/Button" "InfoPopup/Button"
 wait_record 'len(r["monstersItems"][0]["habilitys"])' 1
 wait_record 'len(r["inventoryItems"])' 0
@@ -174,10 +172,8 @@ step "the Cubbin learned $ability; the book is gone"
 
 # The spare egg is sold from the items for its price.
 click_until "SideColumn/Items/Button" "Item0/Sell"
-sleep 1
 shot 14-items-egg
 click_until "Item0/Sell" "SellStack/Buttons/Sell"
-sleep 1
 shot 15-sell-dialog
 click_away "SellStack/Buttons/Sell"
 wait_record 'r["userOption"]["totalCoins"]' 10050

@@ -52,12 +52,10 @@ read_odds() {
   count="$(grep -c 'Odds shown:' "$log" || true)"
   click_until "$1" OddsPopup/Close || fail "the odds of $1 did not open"
   wait_until 15 bash -c "[ \"\$(grep -c 'Odds shown:' '$log')\" -gt $count ]" || fail "the odds of $1 showed nothing"
-  sleep 0.8
   shot "$2"
   odds="$(grep -o 'Odds shown: .*' "$log" | tail -n 1)"
   step "$odds"
   e2e_ui_click OddsPopup/Close
-  sleep 0.6
 }
 
 # The chances of each table in $odds (a heading, then "prize: 12.5 %" lines, then notes ending in a full
@@ -78,10 +76,11 @@ PY
 
 # Opens the profile's History screen, checks what it lists against the draws made, and closes it.
 check_history() {
-  local shown
+  local shown count
+  count="$(grep -c 'The history shows' "$log" || true)"
   click_until Hud/ProfileButton ProfilePopup/History || fail "no History link on the profile"
   click_until ProfilePopup/History HistoryPopup/Close || fail "the History screen did not open"
-  sleep 1
+  wait_until 15 bash -c "[ \"\$(grep -c 'The history shows' '$log')\" -gt $count ]" || fail "the History screen showed nothing"
   shot "$1"
   shown="$(grep -o 'The history shows .*' "$log" | tail -n 1)"
   step "$shown"
@@ -109,9 +108,10 @@ for kind, total in won.items():
     assert f"{total:,} {names[kind]}" in shown, (kind, total, shown)
 PY
   e2e_ui_click HistoryPopup/Close
-  sleep 0.6
+  # The profile takes the Escape once the History screen over it has gone.
+  e2e_ui_find ProfilePopup/History 10 >/dev/null || fail "the History screen did not close"
   press Escape
-  sleep 0.6
+  ui_gone ProfilePopup/History 10 || fail "Escape did not close the profile"
 }
 
 game_start game-first.log
@@ -152,11 +152,9 @@ PY
 spin SpinCoins 03-coins-first "CoinWheel 10000 CoinsVM"
 spin SpinCoins 04-coins-second "CoinWheel 10000 CoinsVM"
 e2e_ui_click SpinCoins/Close
-sleep 1
 wheel_open SpinEnergy
 spin SpinEnergy 05-energy "EnergyWheel 5 Energy"
 e2e_ui_click SpinEnergy/Close
-sleep 1
 
 check_history 06-history
 game_stop
@@ -172,7 +170,6 @@ chance="$(api "?typeRest=14&idMinigame='3'" | python3 -c 'import json, sys; prin
 [[ "$odds" == *"Reward egg"*"Gift cards: $chance % a draw"* ]] || fail "the reward egg's odds do not state the server's $chance %: $odds"
 odds_add_up || fail "the reward egg's chances do not add up to 100 %: $odds"
 e2e_ui_click Monsters/Close
-sleep 0.8
 
 # The slot machine's odds say its outcomes are fixed and it is free play.
 hub_play SlotMachine 6

@@ -156,7 +156,6 @@ for _ in 1 2 3; do
   e2e_ui_find "Article10/Buy" 10 >/dev/null 2>&1 && break
 done
 e2e_ui_find "Article10/Buy" 10 >/dev/null || { shot 07-no-shop; fail "the shop shows no PayPal gift card"; }
-sleep 1
 scroll_to_and_click "Article10/Buy" 640 420 200 640 || fail "cannot reach the PayPal gift card's Buy button"
 wait_until 15 payout_filed || { shot 07-not-filed; fail "the gift card's payout request did not reach the server"; }
 sleep 1
@@ -168,7 +167,6 @@ press Escape; sleep 0.5; press Escape; sleep 1
 
 # The payout list from the profile: pending.
 ui_click "Hud/ProfileButton"
-sleep 1
 ui_click "ProfilePopup/Payouts"
 sleep 2
 shot 08-payouts-pending
@@ -187,7 +185,6 @@ dotnet run --project src/Hatchery.Server -- payouts refuse "$id" --reason "$reas
 
 # The payout list again: refused in red, with the reason.
 ui_click "Hud/ProfileButton"
-sleep 1
 ui_click "ProfilePopup/Payouts"
 sleep 2
 shot 09-payouts-refused

@@ -36,9 +36,8 @@ for attempt in 2 3 4 5; do
   step "this player's set has no minigame mission; another player registers"
   # Signing out closes the game; the next start shows the sign-in popup.
   ui_click "Hud/Settings"
-  e2e_ui_find "SettingsPopup/SignOut" >/dev/null; sleep 0.5
   ui_click "SettingsPopup/SignOut"
-  e2e_ui_find "SignOutQuestion/Yes" >/dev/null || fail "no question before signing out"; sleep 0.5
+  e2e_ui_find "SignOutQuestion/Yes" >/dev/null || fail "no question before signing out"
   ui_click "SignOutQuestion/Yes"
   wait "$game_pid" || fail "the game did not close cleanly after signing out"
   game_pid=""

@@ -46,13 +46,11 @@ shot 01-launch
 
 # Sign-in, and an error over it: the sign-in popup beneath is dimmed and takes no clicks.
 e2e_ui_find SignInPopup/Email 60 >/dev/null || fail "no sign-in popup"
-sleep 1
 shot 02-sign-in
 sign_in_panel=(360 615)   # the sign-in popup's lower left corner, outside the error popup
 ui_click SignInPopup/Email
 type_text "nobody@example.com"; press Tab; type_text "wrong-password1"; press Return
 e2e_ui_find InfoPopup/Button 20 >/dev/null || fail "no error popup after a wrong sign-in"
-sleep 1
 shot 03-error-over-sign-in
 before="$(brightness_at 02-sign-in "${sign_in_panel[@]}")"
 after="$(brightness_at 03-error-over-sign-in "${sign_in_panel[@]}")"
@@ -60,12 +58,10 @@ after="$(brightness_at 03-error-over-sign-in "${sign_in_panel[@]}")"
 step "error over sign-in: the sign-in popup beneath dims ($before -> $after)"
 ui_click InfoPopup/Button
 ui_gone InfoPopup/Button || fail "the error popup did not close"
-sleep 0.5
 
 # Registration: guidance while the passwords differ, then the verification popup.
 ui_click SignInPopup/CreateAccount
 e2e_ui_find RegistrationPopup/Email >/dev/null || fail "no registration popup"
-sleep 0.8
 ui_click RegistrationPopup/Email
 type_text "$email"; press Tab; type_text "abc"; press Tab; type_text "abc"
 sleep 0.5
@@ -81,7 +77,6 @@ for _ in 1 2 3; do
   e2e_ui_find RegistrationPopup/Register 5 >/dev/null 2>&1 && break
 done
 e2e_ui_find RegistrationPopup/Register 1 >/dev/null || fail "no register button once the passwords match"
-sleep 0.5
 shot 05-registration-ready
 step "registration: a line says what is missing until the register button shows"
 ui_click RegistrationPopup/Register
@@ -93,12 +88,10 @@ link="$(mail_link "$mail")"
 [ "$(curl -s -o /dev/null -w '%{http_code}' "$link")" = 200 ] || fail "the verification link did not answer 200"
 ui_click EmailInfoPopup/SignIn
 e2e_ui_find SignInPopup/Email >/dev/null || fail "no sign-in popup after the verification popup"
-sleep 1
 shot 07-sign-in-again
 ui_click SignInPopup/Email
 select_all; type_text "$email"; press Tab; type_text "$password"; press Return
 e2e_ui_find WelcomePopup/Take 30 >/dev/null || fail "no welcome popup after signing in"
-sleep 1
 shot 08-welcome
 ui_click WelcomePopup/Take
 ui_gone WelcomePopup/Take || fail "the welcome popup did not close"
@@ -110,7 +103,6 @@ step "signed in as a new player: home with 20 energy"
 # The profile, and an error over it (a name with a space is refused).
 ui_click Hud/ProfileButton
 e2e_ui_find ProfilePopup/Save >/dev/null || fail "no profile popup"
-sleep 1
 shot 10-profile
 # The fields are filled once the record has come, which may be after the popup opened: type again until the refusal shows.
 for _ in 1 2 3; do
@@ -120,7 +112,6 @@ for _ in 1 2 3; do
   e2e_ui_find InfoPopup/Button 5 >/dev/null 2>&1 && break
 done
 e2e_ui_find InfoPopup/Button 1 >/dev/null || fail "no error popup over the profile"
-sleep 1
 shot 11-error-over-profile
 ui_click InfoPopup/Button
 ui_gone InfoPopup/Button || fail "the error popup over the profile did not close"
@@ -129,11 +120,10 @@ ui_gone ProfilePopup/Save || fail "Escape did not close the profile"
 
 # The settings, and the question over them before signing out.
 ui_click Hud/Settings
-sleep 1
+e2e_ui_find SettingsPopup/SignOut 10 >/dev/null || fail "the settings did not open"
 shot 12-settings
 ui_click SettingsPopup/SignOut
 e2e_ui_find SignOutQuestion/No 10 >/dev/null || fail "signing out did not ask first"
-sleep 1
 shot 12b-sign-out-question-over-settings
 ui_click SignOutQuestion/No
 ui_gone SignOutQuestion/No || fail "Cancel did not close the sign-out question"
@@ -141,7 +131,7 @@ press Escape
 ui_gone SettingsPopup/SignOut || fail "Escape did not close the settings"
 sleep 0.3
 ui_click Hud/Play
-sleep 1.2
+e2e_ui_find FlyingGame/Play 10 >/dev/null || fail "the hub did not open"
 shot 13-hub
 
 # The flying game: waiting, paused, its help over the pause.
@@ -154,10 +144,9 @@ e2e_ui_find PausePanel/Panel/ResumeButton 5 >/dev/null || fail "Escape did not p
 sleep 0.5
 shot 15-flying-paused
 ui_click PausePanel/Panel/HelpButton
-sleep 1
+e2e_ui_find InfoGame/CloseButton 10 >/dev/null || fail "the help did not open over the pause"
 shot 16-flying-help-over-pause
 press Escape
-sleep 0.6
 ui_click PausePanel/Panel/ResumeButton
 ui_gone PausePanel/Panel/ResumeButton || fail "Resume did not close the pause panel"
 
@@ -196,7 +185,6 @@ for _ in $(seq 1 12); do
   close_advert
 done
 ui_listed ShopEnergy/WatchButton || fail "no energy offer once the energy ran out"
-sleep 0.6
 shot 20-energy-offer-over-game-over
 step "out of energy ($(energy)): the energy offer over the death window"
 ui_click ShopEnergy/CloseButton

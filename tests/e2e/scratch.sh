@@ -147,11 +147,9 @@ shot 06-menu
 before="$(ledger balances)"
 e2e_ui_click "EnergyTicket/Buy"
 e2e_ui_find "NotEnergy/Ok" 10 >/dev/null || fail "no not-enough-energy popup for an energy ticket with 9 energy"
-sleep 0.5
 shot 07-not-enough-energy
 [ "$(ledger balances)" = "$before" ] || fail "the refused ticket changed the record: $before -> $(ledger balances)"
 e2e_ui_click "NotEnergy/Ok"
-sleep 1
 step "energy ticket refused with 9 energy; nothing charged"
 
 # A coin ticket: 20K coins, scratched free, its prize paid into the record.
@@ -161,7 +159,7 @@ charged="$(balances_after "$before" 10)"
 sleep 1.5
 shot 08-coin-ticket
 scratch_ticket 09-coin
-sleep 2.5
+e2e_ui_settled "Result/Prize/Column/ScratchAgain" 10 >/dev/null || fail "the coin ticket's result did not bring in its buttons"
 shot 10-coin-result
 paid="$(balances_after "$charged" 5)"
 verdict="$(paid_one_prize "$charged" "$paid" coins)"
@@ -179,7 +177,7 @@ import sys
 charged, paid, doubled = (list(map(int, a.split())) for a in sys.argv[1:4])
 sys.exit(0 if all(d - p == p - c for c, p, d in zip(charged, paid, doubled)) and doubled != paid else 1)
 PY
-  sleep 2.5
+  e2e_ui_settled "Result/Prize/Column/DoubleUp" 10 >/dev/null || fail "the doubled prize did not come back in"
   shot 10c-doubled
   step "coin prize doubled by a rewarded advert: $paid -> $doubled"
 fi
@@ -196,7 +194,7 @@ charged="$(balances_after "$before" 10)"
 sleep 2
 shot 11-gem-ticket
 scratch_ticket 12-gem
-sleep 2.5
+e2e_ui_settled "Result/Prize/Column/ScratchAgain" 10 >/dev/null || fail "the gem ticket's result did not bring in its buttons"
 shot 13-gem-result
 paid="$(balances_after "$charged" 5)"
 if [ "$paid" = "$charged" ] && [ "$(ledger payouts)" -gt "$payouts_before" ]; then

@@ -53,7 +53,6 @@ focus_on() {
 open_settings() {
   e2e_ui_click "Hud/Settings" 30 || fail "no settings button on home"
   e2e_ui_find "SettingsPopup/SignOut" >/dev/null || fail "the settings did not open"
-  sleep 0.6
 }
 
 e2e_start_display
@@ -84,7 +83,6 @@ press Down; sleep 0.3
 focus_on "Hud/Play" Down Left
 press Return
 e2e_ui_find "FlyingGame/Play" >/dev/null || fail "Enter on PLAY did not open the hub"
-sleep 0.6
 focus_on "FlyingGame/Play" Down Right
 shot 04-hub-by-keys
 press Escape
@@ -140,7 +138,6 @@ press Escape; sleep 0.6
 # Delete my account.
 e2e_ui_click "SettingsPopup/DeleteAccount" || fail "no delete button"
 e2e_ui_find "DeleteAccount/Password" >/dev/null || fail "the delete popup did not open"
-sleep 0.6
 e2e_ui_click "DeleteAccount/Password"
 type_text "$password"
 shot 08-delete

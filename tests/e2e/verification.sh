@@ -90,7 +90,6 @@ e2e_ui_find "SignInPopup/Email" 20 >/dev/null || { shot 05-no-sign-in; fail "no 
 ui_click "SignInPopup/Email"
 type_text "$email"; press Tab; type_text "$password"; press Return
 e2e_ui_find "WelcomePopup/Take" 40 >/dev/null || { shot 05-no-welcome; fail "no welcome popup after signing in"; }
-sleep 1
 shot 05-welcome
 step "signed in as the verified $email"
 game_stop

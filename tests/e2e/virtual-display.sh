@@ -6,6 +6,8 @@
 #   e2e_ui_find PATH [SECONDS]    waits until a clickable widget whose object path ends in PATH is on screen
 #                                 (default 20 s) and prints its centre "x y"
 #   e2e_ui_click PATH [SECONDS]   clicks that widget in $window (click_at its centre)
+#   e2e_ui_settled PATH [SECONDS] waits until that widget is on screen and has stopped growing and moving
+#                                 (a card or a button scaling in) and prints its centre "x y"
 #   e2e_input_read                waits until the game has read its input since now (2 frames)
 #   e2e_next_listing              waits until the game has found its widgets again (5 frames)
 #   click_at X Y                  moves the pointer to X Y of $window and clicks there, each step read by the game
@@ -60,6 +62,29 @@ e2e_ui_find() {
     sleep 0.1
   done
   echo "no widget $path on screen after $seconds s" >&2
+  return 1
+}
+
+# The centre and size "x y w h" of the widget whose path ends in $1 in the list as it is now, or nothing.
+e2e_ui_line() { awk -F '\t' -v p="$1" '$1 == p || substr($1, length($1) - length(p)) == "/" p { print $2, $3, $4, $5; exit }' "$ui_positions" 2>/dev/null || true; }
+
+e2e_ui_settled() {
+  local path="$1" seconds="${2:-20}" before now deadline x y w h
+  deadline=$((SECONDS + seconds))
+  e2e_ui_find "$path" "$seconds" >/dev/null || return 1
+  before="$(e2e_ui_line "$path")"
+  while [ "$SECONDS" -le "$deadline" ]; do
+    e2e_next_listing
+    now="$(e2e_ui_line "$path")"
+    read -r x y w h <<<"$now"
+    # A widget scaled to nothing (waiting to grow in) has no size yet.
+    if [ -n "$now" ] && [ "$now" = "$before" ] && [ "${w:-0}" != 0 ] && [ "${h:-0}" != 0 ]; then
+      echo "$x $y"
+      return 0
+    fi
+    before="$now"
+  done
+  echo "widget $path did not settle in $seconds s" >&2
   return 1
 }
 

@@ -43,7 +43,7 @@ open_wheel() {
 
 close_wheel() {
   e2e_ui_click "$current/Close" || fail "the wheel's window has no close button"
-  sleep 1
+  e2e_ui_find Hud/Play 10 >/dev/null || fail "the wheel's window did not close"
 }
 
 # Spins the open wheel ($1: name, $2: price field, $3: price) and checks the record against the slice won.
@@ -74,6 +74,11 @@ spin_and_check() {
       GiftCard*) payout=$((payout + 1)) ;;
     esac
   fi
+  # The prize reaches the server's record a moment after the prize popup is closed.
+  paid_as_expected() {
+    [ "$(balance currentEnergy)" = "$energy" ] && [ "$(balance totalCoins)" = "$coins" ] && [ "$(balance totalGems)" = "$gems" ] && [ "$(payouts)" = "$payout" ]
+  }
+  wait_until 10 paid_as_expected || true
   [ "$(balance currentEnergy)" = "$energy" ] || fail "after the $wheel spin the record holds $(balance currentEnergy) energy, not $energy"
   [ "$(balance totalCoins)" = "$coins" ] || fail "after the $wheel spin the record holds $(balance totalCoins) VM, not $coins"
   [ "$(balance totalGems)" = "$gems" ] || fail "after the $wheel spin the record holds $(balance totalGems) gems, not $gems"
@@ -95,12 +100,11 @@ shot 02-home
 open_wheel energy 03-energy
 shot 04-energy-wheel
 e2e_ui_click SpinEnergy/Spin
-sleep 1.2
+e2e_ui_find ShopEnergy/Later 5 >/dev/null || fail "no energy offer over the wheel"
 shot 05-energy-refused
 [ "$(wheel_stops)" = 0 ] || fail "the energy wheel spun with 3 energy"
 [ "$(balance currentEnergy)" = 3 ] || fail "the refused spin took energy"
-e2e_ui_click ShopEnergy/Later 5 || fail "no energy offer over the wheel"
-sleep 0.8
+e2e_ui_click ShopEnergy/Later
 close_wheel
 step "energy wheel with 3 energy: the energy offer, nothing taken"
 

@@ -83,8 +83,7 @@ api() { curl -s -g -H "Authorization: Bearer $(token)" "$server/velmoraApi/apis/
 player_sign_up() {
   local email="$1" password="$2" mail link
   ui_click "SignInPopup/CreateAccount" 30 || fail "no sign-in popup"
-  # Each popup grows in for a moment before it takes clicks and keys.
-  e2e_ui_find "RegistrationPopup/Email" >/dev/null; sleep 0.5
+  # A popup's widgets are listed once it has grown in and takes clicks and keys.
   ui_click "RegistrationPopup/Email"
   type_text "$email"; press Tab; type_text "$password"; press Tab; type_text "$password"
   ui_click "RegistrationPopup/Register" || fail "the registration form took no account"
@@ -92,24 +91,20 @@ player_sign_up() {
   mail="$(grep -l -F "$email" "$data"/outbox/*.eml | head -n 1)"
   link="$(mail_link "$mail")"
   [ "$(curl -s -o /dev/null -w '%{http_code}' "$link")" = 200 ] || fail "the verification link did not answer 200"
-  e2e_ui_find "EmailInfoPopup/SignIn" >/dev/null || fail "no verification popup"; sleep 0.5
+  e2e_ui_find "EmailInfoPopup/SignIn" >/dev/null || fail "no verification popup"
   ui_click "EmailInfoPopup/SignIn"
-  sleep 1
-  # A key typed while the popup still grows in can be lost: a refused sign-in is typed again. The form may
+  # A key can be lost on a busy machine: a refused sign-in is typed again. The form may
   # start with the address filled in, so each field's text is selected whole before typing (Control is held
   # over several frames: Raylib reads the keys once a frame).
   for _ in 1 2 3; do
     ui_click "SignInPopup/Email"
-    sleep 0.5
     select_all; type_text "$email"; press Tab; select_all; type_text "$password"; press Return
     wait_until 40 sh -c 'grep -q -e "WelcomePopup/Take" -e "InfoPopup/Button" "$0"' "$ui_positions" || break
     ui_listed "InfoPopup/Button" || break
     shot 00-sign-in-refused
     ui_click "InfoPopup/Button"
-    sleep 1
   done
   e2e_ui_find "WelcomePopup/Take" 40 >/dev/null || { shot 00-no-welcome; fail "no welcome popup after signing in"; }
-  sleep 1
   ui_click "WelcomePopup/Take"
   wait_until 20 sh -c "curl -s -H 'Authorization: Bearer $(token)' '$server/users/$(player_id).json' | grep -q '\"isNewPerfil\":0'" \
     || { shot 00-no-gift; fail "the welcome gift did not reach the server"; }
@@ -172,7 +167,6 @@ hub_play() {
 flying_enter() {
   ui_click "Hud/Play" || fail "no PLAY button on the home screen"
   e2e_ui_find "FlyingGame/Play" >/dev/null || fail "the hub has no flying card"
-  sleep 0.5
   ui_click "FlyingGame/Play"
   e2e_ui_find "PauseButton" 40 >/dev/null || { shot flying-not-loaded; fail "the flying game did not load"; }
   sleep 1

@@ -15,7 +15,6 @@ wheel_prize() { wheel_last_stop | sed -E 's/.*, (-?[0-9]+) of ([A-Za-z]+)$/\1 \2
 wheel_open() {
   hub_play "$1" 12 "${2:-}"
   e2e_ui_find "$1/Spin" 10 >/dev/null || fail "the wheel $1 did not open"
-  sleep 1
 }
 
 wheel_spin() {
@@ -23,8 +22,7 @@ wheel_spin() {
   count="$(wheel_stops)"
   e2e_ui_click "$1/Spin" || fail "no Spin button on $1"
   wait_until 40 bash -c "[ \"\$(grep -c 'stopped on slice' '$log')\" -gt $count ]" || fail "$1 did not stop"
-  sleep 1.5
+  e2e_ui_find OpenRewards/Ok 10 >/dev/null || fail "no prize popup after spinning $1"
   shot "$2"
-  e2e_ui_click OpenRewards/Ok 10 || fail "no prize popup after spinning $1"
-  sleep 0.8
+  e2e_ui_click OpenRewards/Ok
 }
