@@ -70,6 +70,9 @@ shot 02-volumes
 # Full screen on and back (the display is 1280 x 800, the window 1280 x 720).
 e2e_ui_click "ScreenRow/FullScreen"
 wait_until 10 sh -c "xdotool getwindowgeometry '$window' | grep -q 'Geometry: 1280x800'" || fail "full screen did not fill the display"
+# The switch is clicked again once the game has drawn and found its widgets at the new size (a press while
+# the window changes mode can be lost).
+e2e_next_listing
 shot 03-full-screen
 e2e_ui_click "ScreenRow/FullScreen"
 wait_until 10 sh -c "xdotool getwindowgeometry '$window' | grep -q 'Geometry: 1280x720'" || fail "the window did not come back from full screen"
