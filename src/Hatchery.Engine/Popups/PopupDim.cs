@@ -52,7 +52,10 @@ internal sealed class PopupDim
     /// <summary>Hides the backdrop at once, keeping it for its owner (a popup that was hidden).</summary>
     public void Hide() => Backdrop?.SetActive(false);
 
-    /// <summary>Fades the backdrop out over <paramref name="seconds"/> and then removes it.</summary>
+    /// <summary>
+    /// Fades the backdrop out over <paramref name="seconds"/> and then removes it. It lets the pointer
+    /// through from the start: its popup is on its way out, and a click meant for what lies beneath is not lost.
+    /// </summary>
     public void FadeAway(float seconds)
     {
         if (Backdrop is not { } backdrop)
@@ -62,6 +65,7 @@ internal sealed class PopupDim
 
         var image = _image!;
         image.KillTweens();
+        image.RaycastTarget = false;
         _fadingIn = false;
         _backdrop = null;
         Owner = null;

@@ -168,12 +168,7 @@ public sealed class PopupTests
     public void DimmedBackgroundKeepsThePointerFromWhatLiesBehindThePopup(bool dim, int expectedClicks)
     {
         var clicks = 0;
-        var behind = new GameObject("Behind", _canvas);
-        var rect = behind.AddComponent<RectTransform>();
-        rect.AnchoredPosition = new Vector2(-400, 0);                 // screen point (240, 360), clear of the popup
-        rect.SizeDelta = new Vector2(200, 100);
-        behind.AddComponent<Image>();
-        behind.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        ButtonBehind(() => clicks++);
         var popup = PopupControl.Open(_template, dim)!;
         _host.Step(GrowFrames);
 
@@ -186,6 +181,24 @@ public sealed class PopupTests
         _host.Input.Click(new Vector2(240, 360));
         _host.Step(2);
         Assert.Equal(expectedClicks + 1, clicks);
+    }
+
+    [Fact]
+    public void AClosingPopupsFadingBackgroundLetsThePointerThroughAtOnce()
+    {
+        var clicks = 0;
+        ButtonBehind(() => clicks++);
+        var popup = PopupControl.Open(_template, dimBackground: true)!;
+        _host.Step(GrowFrames);
+        var background = popup.Background!;
+
+        popup.Close();
+        _host.Step();
+        Assert.False(background.IsDestroyed);
+        _host.Input.Click(new Vector2(240, 360));
+        _host.Step(2);
+
+        Assert.Equal(1, clicks);
     }
 
     [Fact]
@@ -329,5 +342,16 @@ public sealed class PopupTests
         template.AddComponent<Image>();
         template.AddComponent<Popup>();
         return template;
+    }
+
+    /// <summary>A button at screen point (240, 360), clear of the popup.</summary>
+    private void ButtonBehind(Action onClick)
+    {
+        var behind = new GameObject("Behind", _canvas);
+        var rect = behind.AddComponent<RectTransform>();
+        rect.AnchoredPosition = new Vector2(-400, 0);
+        rect.SizeDelta = new Vector2(200, 100);
+        behind.AddComponent<Image>();
+        behind.AddComponent<Button>().OnClick.AddListener(onClick);
     }
 }
