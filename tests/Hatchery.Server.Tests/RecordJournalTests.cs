@@ -11,7 +11,7 @@ public sealed class RecordJournalTests
     private const int Players = 10;
     private const int RecordBytes = 8 * 1024;
 
-    /// <summary>About a quarter of what the writes put in the journal if it were never started over.</summary>
+    /// <summary>Well under the 10 MB the writes put in the journal when it never starts over.</summary>
     private const long JournalBound = 4L * 1024 * 1024;
 
     [Fact]
